@@ -1,0 +1,118 @@
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Timing;
+
+namespace Velmora.Platform.Audio;
+
+/// <summary>Plays clips on named buses; buses and the whole output can be muted and given volumes.</summary>
+public sealed class AudioSystem
+{
+    /// <summary>The bus of sounds that name none.</summary>
+    public const string GeneralBus = "General";
+
+    private readonly IAudioBackend _backend;
+    private readonly Dictionary<string, AudioBus> _buses = new(StringComparer.Ordinal);
+    private readonly List<Voice> _voices = new();
+    private bool _muted;
+
+    internal AudioSystem(IAudioBackend backend, FrameTime time)
+    {
+        _backend = backend;
+        Time = time;
+    }
+
+    public bool IsAvailable => _backend.IsAvailable;
+
+    /// <summary>Mutes everything (the mixer); voices go on silently.</summary>
+    public bool IsMuted
+    {
+        get => _muted;
+        set
+        {
+            if (_muted == value)
+            {
+                return;
+            }
+
+            _muted = value;
+            RefreshAll();
+        }
+    }
+
+    public IReadOnlyList<Voice> Voices
+    {
+        get
+        {
+            Prune();
+            return _voices;
+        }
+    }
+
+    internal FrameTime Time { get; }
+
+    /// <summary>The bus of that name, made on first use.</summary>
+    public AudioBus Bus(string name)
+    {
+        if (!_buses.TryGetValue(name, out var bus))
+        {
+            bus = new AudioBus(name);
+            _buses.Add(name, bus);
+        }
+
+        return bus;
+    }
+
+    public void SetBusMuted(string name, bool muted)
+    {
+        var bus = Bus(name);
+        if (bus.IsMuted == muted)
+        {
+            return;
+        }
+
+        bus.IsMuted = muted;
+        RefreshAll();
+    }
+
+    public void SetBusVolume(string name, float volume)
+    {
+        Bus(name).Volume = Math.Clamp(volume, 0f, 1f);
+        RefreshAll();
+    }
+
+    /// <summary>Starts a clip on a bus; a positional voice follows <paramref name="follow"/>.</summary>
+    public Voice Play(AudioClip clip, string bus = GeneralBus, float volume = 1f, bool loop = false, Transform? follow = null)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        Prune();
+        var voice = new Voice(this, clip, Bus(bus), Math.Clamp(volume, 0f, 1f), loop, Time.UnscaledTime, follow);
+        voice.Backend = _backend.Play(clip, EffectiveVolume(voice), 0f, loop);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Stops every voice.</summary>
+    public void StopAll()
+    {
+        foreach (var voice in _voices.ToArray())
+        {
+            voice.Stop();
+        }
+    }
+
+    internal float EffectiveVolume(Voice voice) =>
+        _muted || voice.Bus.IsMuted ? 0f : voice.Volume * voice.Bus.Volume;
+
+    internal void Refresh(Voice voice) => voice.Backend?.SetVolume(EffectiveVolume(voice));
+
+    internal void Forget(Voice voice) => _voices.Remove(voice);
+
+    private void RefreshAll()
+    {
+        foreach (var voice in _voices)
+        {
+            Refresh(voice);
+        }
+    }
+
+    private void Prune() => _voices.RemoveAll(v => !v.IsPlaying);
+}

@@ -1,0 +1,29 @@
+using Velmora.Platform.Input;
+using Velmora.Platform.Scenes;
+
+namespace Velmora.Platform.Hosting;
+
+/// <summary>One run: the world, its frame loop and the input it is fed; both hosts drive one of these.</summary>
+public sealed class GameRuntime
+{
+    public GameRuntime(World world, IInputSource input, HostOptions options)
+    {
+        World = world;
+        Input = input;
+        Options = options;
+        Loop = new FrameLoop(world);
+    }
+
+    public World World { get; }
+
+    public FrameLoop Loop { get; }
+
+    public IInputSource Input { get; set; }
+
+    public HostOptions Options { get; }
+
+    public long FrameCount => World.Time.FrameCount;
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float deltaTime) => Loop.RunFrame(deltaTime, Input);
+}

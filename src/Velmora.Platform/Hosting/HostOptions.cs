@@ -1,0 +1,41 @@
+namespace Velmora.Platform.Hosting;
+
+/// <summary>The run's choices, from the command line or a test.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Run this many frames, then exit (0: run until closed).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Write a PNG of the last frame here.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>A script of taps and drags to play instead of the mouse.</summary>
+    public string? InputScriptPath { get; init; }
+
+    /// <summary>The scene to go to instead of the usual first one.</summary>
+    public string? Scene { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Every frame is exactly 1/60 s, so a run repeats.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>The user's data folder (saves, log); null for the default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>A gallery sample to show instead of the game.</summary>
+    public string? Gallery { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Draw as fast as possible (benchmarks).</summary>
+    public bool NoVsync { get; init; }
+
+    /// <summary>Print frame figures at the end (benchmarks).</summary>
+    public bool Benchmark { get; init; }
+
+    /// <summary>The length of one fixed frame.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
+}

@@ -1,0 +1,73 @@
+using Velmora.Platform.Scenes;
+
+namespace Velmora.Platform.Timing;
+
+/// <summary>
+/// Calls after a number of seconds of frame time, for the few presentation waits that run on the
+/// platform's clock. A wait owned by a component is dropped when that component is destroyed.
+/// </summary>
+public sealed class Waits
+{
+    private readonly FrameTime _time;
+    private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _added = new();
+    private long _nextId = 1;
+
+    public Waits(FrameTime time)
+    {
+        _time = time;
+    }
+
+    public int Count => _entries.Count + _added.Count;
+
+    /// <summary>Calls <paramref name="action"/> once <paramref name="seconds"/> of frame time have passed.</summary>
+    public WaitHandle After(float seconds, Action action, Component? owner = null)
+    {
+        var entry = new Entry(_nextId++, _time.Time + Math.Max(0f, seconds), action, owner);
+        _added.Add(entry);
+        return new WaitHandle(this, entry.Id);
+    }
+
+    public void Cancel(WaitHandle handle)
+    {
+        _entries.RemoveAll(e => e.Id == handle.Id);
+        _added.RemoveAll(e => e.Id == handle.Id);
+    }
+
+    public bool IsPending(WaitHandle handle) =>
+        _entries.Exists(e => e.Id == handle.Id) || _added.Exists(e => e.Id == handle.Id);
+
+    /// <summary>Runs the waits that are due, in the order they were made.</summary>
+    public void Run()
+    {
+        if (_added.Count > 0)
+        {
+            _entries.AddRange(_added);
+            _added.Clear();
+        }
+
+        if (_entries.Count == 0)
+        {
+            return;
+        }
+
+        var now = _time.Time;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (entry.Owner is { IsDestroyed: true })
+            {
+                _entries.RemoveAt(i--);
+                continue;
+            }
+
+            if (entry.DueTime <= now)
+            {
+                _entries.RemoveAt(i--);
+                entry.Action();
+            }
+        }
+    }
+
+    private sealed record Entry(long Id, double DueTime, Action Action, Component? Owner);
+}
