@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Velmora.Desktop.Audio;
+using Velmora.Desktop.Input;
+using Velmora.Desktop.Rendering;
+using Velmora.Platform.Hosting;
+using Velmora.Platform.Input;
+using Velmora.Platform.Logging;
+using Velmora.Platform.Randomness;
+using Velmora.Platform.Resources;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Timing;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>
+/// The desktop host: a MonoGame window that runs the platform's frame once per update and draws
+/// the frame's draw list. Sprites are drawn from their SVGs on worker threads while the window
+/// is made.
+/// </summary>
+internal sealed class DesktopGame : Game
+{
+    private readonly HostOptions _options;
+    private readonly Func<IGameApp> _createApp;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopWindowState _windowState = new();
+    private readonly SdlWindow _sdl = new();
+    private readonly string _dataRoot;
+    private Task<SpriteAtlas.Prepared>? _preparing;
+    private GameRuntime? _runtime;
+    private IGameApp? _app;
+    private SpriteAtlas? _atlas;
+    private FontLibrary? _fonts;
+    private DrawListRenderer? _renderer;
+    private ManualClock? _fixedClock;
+    private bool _f11Down;
+    private bool _stopped;
+
+    public DesktopGame(HostOptions options, string dataRoot, Func<IGameApp> createApp)
+    {
+        _options = options;
+        _dataRoot = dataRoot;
+        _createApp = createApp;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = !options.NoVsync,
+            HardwareModeSwitch = false,
+            GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Velmora";
+        Activated += (_, _) => _windowState.HasFocus = true;
+        Deactivated += (_, _) => _windowState.HasFocus = false;
+        Window.ClientSizeChanged += (_, _) => OnResized();
+        Exiting += (_, _) => Shutdown();
+    }
+
+    /// <summary>Frame figures of a benchmark run, or null.</summary>
+    public Benchmark? Benchmark { get; private set; }
+
+    public World? World => _runtime?.World;
+
+    protected override void Initialize()
+    {
+        var world = new World(new WorldOptions(_dataRoot)
+        {
+            Clock = _options.FixedStep ? _fixedClock = new ManualClock(DateTime.UtcNow) : new SystemClock(),
+            Random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
+            Audio = MonoGameAudioBackend.CreateOrSilent(),
+        });
+        world.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+        // Drawing the SVGs is the slow part of start-up; it runs beside the window's creation.
+        var scale = Math.Clamp(world.Screen.Height / Screen.ReferenceHeight, 1f, 2f);
+        _preparing = Task.Run(() => SpriteAtlas.Prepare(world.Sprites, scale));
+
+        IInputSource input = _options.InputScriptPath is { } script
+            ? new ScriptedInputSource(InputScript.Parse(File.ReadAllText(script)))
+            : new MouseInputSource(_windowState);
+        _runtime = new GameRuntime(world, input, _options);
+        if (_options.Benchmark)
+        {
+            Benchmark = new Benchmark(_createApp);
+        }
+
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _fonts = new FontLibrary(_dataRoot);
+        _atlas = new SpriteAtlas();
+        _atlas.Upload(GraphicsDevice, _preparing!.GetAwaiter().GetResult());
+        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+        if (Benchmark is null)
+        {
+            _app = _createApp();
+            _app.Start(_runtime!);
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var runtime = _runtime!;
+        _windowState.IsMinimized = _sdl.IsMinimized(Window.Handle);
+        ToggleFullScreenOnF11();
+
+        var dt = _options.FixedStep ? HostOptions.FixedFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _fixedClock?.Advance(TimeSpan.FromSeconds(HostOptions.FixedFrameSeconds));
+        Benchmark?.BeforeStep(runtime);
+        runtime.Step(dt);
+        Benchmark?.AfterStep();
+
+        if (runtime.World.Application.QuitRequested || (Benchmark?.IsFinished ?? false))
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var world = _runtime!.World;
+        Benchmark?.BeforeDraw();
+        _renderer!.Draw(world.Rendering.DrawList, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        Benchmark?.AfterDraw();
+
+        if (_options.Frames > 0 && world.Time.FrameCount >= _options.Frames)
+        {
+            if (_options.ScreenshotPath is { } path)
+            {
+                Screenshot.Save(GraphicsDevice, path);
+            }
+
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _renderer?.Dispose();
+            _atlas?.Dispose();
+            _fonts?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void Shutdown()
+    {
+        if (_stopped)
+        {
+            return;
+        }
+
+        _stopped = true;
+        _runtime?.World.Application.NotifyQuitting();
+        _app?.Stop();
+        Benchmark?.Stop();
+    }
+
+    private void OnResized()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+
+        _runtime?.World.Screen.Resize(bounds.Width, bounds.Height);
+    }
+
+    private void ToggleFullScreenOnF11()
+    {
+        var down = Keyboard.GetState().IsKeyDown(Keys.F11);
+        if (down && !_f11Down)
+        {
+            _graphics.ToggleFullScreen();
+            _runtime!.World.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        }
+
+        _f11Down = down;
+    }
+}

@@ -1,0 +1,45 @@
+using Velmora.Desktop.Hosting;
+using Velmora.Platform.Hosting;
+using Velmora.Platform.Logging;
+
+namespace Velmora.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+        }
+
+        if (!Displays.IsAvailable(out var why))
+        {
+            Console.Error.WriteLine($"Velmora needs a display: {why}");
+            return 3;
+        }
+
+        using var sink = LoggerFactorySink.ForRun(GamePaths.UserDataDir(options.DataDir));
+        Log.Install(sink);
+        var dataRoot = GamePaths.FindDataRoot();
+        var apps = new AppCatalog(options);
+        if (!apps.TryResolve(out var createApp, out var unknown))
+        {
+            Console.Error.WriteLine(unknown);
+            return 2;
+        }
+
+        try
+        {
+            using var game = new DesktopGame(options, dataRoot, createApp);
+            game.Run();
+            return 0;
+        }
+        catch (Exception e) when (Displays.IsWindowFailure(e))
+        {
+            Console.Error.WriteLine($"Velmora needs a display: the window could not be opened ({e.Message})");
+            return 3;
+        }
+    }
+}

@@ -1,0 +1,12 @@
+using Velmora.Platform.Gallery;
+
+namespace Velmora;
+
+/// <summary>The gallery samples that need the game's content.</summary>
+public static class GameGalleries
+{
+    public static void Register(GallerySamples samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+    }
+}
