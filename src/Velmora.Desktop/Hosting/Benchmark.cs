@@ -21,6 +21,8 @@ internal sealed class Benchmark
     private int _frame;
     private long _stepStart;
     private long _drawStart;
+    private long _stepTicks;
+    private long _drawTicks;
     private GameRuntime? _runtime;
     private IGameApp? _app;
 
@@ -54,6 +56,7 @@ internal sealed class Benchmark
         }
 
         _stepStart = GC.GetAllocatedBytesForCurrentThread();
+        _stepTicks = Stopwatch.GetTimestamp();
     }
 
     public void AfterStep()
@@ -61,16 +64,22 @@ internal sealed class Benchmark
         if (Current is { } phase)
         {
             phase.StepBytes += GC.GetAllocatedBytesForCurrentThread() - _stepStart;
+            phase.StepSeconds += Stopwatch.GetElapsedTime(_stepTicks).TotalSeconds;
         }
     }
 
-    public void BeforeDraw() => _drawStart = GC.GetAllocatedBytesForCurrentThread();
+    public void BeforeDraw()
+    {
+        _drawStart = GC.GetAllocatedBytesForCurrentThread();
+        _drawTicks = Stopwatch.GetTimestamp();
+    }
 
     public void AfterDraw()
     {
         if (Current is { } phase)
         {
             phase.DrawBytes += GC.GetAllocatedBytesForCurrentThread() - _drawStart;
+            phase.DrawSeconds += Stopwatch.GetElapsedTime(_drawTicks).TotalSeconds;
         }
     }
 
@@ -82,7 +91,7 @@ internal sealed class Benchmark
         foreach (var phase in new[] { _empty, _loaded })
         {
             Console.WriteLine(Invariant(
-                $"benchmark: {phase.Name}: {phase.Fps:0.0} fps over {phase.Frames} frames; allocated per frame: {phase.StepBytes / (double)Math.Max(1, phase.Frames):0.0} B in the frame, {phase.DrawBytes / (double)Math.Max(1, phase.Frames):0.0} B in drawing"));
+                $"benchmark: {phase.Name}: {phase.Fps:0.0} fps over {phase.Frames} frames; allocated per frame: {phase.StepBytes / (double)Math.Max(1, phase.Frames):0.0} B in the frame, {phase.DrawBytes / (double)Math.Max(1, phase.Frames):0.0} B in drawing; time per frame: {phase.StepSeconds * 1000 / Math.Max(1, phase.Frames):0.00} ms in the frame, {phase.DrawSeconds * 1000 / Math.Max(1, phase.Frames):0.00} ms in drawing"));
         }
 
         var ratio = _loaded.Fps > 0 ? _empty.Fps / _loaded.Fps : double.PositiveInfinity;
@@ -112,6 +121,10 @@ internal sealed class Benchmark
         public long StepBytes { get; set; }
 
         public long DrawBytes { get; set; }
+
+        public double StepSeconds { get; set; }
+
+        public double DrawSeconds { get; set; }
 
         public double Fps => Seconds > 0 ? (Frames - 1) / Seconds : 0;
     }

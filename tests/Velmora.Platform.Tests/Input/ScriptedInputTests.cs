@@ -1,0 +1,77 @@
+using System.Numerics;
+using Velmora.Platform.Input;
+using Velmora.Platform.Tests.Support;
+
+namespace Velmora.Platform.Tests.Input;
+
+public class ScriptedInputTests
+{
+    [Fact]
+    public void TapAndDrag_GoThroughTheirPhases_WithYUpScreenPositions()
+    {
+        using var t = new TestWorld();
+        t.Host.Input.Add(InputScript.Parse("""
+            # a tap, then a drag of two moves
+            1 tap 100 20
+            4 drag 10 700 30 680 2
+            """));
+        var frames = new List<string>();
+        for (var i = 0; i < 9; i++)
+        {
+            t.Host.Step();
+            frames.Add(string.Join(",", t.World.Input.Touches.Select(x => $"{x.Phase}@{x.Position.X},{x.Position.Y}")));
+        }
+
+        Assert.Equal(
+            ["Began@100,700", "Ended@100,700", "", "Began@10,20", "Moved@20,30", "Moved@30,40", "Ended@30,40", "", ""],
+            frames);
+    }
+
+    [Fact]
+    public void SecondFinger_AndHeldFinger_AreStationaryOrMoved()
+    {
+        using var t = new TestWorld();
+        t.Host.Input.Add(new InputScript().Press(1, 0, 0).Press(2, 50, 50, finger: 1).Move(3, 60, 50, finger: 1).Cancel(4));
+        t.Host.Step(3);
+        var touches = t.World.Input.Touches;
+        Assert.Equal([TouchPhase.Stationary, TouchPhase.Moved], touches.Select(x => x.Phase));
+        Assert.Equal(new Vector2(10, 0), touches[1].DeltaPosition);
+
+        t.Host.Step();
+        Assert.Equal(TouchPhase.Canceled, t.World.Input.Touches[0].Phase);
+        t.Host.Step();
+        Assert.Equal([1], t.World.Input.Touches.Select(x => x.FingerId));
+    }
+
+    [Fact]
+    public void BackZoomAndWindowEvents_ArriveInTheirFrame()
+    {
+        using var t = new TestWorld();
+        var paused = new List<bool>();
+        t.World.Application.Paused += paused.Add;
+        t.Host.Input.Add(InputScript.Parse("2 back\n3 zoom -2\n4 pause on\n5 pause off\n6 quit"));
+
+        t.Host.Step();
+        Assert.False(t.World.Input.BackReleased);
+        t.Host.Step();
+        Assert.True(t.World.Input.BackReleased);
+        t.Host.Step();
+        Assert.False(t.World.Input.BackReleased);
+        Assert.Equal(-2, t.World.Input.Zoom);
+        t.Host.Step(3);
+        Assert.Equal([true, false], paused);
+        Assert.True(t.World.Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("x tap 1 2", "Input script line 1: 'x tap 1 2' is not a command")]
+    [InlineData("\n3 jump 1 2", "Input script line 2: '3 jump 1 2' is not a command (unknown command 'jump').")]
+    [InlineData("0 tap 1 2", "(frames start at 1)")]
+    [InlineData("5 tap 1", "Input script line 1")]
+    [InlineData("5 pause maybe", "'maybe' is neither on nor off")]
+    public void BadScript_NamesTheLine(string text, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse(text));
+        Assert.Contains(message, error.Message);
+    }
+}
