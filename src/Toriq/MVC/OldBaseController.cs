@@ -35,7 +35,9 @@ public abstract class OldBaseController<TModel, TView> : IOldController
         ArgumentNullException.ThrowIfNull(model);
         if (Model is not null)
         {
-            Log.Error("Can't set model '{0}'. Controller aslready has model '{1}'.", model, Model);
+            // Models are named by type: the offered one is still inside its base construction, so its own
+            // text form may read fields that are not set yet.
+            Log.Error("Can't set model '{0}'. Controller aslready has model '{1}'.", model.GetType(), Model.GetType());
             return;
         }
 
