@@ -85,9 +85,9 @@ public static class XmlUtils
         {
             return reader.MoveToContent() == XmlNodeType.Element;
         }
-        catch (XmlException) when (reader.ReadState == ReadState.EndOfFile || reader.ReadState == ReadState.Error && reader.Depth == 0 && reader.NodeType == XmlNodeType.None)
+        catch (XmlException) when (reader.NodeType == XmlNodeType.None)
         {
-            // An empty document holds no record.
+            // Nothing was read before the failure: an empty document, which holds no record.
             return false;
         }
     }
