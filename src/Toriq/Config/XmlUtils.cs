@@ -69,26 +69,18 @@ public static class XmlUtils
                 XmlResolver = null,
                 IgnoreWhitespace = true,
             };
+            if (stream.CanSeek && stream.Length - stream.Position == 0)
+            {
+                return default;
+            }
+
             using var reader = XmlReader.Create(stream, settings);
-            if (!HasRootElement(reader))
+            if (reader.MoveToContent() != XmlNodeType.Element)
             {
                 return default;
             }
 
             return (T?)new XmlSerializer(typeof(T)).Deserialize(reader);
-        }
-    }
-
-    private static bool HasRootElement(XmlReader reader)
-    {
-        try
-        {
-            return reader.MoveToContent() == XmlNodeType.Element;
-        }
-        catch (XmlException) when (reader.NodeType == XmlNodeType.None)
-        {
-            // Nothing was read before the failure: an empty document, which holds no record.
-            return false;
         }
     }
 

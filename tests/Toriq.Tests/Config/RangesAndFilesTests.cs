@@ -127,6 +127,9 @@ public class RangesAndFilesTests
         var withDtd = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(dtd));
         Assert.ThrowsAny<Exception>(() => XmlUtils.ReadFromStream<OvenRecord>(withDtd));
         Assert.False(withDtd.CanRead);
+
+        var broken = new MemoryStream(System.Text.Encoding.UTF8.GetBytes("<OvenRecord"));
+        Assert.ThrowsAny<System.Xml.XmlException>(() => XmlUtils.ReadFromStream<OvenRecord>(broken));
     }
 
     public sealed class OvenRecord
