@@ -57,6 +57,9 @@ public sealed class FloatRange : IEquatable<FloatRange>, IXmlSerializable
         return Lower == Upper ? Lower : Lower + (Upper - Lower) * (float)random.NextDouble();
     }
 
+    /// <summary>The same draw on the shared generator.</summary>
+    public float GetRandom() => Lower == Upper ? Lower : Lower + (Upper - Lower) * Toriq.Generic.RandomUtils.NextFloat();
+
     public bool Contains(float v) => Lower <= v && v <= Upper;
 
     /// <summary>True when the ranges overlap; touching ranges intersect.</summary>

@@ -39,5 +39,13 @@ public sealed class Range
         return lo == hi ? lo : random.Range(lo, hi);
     }
 
+    /// <summary>The same draw on the shared generator.</summary>
+    public int Random()
+    {
+        var lo = Math.Min(Lower, Upper);
+        var hi = Math.Max(Lower, Upper);
+        return lo == hi ? lo : Toriq.Generic.RandomUtils.Range(lo, hi);
+    }
+
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "({0};{1})", Lower, Upper);
 }
