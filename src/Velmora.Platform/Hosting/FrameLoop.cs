@@ -48,6 +48,7 @@ public sealed class FrameLoop
 
         world.Callbacks.RunFrame();
         world.Waits.Run();
+        world.Audio.Advance();
         world.Animators?.Advance(dt);
 
         for (var i = 0; i < tickers.Count; i++)
