@@ -217,7 +217,7 @@ public static class AudioDefinitions
         var wave = reader.Choice<Wave>("wave");
         var gain = reader.Number("gain", 0f, 1f);
         var envelope = ReadEnvelope(reader.Object("envelope", EnvelopeFields));
-        var notes = ParseNotes(reader.Text("notes"), problem => reader.Fail("notes", problem));
+        var notes = ParseNotes(reader.Lines("notes"), problem => reader.Fail("notes", problem));
         return new PartDefinition(wave, gain, envelope, notes)
         {
             Legato = reader.Number("legato", 0.05f, 1f, 0.9f),

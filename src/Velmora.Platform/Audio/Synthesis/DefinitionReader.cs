@@ -80,6 +80,18 @@ internal sealed class DefinitionReader
 
     public string Text(string field) => ReadText(field, Required(field));
 
+    /// <summary>A text, or a list of texts read as one joined by spaces (long tables written line by line).</summary>
+    public string Lines(string field)
+    {
+        var value = Required(field);
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            return ReadText(field, value);
+        }
+
+        return string.Join(' ', Array(field).Select((e, i) => ReadText($"{field}[{i}]", e)));
+    }
+
     public string? OptionalText(string field) =>
         _element.TryGetProperty(field, out var value) ? ReadText(field, value) : null;
 
@@ -165,12 +177,14 @@ internal sealed class DefinitionReader
             throw Fail(field, $"{value.GetRawText()} is not a number");
         }
 
-        if (number < min || number > max)
+        // Compared in single precision, so a bound written in the file (0.001) is inside its own range.
+        var single = (float)number;
+        if (!float.IsFinite(single) || single < min || single > max)
         {
             throw Fail(field, string.Create(CultureInfo.InvariantCulture, $"{number} is not from {min} to {max}"));
         }
 
-        return (float)number;
+        return single;
     }
 
     private string ReadText(string field, JsonElement value) =>
