@@ -123,7 +123,8 @@ public sealed class SoundGroups
         }
     }
 
-    private SoundGroup? Require(string name)
+    /// <summary>The group of exactly that name; when there is none, that is logged and the answer is null.</summary>
+    public SoundGroup? Require(string name)
     {
         var group = string.IsNullOrEmpty(name) ? null : Find(name);
         if (group is null)
