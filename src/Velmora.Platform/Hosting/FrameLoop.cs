@@ -6,7 +6,7 @@ namespace Velmora.Platform.Hosting;
 /// <summary>
 /// The one frame both hosts run. Its order is the contract every system relies on:
 /// scene loading and pending starts; input; the fixed physics steps; tweens; the first pass of the
-/// tickers; UI events; frame callbacks, waits and animators; the second pass; post-frame callbacks,
+/// tickers; UI events; frame callbacks, waits, the audio's delays and fades, and animators; the second pass; post-frame callbacks,
 /// particles, destruction and the draw list.
 /// </summary>
 public sealed class FrameLoop
