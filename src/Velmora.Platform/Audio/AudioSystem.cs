@@ -18,6 +18,8 @@ public sealed class AudioSystem
     {
         _backend = backend;
         Time = time;
+        Groups = new SoundGroups(this);
+        Playlists = new PlaylistPlayer(this);
     }
 
     public bool IsAvailable => _backend.IsAvailable;
@@ -46,6 +48,12 @@ public sealed class AudioSystem
             return _voices;
         }
     }
+
+    /// <summary>The named sound groups and the mixer that mutes them.</summary>
+    public SoundGroups Groups { get; }
+
+    /// <summary>The music: named playlists, one playing at a time.</summary>
+    public PlaylistPlayer Playlists { get; }
 
     internal FrameTime Time { get; }
 
@@ -97,6 +105,13 @@ public sealed class AudioSystem
         {
             voice.Stop();
         }
+    }
+
+    /// <summary>Starts the delayed plays that are due, moves the fades and the playlists on; called once a frame after the timed waits.</summary>
+    public void Advance()
+    {
+        Groups.Advance();
+        Playlists.Advance();
     }
 
     internal float EffectiveVolume(Voice voice) =>

@@ -6,7 +6,7 @@ namespace Velmora.Platform.Hosting;
 /// <summary>
 /// The one frame both hosts run. Its order is the contract every system relies on:
 /// scene loading and pending starts; input; the fixed physics steps; tweens; the first pass of the
-/// tickers; UI events; frame callbacks, waits and animators; the second pass; post-frame callbacks,
+/// tickers; UI events; frame callbacks, waits, the audio's delays and fades, and animators; the second pass; post-frame callbacks,
 /// particles, destruction and the draw list.
 /// </summary>
 public sealed class FrameLoop
@@ -48,6 +48,7 @@ public sealed class FrameLoop
 
         world.Callbacks.RunFrame();
         world.Waits.Run();
+        world.Audio.Advance();
         world.Animators?.Advance(dt);
 
         for (var i = 0; i < tickers.Count; i++)

@@ -1,0 +1,266 @@
+using Velmora.Platform.Scenes;
+
+namespace Velmora.Platform.Audio;
+
+/// <summary>
+/// A named sound of the audio engine: variations played in turn on at most <see cref="TotalVoices"/>
+/// voices at once, with a volume that can be set or faded. What a voice is heard at is its share
+/// of the group's volume, and nothing while the mixer is muted (a loop goes on silently meanwhile).
+/// </summary>
+public sealed class SoundGroup
+{
+    private readonly SoundGroups _mixer;
+    private readonly List<Entry> _voices = new();
+    private readonly List<PendingPlay> _pending = new();
+    private int _nextVariation;
+    private float _volume;
+    private Fade? _fade;
+
+    internal SoundGroup(SoundGroups mixer, SoundGroupSettings settings)
+    {
+        _mixer = mixer;
+        Name = settings.Name;
+        Variations = settings.Variations.ToArray();
+        TotalVoices = settings.Voices;
+        IsLoop = settings.Loop;
+        Bus = settings.Bus;
+        DefaultVolume = Math.Clamp(settings.Volume, 0f, 1f);
+        _volume = DefaultVolume;
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<AudioClip> Variations { get; }
+
+    /// <summary>How many voices the group may sound at once.</summary>
+    public int TotalVoices { get; }
+
+    /// <summary>Whether its voices loop until stopped.</summary>
+    public bool IsLoop { get; }
+
+    /// <summary>The bus its voices play on, unless a positional voice stands in an <see cref="AudioBusArea"/>.</summary>
+    public string Bus { get; }
+
+    /// <summary>The volume the group was made with.</summary>
+    public float DefaultVolume { get; }
+
+    /// <summary>The group's volume 0..1; setting it applies to the voices playing and ends a fade without its end actions.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _fade = null;
+            SetVolume(value);
+        }
+    }
+
+    public bool IsFading => _fade is not null;
+
+    /// <summary>The voices sounding now (a voice past its clip's end is no longer counted).</summary>
+    public IReadOnlyList<Voice> Voices
+    {
+        get
+        {
+            Prune();
+            return _voices.Select(e => e.Voice).ToArray();
+        }
+    }
+
+    public int ActiveVoices
+    {
+        get
+        {
+            Prune();
+            return _voices.Count;
+        }
+    }
+
+    public bool IsPlaying => ActiveVoices > 0;
+
+    /// <summary>Every voice of the group is busy: a further play is refused.</summary>
+    public bool AreAllVoicesPlaying => ActiveVoices >= TotalVoices;
+
+    /// <summary>Plays requests that wait for their delay.</summary>
+    public int PendingPlays => _pending.Count;
+
+    /// <summary>
+    /// Starts the next variation now at <paramref name="volumeShare"/> of the group's volume, following
+    /// <paramref name="follow"/> when given; null when every voice is busy.
+    /// </summary>
+    public Voice? Play(float volumeShare = 1f, Transform? follow = null)
+    {
+        if (Variations.Count == 0 || AreAllVoicesPlaying || follow is { SceneObject.IsDestroyed: true })
+        {
+            return null;
+        }
+
+        var clip = Variations[_nextVariation];
+        _nextVariation = (_nextVariation + 1) % Variations.Count;
+        var share = ValidShare(volumeShare);
+        var voice = _mixer.Audio.Play(clip, BusFor(follow), VoiceVolume(share), IsLoop, follow);
+        _voices.Add(new Entry(voice, share));
+        return voice;
+    }
+
+    /// <summary>Plays as <see cref="Play"/> once <paramref name="delay"/> seconds have passed; no delay plays now.</summary>
+    public void PlayAfter(float delay, float volumeShare = 1f, Transform? follow = null)
+    {
+        if (!float.IsFinite(delay) || delay <= 0f)
+        {
+            Play(volumeShare, follow);
+            return;
+        }
+
+        _pending.Add(new PendingPlay(_mixer.Audio.Time.UnscaledTime + delay, volumeShare, follow));
+    }
+
+    /// <summary>Stops every voice of the group, and the plays still waiting for their delay.</summary>
+    public void Stop()
+    {
+        _pending.Clear();
+        foreach (var entry in _voices.ToArray())
+        {
+            entry.Voice.Stop();
+        }
+
+        _voices.Clear();
+    }
+
+    /// <summary>Stops the voices that follow <paramref name="follow"/>, and its plays still waiting.</summary>
+    public void Stop(Transform follow)
+    {
+        ArgumentNullException.ThrowIfNull(follow);
+        _pending.RemoveAll(p => ReferenceEquals(p.Follow, follow));
+        foreach (var entry in _voices.ToArray())
+        {
+            if (ReferenceEquals(entry.Voice.Follow, follow))
+            {
+                entry.Voice.Stop();
+                _voices.Remove(entry);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Moves the volume from where it is to <paramref name="targetVolume"/> over <paramref name="seconds"/>;
+    /// at the end stops the group if asked and sets the volume to <paramref name="restoreVolume"/> if given.
+    /// A later fade or volume replaces this one.
+    /// </summary>
+    public void FadeTo(float targetVolume, float seconds, bool stopAfterFade = false, float? restoreVolume = null)
+    {
+        _fade = new Fade(_volume, Math.Clamp(ValidVolume(targetVolume), 0f, 1f), seconds, stopAfterFade, restoreVolume);
+        if (!float.IsFinite(seconds) || seconds <= 0f)
+        {
+            FinishFade();
+        }
+    }
+
+    internal void Advance(double now, float deltaTime)
+    {
+        if (_pending.Count > 0)
+        {
+            // Plays due this frame start in the order they were asked for; a play asked for meanwhile waits.
+            var due = _pending.Where(p => p.DueTime <= now).ToArray();
+            _pending.RemoveAll(p => p.DueTime <= now);
+            foreach (var play in due)
+            {
+                Play(play.Share, play.Follow);
+            }
+        }
+
+        foreach (var entry in _voices.ToArray())
+        {
+            if (entry.Voice.Follow is { SceneObject.IsDestroyed: true })
+            {
+                entry.Voice.Stop();
+                _voices.Remove(entry);
+            }
+        }
+
+        if (_fade is { } fade)
+        {
+            fade.Elapsed += deltaTime;
+            if (fade.Elapsed >= fade.Seconds)
+            {
+                FinishFade();
+            }
+            else
+            {
+                SetVolume(fade.From + ((fade.To - fade.From) * (fade.Elapsed / fade.Seconds)));
+            }
+        }
+    }
+
+    internal void Refresh()
+    {
+        foreach (var entry in _voices)
+        {
+            entry.Voice.Volume = VoiceVolume(entry.Share);
+        }
+    }
+
+    private static float ValidShare(float share) => float.IsFinite(share) ? Math.Clamp(share, 0f, 1f) : 1f;
+
+    private static float ValidVolume(float volume) => float.IsFinite(volume) ? volume : 0f;
+
+    private void SetVolume(float volume)
+    {
+        _volume = Math.Clamp(ValidVolume(volume), 0f, 1f);
+        Refresh();
+    }
+
+    private void FinishFade()
+    {
+        var fade = _fade!;
+        _fade = null;
+        SetVolume(fade.To);
+        if (fade.StopAfterFade)
+        {
+            Stop();
+        }
+
+        if (fade.RestoreVolume is { } restore)
+        {
+            SetVolume(restore);
+        }
+    }
+
+    private float VoiceVolume(float share) => _mixer.IsMuted ? 0f : share * _volume;
+
+    private string BusFor(Transform? follow)
+    {
+        var area = follow?.SceneObject.GetComponentInParent<AudioBusArea>();
+        return area is { Bus.Length: > 0 } ? area.Bus : Bus;
+    }
+
+    private void Prune() => _voices.RemoveAll(e => !e.Voice.IsPlaying);
+
+    private sealed record Entry(Voice Voice, float Share);
+
+    private sealed record PendingPlay(double DueTime, float Share, Transform? Follow);
+
+    private sealed class Fade
+    {
+        public Fade(float from, float to, float seconds, bool stopAfterFade, float? restoreVolume)
+        {
+            From = from;
+            To = to;
+            Seconds = seconds;
+            StopAfterFade = stopAfterFade;
+            RestoreVolume = restoreVolume;
+        }
+
+        public float From { get; }
+
+        public float To { get; }
+
+        public float Seconds { get; }
+
+        public bool StopAfterFade { get; }
+
+        public float? RestoreVolume { get; }
+
+        public float Elapsed { get; set; }
+    }
+}
