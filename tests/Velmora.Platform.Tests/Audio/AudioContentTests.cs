@@ -57,7 +57,7 @@ public sealed class AudioContentTests : IClassFixture<AudioContentTests.Loaded>
     public void InstallInto_GivesTheEngineEveryGroupAndTheHallAndKitchenPlaylists()
     {
         var backend = new RecordingAudioBackend();
-        var world = new Scenes.World(new Scenes.WorldOptions(GamePaths.FindDataRoot()) { Audio = backend });
+        var world = new Velmora.Platform.Scenes.World(new Velmora.Platform.Scenes.WorldOptions(GamePaths.FindDataRoot()) { Audio = backend });
 
         _library.InstallInto(world.Audio);
 
