@@ -8,5 +8,6 @@ public static class GameGalleries
     public static void Register(GallerySamples samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        samples.Register("sounds", () => new Gallery.SoundsSample());
     }
 }

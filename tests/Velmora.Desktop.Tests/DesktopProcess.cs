@@ -37,7 +37,7 @@ internal static class DesktopProcess
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the game with arguments; without a display it goes through xvfb-run, unless <paramref name="noDisplay"/> asks for none at all.</summary>
-    public static Result Run(IEnumerable<string> arguments, bool noDisplay = false, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> arguments, bool noDisplay = false, int timeoutSeconds = 120, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (noDisplay)
@@ -67,6 +67,10 @@ internal static class DesktopProcess
 
         // Silent audio: the tests look, they don't listen.
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
