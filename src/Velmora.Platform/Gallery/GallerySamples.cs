@@ -32,6 +32,9 @@ public sealed class GallerySamples
     {
         var samples = new GallerySamples();
         samples.Register("sprites", () => new SpritesSample());
+        samples.Register("tweens", () => new TweensSample());
+        samples.Register("animator", () => new AnimatorSample());
+        samples.Register("particles", () => new ParticlesSample());
         return samples;
     }
 }
