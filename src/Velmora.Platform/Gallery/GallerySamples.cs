@@ -33,6 +33,9 @@ public sealed class GallerySamples
         var samples = new GallerySamples();
         samples.Register("sprites", () => new SpritesSample());
         samples.Register("bench", () => new BenchSample());
+        samples.Register("tweens", () => new TweensSample());
+        samples.Register("animator", () => new AnimatorSample());
+        samples.Register("particles", () => new ParticlesSample());
         return samples;
     }
 }
