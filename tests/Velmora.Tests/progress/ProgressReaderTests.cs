@@ -50,6 +50,52 @@ public sealed class ProgressReaderTests
         Assert.Contains("KeyProgressMoney#1", File.ReadAllText(reopened.AsidePath));
     }
 
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("tampered")]
+    public void DamagedStore_TheGameStillStarts_FromThePreviousCopy(string damage)
+    {
+        using var folder = new TempFolder();
+        var parts = new ProgressParts(folder.OpenStore());
+        parts.Money.Add(10);
+        parts.Progress.Update();
+        parts.Money.Add(5);
+        parts.Settings.SetMusic(true);
+        parts.Progress.Update();
+        if (damage == "truncated")
+        {
+            var bytes = File.ReadAllBytes(folder.StoreFile);
+            File.WriteAllBytes(folder.StoreFile, bytes[..(bytes.Length / 2)]);
+        }
+        else
+        {
+            var text = File.ReadAllText(folder.StoreFile);
+            var start = text.IndexOf("\"KeyProgressMoney\": \"", StringComparison.Ordinal) + 24;
+            File.WriteAllText(folder.StoreFile, text[..start] + (text[start] == 'A' ? 'B' : 'A') + text[(start + 1)..]);
+        }
+
+        using var log = Log.Capture();
+        var store = folder.OpenStore();
+        var started = new ProgressParts(store);
+        started.Progress.Update();
+
+        Assert.Equal(60, started.Money.Count);
+        if (damage == "truncated")
+        {
+            Assert.Contains(log.Errors, e => e.Contains(folder.StoreFile) && e.Contains("is damaged"));
+            Assert.True(File.Exists(folder.StoreFile + EncryptedPreferenceStore.DamagedSuffix));
+            Assert.False(started.Settings.IsMusicOff);
+        }
+        else
+        {
+            Assert.Contains(log.Errors, e => e.Contains("'KeyProgressMoney'"));
+            Assert.Contains("KeyProgressMoney#1", File.ReadAllText(store.AsidePath));
+            Assert.True(started.Settings.IsMusicOff);
+        }
+
+        Assert.Equal(60, new ProgressParts(folder.OpenStore()).Money.Count);
+    }
+
     [Fact]
     public void BadText_WithBadPreviousCopy_StartsThePartNew()
     {

@@ -132,7 +132,17 @@ public sealed class PlainPreferenceStore : IPreferenceStore
             }
             catch (InvalidDataException e)
             {
-                Log.Error("The preference store {0} is damaged ({1}).", path, e.Message);
+                var damaged = path + EncryptedPreferenceStore.DamagedSuffix;
+                try
+                {
+                    File.Copy(path, damaged, overwrite: true);
+                }
+                catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
+                {
+                    damaged = copyError.Message;
+                }
+
+                Log.Error("The preference store {0} is damaged ({1}); it is kept as {2}.", path, e.Message, damaged);
             }
         }
 
