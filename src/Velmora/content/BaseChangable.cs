@@ -1,0 +1,13 @@
+namespace Velmora.Config;
+
+/// <summary>Base of records nested in a content table: an edit mark for authoring tools that play never reads or saves.</summary>
+public abstract class BaseChangable
+{
+    /// <summary>Whether the record was edited since the mark was last cleared.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsChanged { get; private set; }
+
+    public void SetChanged() => IsChanged = true;
+
+    public void ResetChanged() => IsChanged = false;
+}

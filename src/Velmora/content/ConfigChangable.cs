@@ -1,0 +1,13 @@
+namespace Velmora.Config;
+
+/// <summary>Base of whole content tables: the same edit mark as <see cref="BaseChangable"/>.</summary>
+public abstract class ConfigChangable
+{
+    /// <summary>Whether the table was edited since the mark was last cleared.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsChanged { get; private set; }
+
+    public void SetChanged() => IsChanged = true;
+
+    public void ResetChanged() => IsChanged = false;
+}

@@ -1,0 +1,11 @@
+namespace Velmora.Config;
+
+/// <summary>How long the kitchen's machine and camera moves take.</summary>
+public sealed class ConfigKitchen : ConfigChangable
+{
+    /// <summary>Seconds a machine takes to move between its places when machines are swapped.</summary>
+    public float DurationMachineChanging = 0.5f;
+
+    /// <summary>Seconds the camera and the machine take to zoom onto a machine or back.</summary>
+    public float DurationCameraZooming = 0.5f;
+}

@@ -1,0 +1,37 @@
+namespace Velmora.Config;
+
+/// <summary>Ingredient ids, saved and authored as numbers; an ingredient is magic when its configured machine is the magic machine.</summary>
+public enum IngredientId
+{
+    None = 0,
+    Cake = 1,
+    Cherry = 3,
+    Strawberry = 4,
+    Pancakes = 5,
+    Waffles = 6,
+    Honey = 7,
+    Cream = 8,
+    Chocolate = 9,
+    Caramel = 10,
+    Tea = 11,
+    GreenTea = 12,
+    Coffee = 13,
+    Juice = 14,
+    Vanilla = 15,
+    Cinnamon = 16,
+    Marshmallows = 17,
+    Mint = 18,
+    Bagel = 19,
+    Raspberry = 20,
+    Raspberrys = 21,
+    Nut = 22,
+    Lemon = 23,
+    Yogurt = 24,
+    Icecream = 25,
+    Ice = 26,
+    Milk = 27,
+    PhilosophiersStone = 28,
+    Mandrake = 29,
+    FenixFeather = 30,
+    GorynychTear = 31,
+}
