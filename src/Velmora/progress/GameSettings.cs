@@ -1,7 +1,7 @@
 namespace Velmora.PlayerProgress;
 
 /// <summary>The saved music and sound switches ("GameSettings"), read and set through the audio switches.</summary>
-public sealed class GameSettings : BaseProgressPart
+public sealed class GameSettings : BaseProgressPart, Toriq.Audio.ISoundSwitches
 {
     [SavedField]
     private bool _isMusicOff;
@@ -21,9 +21,9 @@ public sealed class GameSettings : BaseProgressPart
     }
 
     /// <summary>Stores the sound switch and marks the part changed, also when it is the same.</summary>
-    public void SetSounds(bool areOff)
+    public void SetSounds(bool isOff)
     {
-        _areSoundsOff = areOff;
+        _areSoundsOff = isOff;
         MarkChanged();
     }
 }
