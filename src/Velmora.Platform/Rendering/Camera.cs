@@ -65,8 +65,7 @@ public sealed class Camera : Component
         TargetTexture is { } t ? (t.Width, t.Height) : (World.Screen.Width, World.Screen.Height);
 
     /// <summary>A world point in camera space: x right, y up, z along the view.</summary>
-    public Vector3 WorldToCamera(Vector3 world) =>
-        Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+    public Vector3 WorldToCamera(Vector3 world) => Transform.InverseTransformDirection(world - Transform.Position);
 
     public Vector3 CameraToWorld(Vector3 local) =>
         Transform.Position + Vector3.Transform(local, Transform.Rotation);

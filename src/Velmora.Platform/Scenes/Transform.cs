@@ -13,6 +13,8 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Quaternion _inverseWorldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
 
     internal Transform(SceneObject owner)
@@ -76,6 +78,8 @@ public sealed class Transform
                     * Matrix4x4.CreateFromQuaternion(_localRotation)
                     * Matrix4x4.CreateTranslation(_localPosition);
                 _world = Parent is null ? local : local * Parent.LocalToWorld;
+                _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _inverseWorldRotation = Quaternion.Inverse(_worldRotation);
                 _worldDirty = false;
             }
 
@@ -93,7 +97,16 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_worldDirty)
+            {
+                _ = LocalToWorld;
+            }
+
+            return _worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -118,7 +131,15 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    public Vector3 InverseTransformDirection(Vector3 world)
+    {
+        if (_worldDirty)
+        {
+            _ = LocalToWorld;
+        }
+
+        return Vector3.Transform(world, _inverseWorldRotation);
+    }
 
     /// <summary>Moves this transform under <paramref name="parent"/> (or to the root when null).</summary>
     /// <param name="worldPositionStays">Keep the world pose (true) or the local values (false).</param>
