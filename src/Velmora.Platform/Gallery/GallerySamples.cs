@@ -32,6 +32,7 @@ public sealed class GallerySamples
     {
         var samples = new GallerySamples();
         samples.Register("sprites", () => new SpritesSample());
+        samples.Register("ui", () => new UiSample());
         return samples;
     }
 }
