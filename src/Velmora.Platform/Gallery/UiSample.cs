@@ -178,9 +178,10 @@ public sealed class UiSample : IGameApp
     {
         var layer = canvas.GetLayer(CanvasLayers.TutorialFader)!;
         var root = UiObjects.CreateRect("Fader", layer.Transform).Stretch();
-        var hole = UiObjects.CreateRect("Focus", root.Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(300, 120));
+        var hole = UiObjects.CreateRect("Focus", root.Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 140));
         var mask = root.SceneObject.AddComponent(new HoleMask { Hole = hole, RingSprite = "ui-ring", Color = new Color(0.16f, 0.1f, 0.2f, 0.72f) });
-        var hint = UiObjects.CreateLabel("Hint", root.Transform, "Tap the pink button!", 32, new Vector2(500, 50), Color.White);
+        var hint = UiObjects.CreateLabel("Hint", root.Transform, "Tap the pink button!", 32, new Vector2(420, 50), Color.White);
+        hint.Alignment = TextAnchor.MiddleLeft;
         hint.Bold = true;
         hint.OutlineColor = Rose;
         root.SceneObject.SetActive(false);

@@ -57,7 +57,7 @@ internal sealed class UiSampleAnimator : Component, IFrameCallback
             Focus.Position = Target.WorldCenter;
             var pulse = 1f + 0.06f * MathF.Sin(time * 5f);
             Focus.LocalScale = new Vector3(pulse, pulse, 1f);
-            Hint?.Position = Target.WorldCenter + new Vector3(0f, 90f * World.Screen.UiScale, 0f);
+            Hint?.Position = Target.WorldCenter + new Vector3(380f * World.Screen.UiScale, 0f, 0f);
         }
     }
 }

@@ -74,7 +74,9 @@ public sealed class HoleMask : Graphic
 
         if (_ringInfo is { } ring)
         {
-            Add(context, hole, uv, ring.Id, color);
+            // Sampling stays a texel inside the picture, so its solid rim meets the quads around it without a seam.
+            var inset = new Vector2(1f / ring.Width, 1f / ring.Height);
+            Add(context, hole, RectF.FromMinMax(inset, Vector2.One - inset), ring.Id, color);
         }
     }
 

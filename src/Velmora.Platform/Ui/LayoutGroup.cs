@@ -59,7 +59,16 @@ public abstract class LayoutGroup : Component
             return;
         }
 
-        var rect = own.Rect;
+        PlaceChildren(own.Rect);
+        if (!IsHorizontal && ControlChildWidth && ControlChildHeight)
+        {
+            // A wrapped label's height follows the width the first placement gave it.
+            PlaceChildren(own.Rect);
+        }
+    }
+
+    private void PlaceChildren(RectF rect)
+    {
         var inner = new Vector2(rect.Width - Padding.Horizontal, rect.Height - Padding.Vertical);
         var horizontal = IsHorizontal;
         var main = horizontal ? 0 : 1;

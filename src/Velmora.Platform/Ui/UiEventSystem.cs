@@ -21,6 +21,7 @@ public sealed class UiEventSystem : IFrameSystem
     private readonly List<UiRaycastResult> _hits = new();
     private readonly List<SceneObject> _chain = new();
     private readonly List<int> _gone = new();
+    private readonly HashSet<int> _seen = new();
 
     public UiEventSystem(World world)
     {
@@ -146,7 +147,8 @@ public sealed class UiEventSystem : IFrameSystem
         }
 
         var touches = _world.Input.Touches;
-        var seen = new HashSet<int>();
+        var seen = _seen;
+        seen.Clear();
         for (var i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];

@@ -84,4 +84,25 @@ public sealed class LayoutGroupTests
 
         Assert.Equal(new RectF(0, 195, 50, 50), second.RectTransform.WorldRect);
     }
+
+    [Fact]
+    public void Vertical_ControllingSizes_GivesAWrappedLabelTheHeightOfItsLinesInOneRebuild()
+    {
+        using var ui = new UiHost();
+        var card = UiObjects.CreateRect("Card", ui.Layer.Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 400));
+        var group = card.SceneObject.AddComponent(new VerticalLayoutGroup
+        {
+            Padding = UiPadding.All(10),
+            ControlChildWidth = true,
+            ControlChildHeight = true,
+            ChildForceExpandWidth = true,
+        });
+        var label = UiObjects.CreateLabel("Text", card.Transform, "a line long enough to wrap over several lines here", 20, Vector2.Zero);
+
+        group.Rebuild();
+
+        Assert.Equal(180f, label.RectTransform.Size.X, 3);
+        Assert.True(label.Lines.Count > 1);
+        Assert.Equal(label.PreferredHeight, label.RectTransform.Size.Y, 3);
+    }
 }
