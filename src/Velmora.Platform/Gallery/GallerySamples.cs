@@ -36,6 +36,7 @@ public sealed class GallerySamples
         samples.Register("tweens", () => new TweensSample());
         samples.Register("animator", () => new AnimatorSample());
         samples.Register("particles", () => new ParticlesSample());
+        samples.Register("ui", () => new UiSample());
         return samples;
     }
 }

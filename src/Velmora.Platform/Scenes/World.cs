@@ -6,6 +6,7 @@ using Velmora.Platform.Randomness;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Resources;
 using Velmora.Platform.Timing;
+using Velmora.Platform.Ui;
 
 namespace Velmora.Platform.Scenes;
 
@@ -56,6 +57,9 @@ public sealed class World
     public ApplicationEvents Application { get; } = new();
 
     public RenderSystem Rendering { get; }
+
+    /// <summary>The UI's canvases and its text measurer.</summary>
+    public UiServices Ui { get; } = new();
 
     public AudioSystem Audio { get; }
 

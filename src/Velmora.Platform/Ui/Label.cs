@@ -1,0 +1,118 @@
+using System.Numerics;
+using Velmora.Platform.Rendering;
+
+namespace Velmora.Platform.Ui;
+
+/// <summary>
+/// Text in the element's rectangle: a font size in canvas units (reference pixels), a colour, an
+/// alignment in both directions, wrapping at the rectangle's width, and an optional outline.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private readonly List<string> _lines = new();
+    private string _text = string.Empty;
+
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? string.Empty;
+    }
+
+    /// <summary>Font height in canvas units (pixels of a 1280x720 window).</summary>
+    public float FontSize { get; set; } = 24f;
+
+    public bool Bold { get; set; }
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>Breaks lines to fit the rectangle's width; without it a line runs past the edges.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Line distance against the font's own line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>A soft outline in this colour; clear for none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>The lines as laid out at the rectangle's current width.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            LayoutLines();
+            return _lines;
+        }
+    }
+
+    /// <summary>The width of the longest unwrapped line, in canvas units.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var measurer = World.Ui.TextMeasurer;
+            var widest = 0f;
+            foreach (var line in _text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
+            {
+                widest = MathF.Max(widest, measurer.MeasureWidth(line, FontSize, Bold));
+            }
+
+            return widest;
+        }
+    }
+
+    /// <summary>The height of the lines as wrapped at the rectangle's current width, in canvas units.</summary>
+    public float PreferredHeight => Lines.Count * LineStep;
+
+    private float LineStep => World.Ui.TextMeasurer.LineHeight(FontSize, Bold) * LineSpacing;
+
+    public Label()
+    {
+        RaycastTarget = false;
+    }
+
+    protected internal override void Populate(UiDrawContext context)
+    {
+        if (_text.Length == 0)
+        {
+            return;
+        }
+
+        var color = context.Finish(Color);
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        LayoutLines();
+        var rect = RectTransform.Rect;
+        var step = LineStep;
+        var block = _lines.Count * step;
+        var row = (int)Alignment / 3;
+        var column = (int)Alignment % 3;
+        var top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.Center.Y + block * 0.5f,
+            _ => rect.Y + block,
+        };
+        var (x, alignment) = column switch
+        {
+            0 => (rect.X, TextAlignment.Left),
+            1 => (rect.Center.X, TextAlignment.Center),
+            _ => (rect.XMax, TextAlignment.Right),
+        };
+        var m = Transform.LocalToWorld;
+        var pixels = FontSize * Transform.LossyScale.Y;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var y = top - step * (i + 0.5f);
+            context.AddText(UiDrawContext.Project(m, new Vector2(x, y)), _lines[i], pixels, alignment, Bold, color, OutlineColor);
+        }
+    }
+
+    private void LayoutLines()
+    {
+        float? width = Wrap ? RectTransform.Rect.Width : null;
+        TextLayout.Wrap(_text, World.Ui.TextMeasurer, FontSize, Bold, width, _lines);
+    }
+}

@@ -1,0 +1,89 @@
+using Velmora.Platform.Scenes;
+
+namespace Velmora.Platform.Ui;
+
+/// <summary>
+/// The base of what the player presses: an interactable flag (also switched off by a canvas group
+/// above), and a look that tints its target graphic while pressed or disabled.
+/// </summary>
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    private readonly HashSet<int> _down = new();
+    private readonly HashSet<int> _over = new();
+    private Graphic? _targetGraphic;
+
+    /// <summary>Whether it reacts; a non-interactable one still catches hits, so taps on it reach nothing behind.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic that shows the state; the graphic on the same object unless set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic;
+        set
+        {
+            if (_targetGraphic is not null && _targetGraphic.TintSource == this)
+            {
+                _targetGraphic.TintSource = null;
+            }
+
+            _targetGraphic = value;
+            if (value is not null)
+            {
+                value.TintSource = this;
+            }
+        }
+    }
+
+    /// <summary>The tints by state.</summary>
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    /// <summary>A finger that went down on it is over it now.</summary>
+    public bool IsPressed => _down.Overlaps(_over) && IsInteractable();
+
+    /// <summary>The tint its target graphic shows now.</summary>
+    public Color CurrentTint => !IsInteractable() ? Colors.Disabled : IsPressed ? Colors.Pressed : Colors.Normal;
+
+    /// <summary>Whether it reacts now: its own flag, its being active and enabled, and every canvas group above allowing it.</summary>
+    public bool IsInteractable()
+    {
+        if (!Interactable || !IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            foreach (var group in t.SceneObject.GetComponents<CanvasGroup>())
+            {
+                if (!group.Interactable && group.IsActiveAndEnabled)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData) => _down.Add(eventData.PointerId);
+
+    public virtual void OnPointerUp(PointerEventData eventData) => _down.Remove(eventData.PointerId);
+
+    public virtual void OnPointerEnter(PointerEventData eventData) => _over.Add(eventData.PointerId);
+
+    public virtual void OnPointerExit(PointerEventData eventData) => _over.Remove(eventData.PointerId);
+
+    protected override void OnCreated()
+    {
+        if (_targetGraphic is null)
+        {
+            TargetGraphic = GetComponent<Graphic>();
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        _down.Clear();
+        _over.Clear();
+    }
+}

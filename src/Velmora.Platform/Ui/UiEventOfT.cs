@@ -1,0 +1,29 @@
+namespace Velmora.Platform.Ui;
+
+/// <summary>Listeners of a value change, added and removed at run time; changes made while the event runs take effect from the next run.</summary>
+public sealed class UiEvent<T>
+{
+    private readonly List<Action<T>> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action<T> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        _listeners.Add(listener);
+    }
+
+    /// <summary>Removes one registration of the listener; a listener not added is ignored.</summary>
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Calls every listener in the order added.</summary>
+    public void Invoke(T value)
+    {
+        foreach (var listener in _listeners.ToArray())
+        {
+            listener(value);
+        }
+    }
+}
