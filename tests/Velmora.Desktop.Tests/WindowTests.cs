@@ -64,3 +64,47 @@ public class WindowTests
         Assert.StartsWith("Velmora:", result.Errors.Trim());
     }
 }
+
+/// <summary>The UI gallery in the real window.</summary>
+public class UiWindowTests
+{
+    [Fact]
+    public void UiGallery_ShowsTheWidgets_AndATapOnTheButtonChangesItsCounter()
+    {
+        var dir = DesktopProcess.TempDir();
+        var plain = Path.Combine(dir, "ui.png");
+        var tapped = Path.Combine(dir, "ui-tapped.png");
+        var script = Path.Combine(dir, "tap.txt");
+        File.WriteAllText(script, "30 tap 200 175\n");
+
+        var first = DesktopProcess.Run(["--gallery", "ui", "--frames", "60", "--fixed-step", "--screenshot", plain, "--data-dir", dir]);
+        var second = DesktopProcess.Run(["--gallery", "ui", "--frames", "60", "--fixed-step", "--input", script, "--screenshot", tapped, "--data-dir", dir]);
+
+        Assert.True(first.ExitCode == 0, first.Errors);
+        Assert.True(second.ExitCode == 0, second.Errors);
+        using var a = new Png(plain);
+        using var b = new Png(tapped);
+        // The rose "Tap me!" button and the leaf "Show fader" button are where the sample puts them.
+        Assert.True(Png.Near(Velmora.Platform.Color.FromHex("#FF6FA8"), a.At(110, 175), 0.1f), $"button is {a.At(110, 175)}");
+        Assert.True(Png.Near(Velmora.Platform.Color.FromHex("#6CCB5F"), a.At(110, 398), 0.1f), $"button is {a.At(110, 398)}");
+        Assert.True(CountDifferent(a, b, 150, 228, 250, 262) > 20, "the counter's text changed");
+        Assert.Equal(0, CountDifferent(a, b, 440, 140, 770, 260));
+    }
+
+    private static int CountDifferent(Png a, Png b, int x0, int y0, int x1, int y1)
+    {
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                if (!Png.Near(a.At(x, y), b.At(x, y), 0.02f))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}

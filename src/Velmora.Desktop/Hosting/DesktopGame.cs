@@ -97,6 +97,7 @@ internal sealed class DesktopGame : Game
         _atlas = new SpriteAtlas();
         _atlas.Upload(GraphicsDevice, _preparing!.GetAwaiter().GetResult());
         _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+        _runtime!.World.Ui.TextMeasurer = new FontTextMeasurer(_fonts);
         if (Benchmark is null)
         {
             _app = _createApp();
