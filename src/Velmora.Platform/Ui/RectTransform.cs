@@ -83,7 +83,12 @@ public sealed class RectTransform : Component
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => _anchoredPosition - _sizeDelta * _pivot;
+        get
+        {
+            AdoptMovedTransform();
+            return _anchoredPosition - _sizeDelta * _pivot;
+        }
+
         set
         {
             var offset = value - OffsetMin;
@@ -96,7 +101,12 @@ public sealed class RectTransform : Component
     /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get
+        {
+            AdoptMovedTransform();
+            return _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        }
+
         set
         {
             var offset = value - OffsetMax;

@@ -137,3 +137,36 @@ public class ScreenFittingTests
     {
     }
 }
+
+public class ScreenFittingOnPlatformUiTests
+{
+    [Fact]
+    public void SafeArea_MovesARealRectTransform_AndBackgroundFindsARealCanvas()
+    {
+        var world = new World(new WorldOptions(Directory.CreateTempSubdirectory("toriq-ui-").FullName));
+        var canvas = Velmora.Platform.Ui.Canvas.Create(world, "Canvas", Velmora.Platform.Ui.CanvasLayers.BackToFront);
+        var root = world.CreateObject("Root", canvas.Transform).AddComponent(new Velmora.Platform.Ui.RectTransform());
+        var safeArea = root.SceneObject.AddComponent(new SafeArea { UiRoot = new RectTransformAnchors(root) });
+
+        Assert.True(safeArea.Step(new RectF(64, 0, 1152, 720), 1280, 720));
+        Assert.Equal(new Vector2(0.05f, 0), root.AnchorMin);
+        Assert.Equal(new Vector2(0.95f, 1), root.AnchorMax);
+
+        var panel = world.CreateObject("Panel", canvas.Transform).AddComponent(new Velmora.Platform.Ui.RectTransform());
+        panel.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(100, 40), new Vector2(300, 200));
+        using var log = Log.Capture();
+        var background = world.CreateObject("Background", panel.Transform);
+        background.SetActive(false);
+        var rect = background.AddComponent(new Velmora.Platform.Ui.RectTransform()).Stretch();
+        background.AddComponent(new FullScreenBackground());
+        background.SetActive(true);
+
+        Assert.Empty(log.Errors);
+        Assert.Same(panel.Transform, background.Transform.Parent);
+        var screen = canvas.GetComponent<Velmora.Platform.Ui.RectTransform>()!.WorldRect;
+        Assert.Equal(screen.X, rect.WorldRect.X, 2);
+        Assert.Equal(screen.Y, rect.WorldRect.Y, 2);
+        Assert.Equal(screen.Width, rect.WorldRect.Width, 2);
+        Assert.Equal(screen.Height, rect.WorldRect.Height, 2);
+    }
+}
