@@ -341,22 +341,13 @@ public sealed class RectTransform : Component
     /// <summary>Lays out every rectangle from the top of the hierarchy down to this one, so a query sees the layout as it stands.</summary>
     private void RefreshChain()
     {
-        var chain = new List<RectTransform>();
-        for (var t = Transform; t is not null; t = t.Parent)
+        // Parents first, without a list: this runs on every query.
+        if (Transform.Parent?.SceneObject.GetComponent<RectTransform>() is { } parent)
         {
-            var rect = t.SceneObject.GetComponent<RectTransform>();
-            if (rect is null)
-            {
-                break;
-            }
-
-            chain.Add(rect);
+            parent.RefreshChain();
         }
 
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            chain[i].ApplySelf(out _);
-        }
+        ApplySelf(out _);
     }
 
     /// <summary>Someone moved the transform itself (a tween, a caller placing the element in world space): the move becomes the anchored position.</summary>
