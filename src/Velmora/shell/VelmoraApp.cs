@@ -1,22 +1,50 @@
+using Toriq.Audio;
+using Toriq.Generic;
 using Velmora.Platform.Hosting;
+using Velmora.Platform.Tweens;
+using Velmora.Platform.Ui;
 
 namespace Velmora;
 
-/// <summary>The game as a host runs it: opens the first scene, or the one the options name.</summary>
+/// <summary>
+/// The game as a host runs it: readies the run's services, builds the run scope and opens the first
+/// scene, which goes on to the logo (or to the scene the options name) and then to the cafe.
+/// </summary>
 public sealed class VelmoraApp : IGameApp
 {
     /// <summary>The scene the platform opens at launch.</summary>
-    public const string FirstScene = "Start";
+    public const string FirstScene = SceneNames.Start;
 
     private readonly HostOptions _options;
+    private CompositionRoot? _root;
 
     public VelmoraApp(HostOptions options)
     {
-        _options = options;
+        _options = options ?? throw new ArgumentNullException(nameof(options));
     }
+
+    /// <summary>The composition root of the run; null before start and after stop.</summary>
+    public CompositionRoot? Root => _root;
 
     public void Start(GameRuntime runtime)
     {
-        runtime.World.Scenes.LoadAsync(_options.Scene ?? FirstScene);
+        ArgumentNullException.ThrowIfNull(runtime);
+        var world = runtime.World;
+        AudioStartup.Install(world);
+        RandomUtils.Install(RandomUtils.CreateGenerator(world.Random));
+        UiEventSystem.Install(world);
+        TweenRunner.Of(world);
+        GameComponents.Register(world.ComponentTypes);
+
+        var stores = new SaveStores(GamePaths.UserDataDir(_options.DataDir));
+        _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores), GameSceneInstallers.Create());
+        _root.Start();
+        world.Scenes.LoadAsync(FirstScene);
+    }
+
+    public void Stop()
+    {
+        _root?.Dispose();
+        _root = null;
     }
 }

@@ -1,0 +1,16 @@
+using Velmora.Platform.Scenes;
+
+namespace Velmora;
+
+/// <summary>The game's component types that scene layouts name.</summary>
+public static class GameComponents
+{
+    /// <summary>Called once per world at start-up, before the first scene loads.</summary>
+    public static void Register(ComponentTypes types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        types.Register<SceneStarter>();
+        types.Register<VideoPlayer>();
+        types.Register<LogoView>();
+    }
+}

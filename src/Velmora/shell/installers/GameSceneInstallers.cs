@@ -1,0 +1,13 @@
+namespace Velmora;
+
+/// <summary>The main installer of every scene of the game.</summary>
+public static class GameSceneInstallers
+{
+    public static SceneInstallers Create()
+    {
+        var installers = new SceneInstallers();
+        installers.Add(SceneNames.Start, _ => new InstallerSceneStart());
+        installers.Add(SceneNames.Logo, scene => new InstallerSceneLogo(scene));
+        return installers;
+    }
+}

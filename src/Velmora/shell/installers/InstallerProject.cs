@@ -1,0 +1,52 @@
+using Autofac;
+using Velmora.Platform.Hosting;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Timing;
+
+namespace Velmora;
+
+/// <summary>The run scope's installer: the objects that live for the whole run.</summary>
+public sealed class InstallerProject : Module
+{
+    private readonly World _world;
+    private readonly HostOptions _options;
+    private readonly SaveStores _stores;
+
+    public InstallerProject(World world, HostOptions options, SaveStores stores)
+    {
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+        _stores = stores ?? throw new ArgumentNullException(nameof(stores));
+    }
+
+    protected override void Load(ContainerBuilder builder)
+    {
+        builder.RegisterInstance(_world);
+        builder.RegisterInstance(_world.Clock).As<IClock>();
+        builder.RegisterInstance(_world.Audio);
+        builder.RegisterInstance(_options);
+        builder.RegisterInstance(_stores);
+        builder.RegisterInstance(VideoClips.Standard());
+        builder.RegisterType<LocalizationStandIn>().SingleInstance();
+
+        builder.RegisterType<ScenesModel>().As<IScenesModel>().As<ITickable>().SingleInstance();
+        builder.RegisterType<ScenesController>().As<IScenesController>().SingleInstance();
+        builder.RegisterType<ScenesView>().As<IScenesView>().SingleInstance();
+        builder.RegisterType<TimeProviderUtc>().As<ITimeProvider>().SingleInstance();
+
+        // Each pause timers model gets its own controller, over the run-wide view object.
+        builder.Register(c => new PauseTimersModel(
+                c.Resolve<ITimeProvider>(),
+                c.Resolve<PauseTimerFactory>(),
+                new PauseTimersController(c.Resolve<PauseTimersView>())))
+            .SingleInstance();
+        builder.Register(c => CreatePauseTimersView(c.Resolve<World>()));
+        builder.RegisterType<PauseTimerFactory>().SingleInstance();
+    }
+
+    private static PauseTimersView CreatePauseTimersView(World world)
+    {
+        var obj = world.CreateObject(PauseTimersView.ObjectName);
+        return obj.AddComponent<PauseTimersView>();
+    }
+}

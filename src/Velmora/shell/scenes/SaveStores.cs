@@ -1,0 +1,47 @@
+using Velmora.PlayerProgress;
+
+namespace Velmora;
+
+/// <summary>
+/// The run's preference stores in the user's data folder: the encrypted one holding the saved progress
+/// (under progress/) and the plain one beside it. Opened once by the start scene.
+/// </summary>
+public sealed class SaveStores
+{
+    /// <summary>The folder under the user's data folder that holds the stores.</summary>
+    public const string FolderName = "progress";
+
+    private EncryptedPreferenceStore? _progress;
+    private PlainPreferenceStore? _preferences;
+
+    public SaveStores(string userDataDir)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(userDataDir);
+        Directory = Path.Combine(userDataDir, FolderName);
+    }
+
+    /// <summary>Where the store files live.</summary>
+    public string Directory { get; }
+
+    public bool IsOpen => _progress is not null;
+
+    /// <summary>The encrypted store of the saved progress; opening it first is the start scene's job.</summary>
+    public IProgressStore Progress => _progress ?? throw new InvalidOperationException("The save store is not open yet: the start scene opens it before any progress is read.");
+
+    /// <summary>The plain preference store.</summary>
+    public PlainPreferenceStore Preferences => _preferences ?? throw new InvalidOperationException("The preference store is not open yet: the start scene opens it.");
+
+    /// <summary>Opens both stores with the given settings; a second call keeps the stores already open.</summary>
+    public void Open(SaveStoreSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (_progress is not null)
+        {
+            return;
+        }
+
+        System.IO.Directory.CreateDirectory(Directory);
+        _progress = EncryptedPreferenceStore.Open(Directory, settings);
+        _preferences = PlainPreferenceStore.Open(Directory);
+    }
+}
