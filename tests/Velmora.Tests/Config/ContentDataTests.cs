@@ -14,7 +14,8 @@ public sealed class ContentDataTests
     public void Load_AllAuthoredContent_HasNoError()
     {
         var resources = new ResourceStore(GamePaths.FindDataRoot());
-        var configs = new ConfigLoader(resources).Load();
+        var sprites = SpriteLibrary.Scan(resources);
+        var configs = new ConfigLoader(resources).Load(sprites);
 
         Assert.Equal(30, configs.Ingredients.Ingredients.Count);
         Assert.True(configs.Recipes.Recipes.Count >= 30);
