@@ -613,7 +613,8 @@ internal sealed class ConfigValidator
             Text(file, record, "Icon", icon.Icon);
         }
 
-        foreach (var id in _c.Ingredients.IngredientIdsOfMachine(MachineTypes.Machine7_Magic).Where(id => config.MagicIngredientGiftIcons.All(g => g.IngredientId != id)))
+        var gifted = _c.Girls.GirlSettings.Select(g => g.MagicIngredientId).Where(id => id != IngredientId.None).Distinct();
+        foreach (var id in gifted.Where(id => config.MagicIngredientGiftIcons.All(g => g.IngredientId != id)))
         {
             Error(file, "_magicIngredientGiftIcons", string.Empty, $"there is no gift icon for {id}");
         }
