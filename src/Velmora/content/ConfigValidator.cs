@@ -613,7 +613,7 @@ internal sealed class ConfigValidator
             Text(file, record, "Icon", icon.Icon);
         }
 
-        var gifted = _c.Girls.GirlSettings.Select(g => g.MagicIngredientId).Where(id => id != IngredientId.None).Distinct();
+        var gifted = _c.Girls.GirlSettings.Select(g => g.MagicIngredientId).Where(id => _c.Ingredients.GetIngredientById(id) is { IsMagic: true }).Distinct();
         foreach (var id in gifted.Where(id => config.MagicIngredientGiftIcons.All(g => g.IngredientId != id)))
         {
             Error(file, "_magicIngredientGiftIcons", string.Empty, $"there is no gift icon for {id}");
