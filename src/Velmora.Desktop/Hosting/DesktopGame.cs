@@ -128,6 +128,7 @@ internal sealed class DesktopGame : Game
     protected override void Draw(GameTime gameTime)
     {
         var world = _runtime!.World;
+        _atlas!.Sync(GraphicsDevice, world.Sprites);
         Benchmark?.BeforeDraw();
         _renderer!.Draw(world.Rendering.DrawList, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         Benchmark?.AfterDraw();

@@ -185,9 +185,14 @@ internal sealed class DrawListRenderer : IDisposable
             texture = TargetOf(renderTexture);
             region = new AtlasRegion(texture, 0, 0, 1, 1);
         }
-        else if (!_atlas.TryGet(item.SpriteId, out region))
+        else if (item.SpriteId < 0)
         {
             region = _atlas.White;
+        }
+        else if (!_atlas.TryGet(item.SpriteId, out region))
+        {
+            // A sprite that could not be drawn shows nothing rather than a white box.
+            return;
         }
 
         texture = region.Page;

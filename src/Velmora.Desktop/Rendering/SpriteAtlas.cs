@@ -8,7 +8,8 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// Every sprite of the library packed into a few large textures, so that most of a frame draws
 /// from one texture in one batch. Sprites are drawn from their SVGs once, at load, on worker
-/// threads; only the upload runs on the GL thread.
+/// threads; only the upload runs on the GL thread. Sprites the library gains later (derived looks
+/// registered by the game's content) are drawn into further pages when they are first needed.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -16,7 +17,8 @@ internal sealed class SpriteAtlas : IDisposable
     private const int Padding = 2;
 
     private readonly List<Texture2D> _pages = new();
-    private AtlasRegion[] _regions = [];
+    private AtlasRegion?[] _regions = [];
+    private float _scale = 1f;
 
     /// <summary>A white pixel in the first page, for plain-colour quads.</summary>
     public AtlasRegion White { get; private set; }
@@ -28,14 +30,57 @@ internal sealed class SpriteAtlas : IDisposable
     {
         var bitmaps = new SKBitmap?[sprites.Count];
         Parallel.For(0, sprites.Count, i => bitmaps[i] = SvgRasterizer.Rasterize(sprites[i], scale));
-        return new Prepared(bitmaps);
+        return new Prepared(bitmaps, scale);
     }
 
     /// <summary>Packs and uploads the prepared pixels; call on the GL thread.</summary>
     public void Upload(GraphicsDevice device, Prepared prepared)
     {
-        var bitmaps = prepared.Bitmaps;
-        _regions = new AtlasRegion[bitmaps.Length];
+        _scale = prepared.Scale;
+        Pack(device, prepared.Bitmaps, 0, withWhite: true);
+    }
+
+    /// <summary>Draws the sprites added to the library since the last upload; cheap when there are none.</summary>
+    public void Sync(GraphicsDevice device, SpriteLibrary sprites)
+    {
+        var known = _regions.Length;
+        if (sprites.Count <= known)
+        {
+            return;
+        }
+
+        var bitmaps = new SKBitmap?[sprites.Count - known];
+        Parallel.For(0, bitmaps.Length, i => bitmaps[i] = SvgRasterizer.Rasterize(sprites[known + i], _scale));
+        Pack(device, bitmaps, known, withWhite: false);
+    }
+
+    /// <summary>The region of a sprite id; false for a sprite that failed to draw or is not known.</summary>
+    public bool TryGet(int spriteId, out AtlasRegion region)
+    {
+        if (spriteId >= 0 && spriteId < _regions.Length && _regions[spriteId] is { } found)
+        {
+            region = found;
+            return true;
+        }
+
+        region = default;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages)
+        {
+            page.Dispose();
+        }
+
+        _pages.Clear();
+    }
+
+    private void Pack(GraphicsDevice device, SKBitmap?[] bitmaps, int firstId, bool withWhite)
+    {
+        var regions = new AtlasRegion?[firstId + bitmaps.Length];
+        Array.Copy(_regions, regions, Math.Min(_regions.Length, firstId));
         var order = Enumerable.Range(0, bitmaps.Length)
             .Where(i => bitmaps[i] is not null)
             .OrderByDescending(i => bitmaps[i]!.Height)
@@ -58,19 +103,21 @@ internal sealed class SpriteAtlas : IDisposable
         }
 
         NewPage(4);
-        // The white pixel block sits at the first page's corner.
-        for (var wy = 0; wy < 4; wy++)
+        int whiteX = x, whiteY = y;
+        if (withWhite)
         {
-            for (var wx = 0; wx < 4; wx++)
+            // The white pixel block sits at the first page's corner.
+            for (var wy = 0; wy < 4; wy++)
             {
-                pixels[0][(y + wy) * size + x + wx] = 0xFFFFFFFF;
+                for (var wx = 0; wx < 4; wx++)
+                {
+                    pixels[0][(y + wy) * size + x + wx] = 0xFFFFFFFF;
+                }
             }
-        }
 
-        var whiteX = x;
-        var whiteY = y;
-        x += 4 + Padding;
-        shelf = 4;
+            x += 4 + Padding;
+            shelf = 4;
+        }
 
         foreach (var i in order)
         {
@@ -95,52 +142,36 @@ internal sealed class SpriteAtlas : IDisposable
             shelf = Math.Max(shelf, h);
         }
 
+        var textures = new List<Texture2D>();
         for (var p = 0; p < pixels.Count; p++)
         {
             var texture = new Texture2D(device, pageSizes[p], pageSizes[p], false, SurfaceFormat.Color);
             texture.SetData(pixels[p]);
+            textures.Add(texture);
             _pages.Add(texture);
         }
 
-        var first = pageSizes[0];
-        White = new AtlasRegion(_pages[0], (whiteX + 1.5f) / first, (whiteY + 1.5f) / first, (whiteX + 2.5f) / first, (whiteY + 2.5f) / first);
+        if (withWhite)
+        {
+            var first = pageSizes[0];
+            White = new AtlasRegion(textures[0], (whiteX + 1.5f) / first, (whiteY + 1.5f) / first, (whiteX + 2.5f) / first, (whiteY + 2.5f) / first);
+        }
+
         for (var i = 0; i < bitmaps.Length; i++)
         {
             var bitmap = bitmaps[i];
             if (bitmap is null)
             {
-                _regions[i] = White with { Page = null! };
                 continue;
             }
 
             var (pg, px, py) = placements[i];
             float s = pageSizes[pg];
-            _regions[i] = new AtlasRegion(_pages[pg], px / s, py / s, (px + bitmap.Width) / s, (py + bitmap.Height) / s);
+            regions[firstId + i] = new AtlasRegion(textures[pg], px / s, py / s, (px + bitmap.Width) / s, (py + bitmap.Height) / s);
             bitmap.Dispose();
         }
-    }
 
-    /// <summary>The region of a sprite id; false for a sprite that failed to draw.</summary>
-    public bool TryGet(int spriteId, out AtlasRegion region)
-    {
-        if (spriteId >= 0 && spriteId < _regions.Length && _regions[spriteId].Page is not null)
-        {
-            region = _regions[spriteId];
-            return true;
-        }
-
-        region = default;
-        return false;
-    }
-
-    public void Dispose()
-    {
-        foreach (var page in _pages)
-        {
-            page.Dispose();
-        }
-
-        _pages.Clear();
+        _regions = regions;
     }
 
     private static void Blit(SKBitmap bitmap, uint[] target, int stride, int x, int y)
@@ -164,5 +195,5 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>Pixels drawn off the GL thread, waiting for upload.</summary>
-    public sealed record Prepared(SKBitmap?[] Bitmaps);
+    public sealed record Prepared(SKBitmap?[] Bitmaps, float Scale);
 }

@@ -10,6 +10,7 @@ namespace Velmora.Platform.Ui;
 public sealed class Label : Graphic
 {
     private readonly List<string> _lines = new();
+    private (string Text, float? Width, float Size, bool Bold, ITextMeasurer? Measurer) _laidOut;
     private string _text = string.Empty;
 
     public string Text
@@ -110,9 +111,17 @@ public sealed class Label : Graphic
         }
     }
 
+    // Wrapping makes strings; it is redone only when what it depends on changed.
     private void LayoutLines()
     {
         float? width = Wrap ? RectTransform.Rect.Width : null;
+        var key = (_text, width, FontSize, Bold, World.Ui.TextMeasurer);
+        if (key == _laidOut && (_lines.Count > 0 || _text.Length == 0))
+        {
+            return;
+        }
+
         TextLayout.Wrap(_text, World.Ui.TextMeasurer, FontSize, Bold, width, _lines);
+        _laidOut = key;
     }
 }
