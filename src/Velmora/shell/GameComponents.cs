@@ -12,5 +12,7 @@ public static class GameComponents
         types.Register<SceneStarter>();
         types.Register<VideoPlayer>();
         types.Register<LogoView>();
+        types.Register<CafeView>();
+        types.Register<Kitchen.KitchenPlace>();
     }
 }

@@ -8,6 +8,7 @@ public static class GameSceneInstallers
         var installers = new SceneInstallers();
         installers.Add(SceneNames.Start, _ => new InstallerSceneStart());
         installers.Add(SceneNames.Logo, scene => new InstallerSceneLogo(scene));
+        installers.Add(SceneNames.Cafe, scene => new InstallerSceneCafe(scene));
         return installers;
     }
 }

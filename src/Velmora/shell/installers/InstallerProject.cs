@@ -24,6 +24,7 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(_world);
         builder.RegisterInstance(_world.Clock).As<IClock>();
         builder.RegisterInstance(_world.Audio);
+        builder.RegisterInstance(_world.Application);
         builder.RegisterInstance(_options);
         builder.RegisterInstance(_stores);
         builder.RegisterInstance(VideoClips.Standard());

@@ -1,0 +1,15 @@
+using Toriq.MVC;
+
+namespace Velmora;
+
+/// <summary>Stands in for the quests model until quests exist; does nothing.</summary>
+public sealed class QuestsModelStandIn : IModel
+{
+    public void Update()
+    {
+    }
+
+    public void PostUpdate()
+    {
+    }
+}
