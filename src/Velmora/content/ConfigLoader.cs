@@ -1,0 +1,146 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Velmora.Platform.Resources;
+using Velmora.Platform.Serialization;
+
+namespace Velmora.Config;
+
+/// <summary>
+/// Reads every content table from data/config (one JSON file per table, named after the table's type),
+/// checks ids, references, required records, ranges and, when given the sprites, every picture named,
+/// and raises one <see cref="ConfigValidationException"/> listing all faults.
+/// </summary>
+public sealed class ConfigLoader
+{
+    public const string Folder = "config";
+
+    private static readonly JsonSerializerOptions StrictOptions = new(GameJson.Options)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    private readonly ResourceStore _resources;
+
+    public ConfigLoader(ResourceStore resources)
+    {
+        _resources = resources;
+    }
+
+    /// <summary>The resource name of a table's file, such as "config/ConfigRecipes.json".</summary>
+    public static string FileOf<T>() => FileOf(typeof(T));
+
+    public static string FileOf(Type table) => $"{Folder}/{table.Name}.json";
+
+    /// <summary>
+    /// Reads and checks every table. With <paramref name="sprites"/>, the derived pictures are registered
+    /// in it first and every sprite a record names must then exist.
+    /// </summary>
+    public GameConfigs Load(SpriteLibrary? sprites = null)
+    {
+        var errors = new List<ConfigError>();
+        var configs = new GameConfigs
+        {
+            Ingredients = Read<ConfigIngredients>(errors),
+            Recipes = Read<ConfigRecipes>(errors),
+            Awards = Read<ConfigAwards>(errors),
+            Kitchen = Read<ConfigKitchen>(errors),
+            Stickers = Read<ConfigStickers>(errors),
+            GirlsKitchen = Read<ConfigGirlsKitchen>(errors),
+            Girls = Read<ConfigGirls>(errors),
+            GirlsLevels = Read<ConfigGirlsLevels>(errors),
+            Magic = Read<ConfigMagic>(errors),
+            MagicItems = Read<ConfigMagicItems>(errors),
+            Clothes = Read<ConfigClothes>(errors),
+            Rooms = Read<ConfigRooms>(errors),
+            Tables = Read<ConfigTables>(errors),
+            Characters = Read<ConfigCharacters>(errors),
+            DialogSprites = Read<ConfigDialogSprites>(errors),
+            Misc = Read<ConfigMisc>(errors),
+            Camera = Read<ConfigCamera>(errors),
+        };
+
+        // Checking a table that did not read would only repeat its fault as missing records.
+        if (errors.Count == 0)
+        {
+            errors.AddRange(ConfigValidator.Validate(configs));
+            if (sprites is not null)
+            {
+                ContentSprites.RegisterDerived(sprites, configs);
+                errors.AddRange(ContentSprites.FindMissing(sprites, configs));
+            }
+        }
+
+        if (errors.Count > 0)
+        {
+            throw new ConfigValidationException(errors);
+        }
+
+        return configs;
+    }
+
+    /// <summary>Reads one table; a missing or malformed file is added to <paramref name="errors"/> and an empty table returned.</summary>
+    public T Read<T>(List<ConfigError> errors)
+        where T : new()
+    {
+        var file = FileOf<T>();
+        if (!_resources.TryReadText(file, out var text))
+        {
+            errors.Add(new ConfigError(file, string.Empty, string.Empty, "the file is missing"));
+            return new T();
+        }
+
+        try
+        {
+            var table = JsonSerializer.Deserialize<T>(text, StrictOptions);
+            if (table is null)
+            {
+                errors.Add(new ConfigError(file, string.Empty, string.Empty, "the file holds null"));
+                return new T();
+            }
+
+            return table;
+        }
+        catch (JsonException e)
+        {
+            var (record, field) = SplitPath(e.Path);
+            var line = e.LineNumber is { } n ? $" (line {n + 1})" : string.Empty;
+            errors.Add(new ConfigError(file, record, field, $"{Reason(e, typeof(T))}{line}"));
+            return new T();
+        }
+    }
+
+    private static string Reason(JsonException e, Type table)
+    {
+        var message = e.Message;
+        if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
+        {
+            return "is not a field of this record";
+        }
+
+        const string converted = "could not be converted to ";
+        var at = message.IndexOf(converted, StringComparison.Ordinal);
+        if (at >= 0)
+        {
+            var rest = message[(at + converted.Length)..];
+            var end = rest.IndexOf(". Path", StringComparison.Ordinal);
+            var typeName = (end >= 0 ? rest[..end] : rest).Split('.', '+').Last();
+            return $"the value is not a valid {typeName}";
+        }
+
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return "is not valid JSON: " + (cut >= 0 ? message[..cut] : message);
+    }
+
+    /// <summary>"$.Recipes[3].IngredientsOfRecipe[1]" becomes ("Recipes[3]", "IngredientsOfRecipe[1]").</summary>
+    internal static (string Record, string Field) SplitPath(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || path == "$")
+        {
+            return (string.Empty, string.Empty);
+        }
+
+        var trimmed = path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
+        var dot = trimmed.LastIndexOf('.');
+        return dot < 0 ? (string.Empty, trimmed) : (trimmed[..dot], trimmed[(dot + 1)..]);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Velmora.Config;
+
+/// <summary>Every content table of the game, one shared instance each, as the loader read them.</summary>
+public sealed class GameConfigs
+{
+    public ConfigIngredients Ingredients { get; init; } = new();
+
+    public ConfigRecipes Recipes { get; init; } = new();
+
+    public ConfigAwards Awards { get; init; } = new();
+
+    public ConfigKitchen Kitchen { get; init; } = new();
+
+    public ConfigStickers Stickers { get; init; } = new();
+
+    public ConfigGirlsKitchen GirlsKitchen { get; init; } = new();
+
+    public ConfigGirls Girls { get; init; } = new();
+
+    public ConfigGirlsLevels GirlsLevels { get; init; } = new();
+
+    public ConfigMagic Magic { get; init; } = new();
+
+    public ConfigMagicItems MagicItems { get; init; } = new();
+
+    public ConfigClothes Clothes { get; init; } = new();
+
+    public ConfigRooms Rooms { get; init; } = new();
+
+    public ConfigTables Tables { get; init; } = new();
+
+    public ConfigCharacters Characters { get; init; } = new();
+
+    public ConfigDialogSprites DialogSprites { get; init; } = new();
+
+    public ConfigMisc Misc { get; init; } = new();
+
+    public ConfigCamera Camera { get; init; } = new();
+
+    /// <summary>Every table, for registering each instance by its own type.</summary>
+    public IEnumerable<ConfigChangable> All =>
+    [
+        Ingredients, Recipes, Awards, Kitchen, Stickers, GirlsKitchen, Girls, GirlsLevels, Magic,
+        MagicItems, Clothes, Rooms, Tables, Characters, DialogSprites, Misc, Camera,
+    ];
+}
