@@ -53,60 +53,70 @@ public sealed class ClothesInfo
 
     public ClothesTypes ClothesType => _clothesType;
 
+    [JsonIgnore]
     public string DressLocKey
     {
         get => _dressLocKey;
         set => _dressLocKey = value;
     }
 
+    [JsonIgnore]
     public string HairLocKey
     {
         get => _hairLocKey;
         set => _hairLocKey = value;
     }
 
+    [JsonIgnore]
     public List<ClothesKit> Kits
     {
         get => _kits;
         set => _kits = value;
     }
 
+    [JsonIgnore]
     public int Cost
     {
         get => _cost;
         set => _cost = value;
     }
 
+    [JsonIgnore]
     public bool IsDefault
     {
         get => _isDefault;
         set => _isDefault = value;
     }
 
+    [JsonIgnore]
     public int GirlLevelToUnlock
     {
         get => _girlLevelToUnlock;
         set => _girlLevelToUnlock = value;
     }
 
+    [JsonIgnore]
     public RoomTypes OpenRoomToUnlock
     {
         get => _openRoomToUnlock;
         set => _openRoomToUnlock = value;
     }
 
+    [JsonIgnore]
     public ClothesBonus Bonus
     {
         get => _bonus;
         set => _bonus = value;
     }
 
+    [JsonIgnore]
     public string DressIcon
     {
         get => _dressIcon;
         set => _dressIcon = value;
     }
 
+    [JsonIgnore]
     public string HairIcon
     {
         get => _hairIcon;
