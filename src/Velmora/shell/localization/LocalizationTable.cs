@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Velmora.Platform.Logging;
+using Velmora.Platform.Resources;
+
+namespace Velmora;
+
+/// <summary>
+/// The localization table: one JSON object of key and text per language, data/localization/&lt;Language&gt;.json.
+/// English is complete; a key another language lacks is given in English, and a key no table holds
+/// gives the key itself and is logged once.
+/// </summary>
+public sealed class LocalizationTable : ILocalizationTable
+{
+    public const string Folder = "localization";
+    public const string FallbackLanguage = "English";
+
+    private readonly Dictionary<string, IReadOnlyDictionary<string, string>> _languages = new(StringComparer.Ordinal);
+    private readonly List<string> _names = new();
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private string _currentLanguage = FallbackLanguage;
+
+    /// <summary>Made from the texts of each language by name; English must be among them.</summary>
+    public LocalizationTable(IEnumerable<KeyValuePair<string, IReadOnlyDictionary<string, string>>> languages)
+    {
+        ArgumentNullException.ThrowIfNull(languages);
+        foreach (var (name, texts) in languages)
+        {
+            ArgumentException.ThrowIfNullOrEmpty(name);
+            if (!_languages.TryAdd(name, texts ?? throw new ArgumentException($"Language '{name}' has no texts.", nameof(languages))))
+            {
+                throw new ArgumentException($"Language '{name}' is given twice.", nameof(languages));
+            }
+
+            _names.Add(name);
+        }
+
+        if (!_languages.ContainsKey(FallbackLanguage))
+        {
+            throw new ArgumentException($"The localization table has no '{FallbackLanguage}' texts.", nameof(languages));
+        }
+    }
+
+    public IReadOnlyList<string> Languages => _names;
+
+    /// <summary>Setting a language the table does not know is logged and keeps the current one.</summary>
+    public string CurrentLanguage
+    {
+        get => _currentLanguage;
+        set
+        {
+            if (value is null || !_languages.ContainsKey(value))
+            {
+                Log.Error("The localization table has no language '{0}'; keeping '{1}'", value, _currentLanguage);
+                return;
+            }
+
+            _currentLanguage = value;
+        }
+    }
+
+    /// <summary>Reads every language file of data/localization; a malformed file names itself in the error.</summary>
+    public static LocalizationTable Load(ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        var languages = new List<KeyValuePair<string, IReadOnlyDictionary<string, string>>>();
+        foreach (var file in resources.List(Folder, ".json"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            Dictionary<string, string>? texts;
+            try
+            {
+                texts = JsonSerializer.Deserialize<Dictionary<string, string>>(resources.ReadText(file));
+            }
+            catch (JsonException e)
+            {
+                throw new InvalidDataException($"Localization file '{file}' is not an object of key and text: {e.Message}", e);
+            }
+
+            languages.Add(new(name, texts ?? throw new InvalidDataException($"Localization file '{file}' holds null.")));
+        }
+
+        return new LocalizationTable(languages);
+    }
+
+    public bool HasLanguage(string language) => language is not null && _languages.ContainsKey(language);
+
+    /// <summary>Whether the language holds a text of its own for the key, without the English fallback.</summary>
+    public bool HasText(string language, string key) =>
+        _languages.TryGetValue(language, out var texts) && texts.ContainsKey(key);
+
+    public string GetText(string key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            return string.Empty;
+        }
+
+        if (_languages[_currentLanguage].TryGetValue(key, out var text) || _languages[FallbackLanguage].TryGetValue(key, out text))
+        {
+            return text;
+        }
+
+        if (_reportedMissing.Add(key))
+        {
+            Log.Warning("Localization key '{0}' is missing from the table", key);
+        }
+
+        return key;
+    }
+}
