@@ -14,5 +14,12 @@ public static class GameComponents
         types.Register<LogoView>();
         types.Register<CafeView>();
         types.Register<Kitchen.KitchenPlace>();
+        types.Register<CameraView>();
+        types.Register<FOVController>();
+        types.Register<CameraSizeScaler>();
+        types.Register<ClickableComponent>();
+        types.Register<Platform.Physics.BoxCollider>();
+        types.Register<TableClickStandIn>();
+        types.Register<KitchenServeStandIn>();
     }
 }

@@ -17,7 +17,7 @@ public sealed class InstallerKitchen : Module
     protected override void Load(ContainerBuilder builder)
     {
         var root = _kitchenRoot;
-        builder.Register(_ => new KitchenModelStandIn(root)).As<IKitchenModel>().As<IEnvironmentModel>().AsSelf().SingleInstance();
+        builder.Register(_ => new KitchenModelStandIn(root)).As<IKitchenModel>().As<IEnvironmentModel>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
         builder.RegisterType<MachinesContainerStandIn>().SingleInstance();
     }
 }

@@ -1,4 +1,6 @@
 using Autofac;
+using Toriq.BuildUtils;
+using Velmora.Platform.Audio;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
@@ -28,7 +30,10 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(_options);
         builder.RegisterInstance(_stores);
         builder.RegisterInstance(VideoClips.Standard());
-        builder.RegisterType<LocalizationStandIn>().SingleInstance();
+        builder.RegisterInstance(_world.Input);
+        builder.Register(c => LocalizationTable.Load(c.Resolve<World>().Resources)).As<ILocalizationTable>().As<ILocalizedTextSource>().SingleInstance();
+        builder.RegisterType<DesktopSystemLocale>().As<ISystemLocale>().SingleInstance();
+        builder.RegisterModule(new InstallerConfigs());
 
         builder.RegisterType<ScenesModel>().As<IScenesModel>().As<ITickable>().SingleInstance();
         builder.RegisterType<ScenesController>().As<IScenesController>().SingleInstance();
@@ -43,6 +48,10 @@ public sealed class InstallerProject : Module
             .SingleInstance();
         builder.Register(c => CreatePauseTimersView(c.Resolve<World>()));
         builder.RegisterType<PauseTimerFactory>().SingleInstance();
+
+        builder.RegisterType<PlaylistController>().SingleInstance();
+        builder.Register(c => new PlaylistView(c.Resolve<AudioSystem>())).SingleInstance();
+        builder.RegisterType<PlaylistModel>().SingleInstance();
     }
 
     private static PauseTimersView CreatePauseTimersView(World world)

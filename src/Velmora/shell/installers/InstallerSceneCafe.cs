@@ -1,9 +1,12 @@
 using Autofac;
 using Toriq.Audio;
+using Toriq.BuildUtils;
 using Velmora.Cafe.Guests;
 using Velmora.Kitchen;
 using Velmora.PlayerProgress;
 using Velmora.Platform.Audio;
+using Velmora.Platform.Hosting;
+using Velmora.Platform.Input;
 using Velmora.Platform.Scenes;
 using Velmora.Quests;
 
@@ -12,11 +15,8 @@ namespace Velmora;
 /// <summary>The cafe scene's main installer: its own bindings, then the installers of the kitchen, windows, quests, progress, dialog data and hints.</summary>
 public sealed class InstallerSceneCafe : Module
 {
-    /// <summary>The layout's root objects of the two environments.</summary>
-    public const string HallRootName = "Hall";
+    /// <summary>The layout's root object of the kitchen.</summary>
     public const string KitchenRootName = "Kitchen";
-    public const string HallCameraName = "HallCamera";
-    public const string KitchenCameraName = "KitchenCamera";
 
     private readonly Scene _scene;
 
@@ -27,34 +27,48 @@ public sealed class InstallerSceneCafe : Module
 
     protected override void Load(ContainerBuilder builder)
     {
-        builder.RegisterInstance(SceneViews.Single<CafeView>(_scene)).As<BaseCafeView>().AsSelf().ExternallyOwned();
+        RegisterSceneViews(builder);
 
         builder.Register(c => new SceneModelCafe(
-                inputModel: new HallPartStandIn("InputModel"),
-                camerasContainer: new HallPartStandIn("CamerasContainer"),
+                inputModel: c.Resolve<InputModel>(),
+                camerasContainer: Step(c.Resolve<CamerasContainer>()),
                 cafeGame: c.Resolve<CafeGame>(),
                 questsModel: c.Resolve<QuestsModelStandIn>(),
                 daysModel: c.Resolve<IDaysModel>(),
                 dynamicTutorialsContainer: c.Resolve<DynamicTutorialsContainerStandIn>(),
                 windowsContainer: c.Resolve<BlackFaderStandIn>().AsStep(),
-                progress: ProgressStep(c.Resolve<Progress>()),
-                playlistController: new HallPartStandIn("PlaylistController"),
-                backAndroidHandlerApplication: new HallPartStandIn("BackAndroidHandlerApplication")))
+                progress: Step(c.Resolve<Progress>()),
+                playlistController: Step(c.Resolve<PlaylistController>()),
+                backAndroidHandlerApplication: Step(c.Resolve<BackAndroidHandlerApplication>())))
             .As<ISceneModel>().SingleInstance();
         builder.Register(c => new AudioManager(c.Resolve<GameSettings>(), c.Resolve<AudioSystem>())).SingleInstance().AutoActivate();
         builder.Register(c => new CafeGame(
                 c.Resolve<ICafeModel>(),
                 c.Resolve<IKitchenModel>(),
-                c.Resolve<ICafeEnvironments>(),
+                new CafeEnvironments(c.Resolve<EnvironmentContainer>()),
                 c.Resolve<MachinesContainerStandIn>(),
                 c.Resolve<IBlackFaderSpawner>()))
             .SingleInstance();
 
-        var cameras = new Dictionary<Environments, SceneObject>();
-        AddIfFound(cameras, Environments.Cafe, _scene.Find(HallCameraName));
-        AddIfFound(cameras, Environments.Kitchen, _scene.Find(KitchenCameraName));
-        builder.Register(c => new EnvironmentsStandIn(c.Resolve<IEnumerable<IEnvironmentModel>>(), cameras)).As<ICafeEnvironments>().SingleInstance();
-        builder.RegisterType<BlackFaderStandIn>().As<IBlackFaderSpawner>().AsSelf().SingleInstance();
+        builder.RegisterType<CamerasContainer>().SingleInstance();
+        builder.RegisterType<CameraModelFactory>().SingleInstance();
+        builder.RegisterType<CameraControllerFactory>().SingleInstance();
+        builder.RegisterType<MovableCameraFactory>().SingleInstance();
+
+        // The input model gets its own controller over the scene's input view.
+        builder.Register(c => new InputModel(
+                new InputController(c.Resolve<InputView>()),
+                c.Resolve<EnvironmentContainer>(),
+                c.Resolve<EscapeKeyHandler>(),
+                c.Resolve<CamerasContainer>()))
+            .SingleInstance();
+        builder.RegisterType<InputView>().SingleInstance();
+        builder.Register(c => new EnvironmentContainer(
+                c.Resolve<IEnumerable<IEnvironmentModel>>(),
+                c.Resolve<CamerasContainer>(),
+                c.Resolve<PlaylistModel>(),
+                c.Resolve<AudioSystem>()))
+            .SingleInstance();
 
         builder.RegisterType<CafeController>().As<ICafeController>();
         builder.Register(c => new CafeModel(
@@ -77,19 +91,50 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<NewGirlsPresenterStandIn>().SingleInstance();
         builder.RegisterType<CafeHudStandIn>().SingleInstance();
 
+        builder.Register(c => new EscapeKeyHandler(c.Resolve<IEnumerable<IBackAndroidHandler>>(), c.Resolve<InputState>())).SingleInstance();
+        builder.Register(c => new BackAndroidHandlerApplication(c.Resolve<IExitQuestion>(), c.Resolve<ILocalizedTextSource>(), c.Resolve<ApplicationEvents>()))
+            .As<IBackAndroidHandler>().AsSelf().SingleInstance();
+        builder.RegisterType<ExitQuestionStandIn>().As<IExitQuestion>().SingleInstance();
+        builder.RegisterType<BlackFaderStandIn>().As<IBlackFaderSpawner>().AsSelf().SingleInstance();
+
         builder.RegisterModule(new InstallerKitchen(_scene.Find(KitchenRootName)));
         builder.RegisterModule(new InstallerQuests());
         builder.RegisterModule(new InstallerProgress());
         builder.RegisterModule(new InstallerDynamicTutorials());
     }
 
-    private static TickStep ProgressStep(Progress progress) => new(progress.Update, progress.PostUpdate);
+    private static TickStep Step(CamerasContainer cameras) => new(cameras.Update, cameras.PostUpdate);
 
-    private static void AddIfFound(Dictionary<Environments, SceneObject> cameras, Environments environment, SceneObject? camera)
+    private static TickStep Step(Progress progress) => new(progress.Update, progress.PostUpdate);
+
+    private static TickStep Step(PlaylistController playlist) => new(playlist.Update, playlist.PostUpdate);
+
+    private static TickStep Step(BackAndroidHandlerApplication exit) => new(exit.Update, exit.PostUpdate);
+
+    /// <summary>The view components the layout placed: the hall's view and the cameras, in scene order.</summary>
+    private void RegisterSceneViews(ContainerBuilder builder)
     {
-        if (camera is not null)
+        builder.RegisterInstance(SceneViews.Single<CafeView>(_scene)).As<BaseCafeView>().AsSelf().ExternallyOwned();
+        foreach (var camera in _scene.FindAll<CameraView>())
         {
-            cameras[environment] = camera;
+            builder.RegisterInstance(camera).As<ICameraView>().ExternallyOwned();
         }
+
+        var tables = _scene.FindAll<TableClickStandIn>();
+        var counters = _scene.FindAll<KitchenServeStandIn>();
+        builder.RegisterBuildCallback(scope =>
+        {
+            var guests = scope.Resolve<GuestsModelStandIn>();
+            foreach (var table in tables)
+            {
+                table.Init(guests);
+            }
+
+            var kitchen = scope.Resolve<KitchenModelStandIn>();
+            foreach (var counter in counters)
+            {
+                counter.Init(kitchen);
+            }
+        });
     }
 }

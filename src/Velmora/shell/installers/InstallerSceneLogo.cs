@@ -25,8 +25,8 @@ public sealed class InstallerSceneLogo : Module
                 player.Init(clips);
             }
 
-            var localization = scope.Resolve<LocalizationStandIn>();
-            scope.Resolve<LogoView>().Init(localization.Get);
+            var localization = scope.Resolve<ILocalizationTable>();
+            scope.Resolve<LogoView>().Init(localization.GetText);
         });
 
         builder.RegisterType<SceneModelLogo>().As<ISceneModel>().SingleInstance();

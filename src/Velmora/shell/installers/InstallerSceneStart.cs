@@ -8,7 +8,7 @@ public sealed class InstallerSceneStart : Module
     protected override void Load(ContainerBuilder builder)
     {
         builder.RegisterType<SceneModelStart>().As<ISceneModel>().SingleInstance();
-        builder.RegisterType<LocalizationInitializerStandIn>();
+        builder.RegisterType<LocalizationInitializer>();
         builder.RegisterType<SaveStoreInitializer>();
     }
 }

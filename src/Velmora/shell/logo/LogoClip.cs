@@ -10,7 +10,7 @@ namespace Velmora;
 public sealed class LogoClip : IVideoClip
 {
     /// <summary>The clip's file name, the text of the logo's localization key.</summary>
-    public const string FileName = "velmora-logo";
+    public const string FileName = "logo";
 
     public const string Title = "Velmora";
 

@@ -23,7 +23,7 @@ public sealed class VideoClips
         }
     }
 
-    /// <summary>The clip at a path such as "Videos/velmora-logo", or null.</summary>
+    /// <summary>The clip at a path such as "Videos/logo", or null.</summary>
     public IVideoClip? Find(string path)
     {
         const string folder = LogoView.StreamPath;

@@ -8,11 +8,11 @@ namespace Velmora;
 public sealed class SceneModelStart : ISceneModel
 {
     private readonly IScenesModel _scenesModel;
-    private readonly LocalizationInitializerStandIn _localizationInitializer;
+    private readonly LocalizationInitializer _localizationInitializer;
     private readonly SaveStoreInitializer _saveStoreInitializer;
     private readonly string _nextScene;
 
-    public SceneModelStart(IScenesModel scenesModel, LocalizationInitializerStandIn localizationInitializer, SaveStoreInitializer saveStoreInitializer, HostOptions options, World world)
+    public SceneModelStart(IScenesModel scenesModel, LocalizationInitializer localizationInitializer, SaveStoreInitializer saveStoreInitializer, HostOptions options, World world)
     {
         _scenesModel = scenesModel ?? throw new ArgumentNullException(nameof(scenesModel));
         _localizationInitializer = localizationInitializer ?? throw new ArgumentNullException(nameof(localizationInitializer));

@@ -7,7 +7,7 @@ namespace Velmora;
 /// Stands in for the kitchen until it exists: holds the order the cafe game hands it and gives it
 /// to the guest when asked (a tap on the counter); its root object stands active while it is active.
 /// </summary>
-public sealed class KitchenModelStandIn : IKitchenModel
+public sealed class KitchenModelStandIn : IKitchenModel, IBackAndroidHandler
 {
     private readonly SceneObject? _root;
 
@@ -22,6 +22,20 @@ public sealed class KitchenModelStandIn : IKitchenModel
     public bool IsActive { get; private set; }
 
     public Environments EnvironmentType => Environments.Kitchen;
+
+    public BackAndroidHandlers Type => BackAndroidHandlers.Kitchen;
+
+    /// <summary>The back key in the kitchen leaves it without finishing the order.</summary>
+    public bool HandleBackAndroid()
+    {
+        if (!IsActive)
+        {
+            return false;
+        }
+
+        DropOrder();
+        return true;
+    }
 
     public void SetActive(bool isActive)
     {
