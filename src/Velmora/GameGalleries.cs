@@ -9,5 +9,6 @@ public static class GameGalleries
     {
         ArgumentNullException.ThrowIfNull(samples);
         samples.Register("sounds", () => new Gallery.SoundsSample());
+        samples.Register("windows", () => new Gallery.WindowsSample());
     }
 }
