@@ -9,6 +9,7 @@ public static class GameGalleries
     {
         ArgumentNullException.ThrowIfNull(samples);
         samples.Register("sounds", () => new Gallery.SoundsSample());
+        samples.Register("windows", () => new Gallery.WindowsSample());
         Gallery.ContentGallery.Register(samples);
     }
 }

@@ -1,0 +1,17 @@
+using Velmora.Platform;
+
+namespace Velmora.Windows;
+
+/// <summary>The colours the system windows are drawn in.</summary>
+internal static class WindowPalette
+{
+    public static readonly Color Cream = Color.FromHex("#FFF6E8");
+    public static readonly Color Ink = Color.FromHex("#5A4636");
+    public static readonly Color Rose = Color.FromHex("#FF6FA8");
+    public static readonly Color Sky = Color.FromHex("#4FB6FF");
+    public static readonly Color Leaf = Color.FromHex("#6CCB5F");
+    public static readonly Color Lilac = Color.FromHex("#A07CFF");
+    public static readonly Color Gold = Color.FromHex("#FFC83D");
+    public static readonly Color Track = Color.FromHex("#F3E2CF");
+    public static readonly Color Backdrop = new(0.2f, 0.12f, 0.18f, 0.55f);
+}
