@@ -1,0 +1,75 @@
+using Autofac;
+using Autofac.Core;
+using Velmora.PlayerProgress;
+using Velmora.Platform.Hosting;
+using Velmora.Tests.PlayerProgress;
+
+namespace Velmora.Tests.Shell;
+
+public sealed class GameFlowTests
+{
+    [Fact]
+    public void Start_GoesThroughLogoToCafe_ThroughTheBlankScene_AndWritesTheProgress()
+    {
+        using var folder = new TempFolder();
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path });
+        var loaded = new List<string>();
+        host.World.Scenes.SceneLoaded += s => loaded.Add(s.Name);
+        var app = new VelmoraApp(host.Options);
+        host.Start(app);
+
+        host.RunUntil(() => loaded.Contains(SceneNames.Logo), 60, "the logo scene");
+        var scenes = app.Root!.RunScope!.Resolve<IScenesModel>();
+        Assert.False(scenes.IsLoading);
+        var logoFrames = host.RunUntil(() => scenes.IsLoading, 600, "the switch to the cafe");
+        Assert.InRange(logoFrames, 150, 400);
+        host.RunUntil(() => !scenes.IsLoading, 120, "the cafe scene");
+        host.Step(2);
+
+        Assert.Equal([SceneNames.Start, SceneNames.Empty, SceneNames.Logo, SceneNames.Empty, SceneNames.Cafe], loaded);
+        Assert.Equal(SceneNames.Cafe, scenes.SceneNameActive);
+        Assert.Equal(1f, scenes.LoadingProgress);
+        var cafe = app.Root.SceneScope!;
+        Assert.Equal(1, cafe.Resolve<DaysModelStandIn>().DaysStarted);
+        Assert.True(cafe.Resolve<CafeModel>().IsActive);
+
+        host.Quit();
+        var stores = new SaveStores(folder.Path);
+        stores.Open(SaveStoreSettings.Resolve(stores.Directory));
+        Assert.True(stores.Progress.HasKey(ProgressKeys.GetKey<GameSettings>()));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Start)]
+    [InlineData(SceneNames.Logo)]
+    [InlineData(SceneNames.Cafe)]
+    public void EveryScope_BuiltWithTheRealInstallers_ResolvesEveryRegistration(string sceneName)
+    {
+        using var folder = new TempFolder();
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = sceneName == SceneNames.Start ? null : sceneName });
+        var app = new VelmoraApp(host.Options);
+        host.Start(app);
+        host.RunUntil(() => app.Root!.CurrentScene?.Name == sceneName, 200, $"the scene {sceneName}");
+        host.Step();
+
+        ResolveAll(app.Root!.RunScope!);
+        ResolveAll(app.Root.SceneScope!);
+    }
+
+    private static void ResolveAll(ILifetimeScope scope)
+    {
+        var services = scope.ComponentRegistry.Registrations
+            .SelectMany(r => r.Services)
+            .OfType<IServiceWithType>()
+            .Select(s => s.ServiceType)
+            .Where(t => !t.IsGenericTypeDefinition)
+            .Distinct()
+            .ToList();
+        Assert.NotEmpty(services);
+        foreach (var type in services)
+        {
+            var resolved = scope.Resolve(type);
+            Assert.NotNull(resolved);
+        }
+    }
+}
