@@ -52,6 +52,8 @@ public sealed class InstallerProject : Module
         builder.RegisterType<PlaylistController>().SingleInstance();
         builder.Register(c => new PlaylistView(c.Resolve<AudioSystem>())).SingleInstance();
         builder.RegisterType<PlaylistModel>().SingleInstance();
+
+        builder.RegisterModule(new InstallerWindows());
     }
 
     private static PauseTimersView CreatePauseTimersView(World world)

@@ -9,6 +9,7 @@ using Velmora.Platform.Hosting;
 using Velmora.Platform.Input;
 using Velmora.Platform.Scenes;
 using Velmora.Quests;
+using Velmora.Windows;
 
 namespace Velmora;
 
@@ -36,7 +37,7 @@ public sealed class InstallerSceneCafe : Module
                 questsModel: c.Resolve<QuestsModelStandIn>(),
                 daysModel: c.Resolve<IDaysModel>(),
                 dynamicTutorialsContainer: c.Resolve<DynamicTutorialsContainerStandIn>(),
-                windowsContainer: c.Resolve<BlackFaderStandIn>().AsStep(),
+                windowsContainer: Step(c.Resolve<WindowsContainer>()),
                 progress: Step(c.Resolve<Progress>()),
                 playlistController: Step(c.Resolve<PlaylistController>()),
                 backAndroidHandlerApplication: Step(c.Resolve<BackAndroidHandlerApplication>())))
@@ -94,16 +95,20 @@ public sealed class InstallerSceneCafe : Module
         builder.Register(c => new EscapeKeyHandler(c.Resolve<IEnumerable<IBackAndroidHandler>>(), c.Resolve<InputState>())).SingleInstance();
         builder.Register(c => new BackAndroidHandlerApplication(c.Resolve<IExitQuestion>(), c.Resolve<ILocalizedTextSource>(), c.Resolve<ApplicationEvents>()))
             .As<IBackAndroidHandler>().AsSelf().SingleInstance();
-        builder.RegisterType<ExitQuestionStandIn>().As<IExitQuestion>().SingleInstance();
-        builder.RegisterType<BlackFaderStandIn>().As<IBlackFaderSpawner>().AsSelf().SingleInstance();
+        builder.Register(c => new BackAndroidHandlerWindows(c.Resolve<WindowsContainer>(), c.Resolve<IWindowViewsProvider>())).As<IBackAndroidHandler>().SingleInstance();
+        builder.RegisterType<ExitQuestion>().As<IExitQuestion>().SingleInstance();
+        builder.RegisterType<BlackFaders>().As<IBlackFaderSpawner>().SingleInstance();
 
         builder.RegisterModule(new InstallerKitchen(_scene.Find(KitchenRootName)));
+        builder.RegisterModule(new InstallerWindowsSceneCafe());
         builder.RegisterModule(new InstallerQuests());
         builder.RegisterModule(new InstallerProgress());
         builder.RegisterModule(new InstallerDynamicTutorials());
     }
 
     private static TickStep Step(CamerasContainer cameras) => new(cameras.Update, cameras.PostUpdate);
+
+    private static TickStep Step(WindowsContainer windows) => new(windows.Update, windows.PostUpdate);
 
     private static TickStep Step(Progress progress) => new(progress.Update, progress.PostUpdate);
 

@@ -1,4 +1,5 @@
 using Autofac;
+using Velmora.Windows;
 
 namespace Velmora;
 
@@ -7,6 +8,13 @@ public sealed class InstallerWindowsSceneLogo : Module
 {
     protected override void Load(ContainerBuilder builder)
     {
-        builder.RegisterType<LoadingWindowStandIn>().SingleInstance();
+        builder.Register(c =>
+            {
+                var scenes = c.Resolve<IWindowsSceneSwitch>();
+                return InstallerWindows.RunWindows(new WindowControllerFactory())
+                    .Register<LoadingWindowController, LoadingWindowView>(view => new LoadingWindowController(new LoadingWindowModel(), view, scenes));
+            })
+            .As<IWindowControllerFactory>().SingleInstance();
+        builder.RegisterType<WindowsSpawner>().SingleInstance();
     }
 }

@@ -1,3 +1,5 @@
+using Velmora.Windows;
+
 namespace Velmora;
 
 /// <summary>The logo scene's model: plays the clip and, once it has ended and no switch runs, opens the loading window and asks for the cafe.</summary>
@@ -6,10 +8,10 @@ public sealed class SceneModelLogo : ISceneModel, ITickable
     private readonly IScenesModel _scenesModel;
     private readonly LogoController _logoController;
     private readonly LogoModel _logoModel;
-    private readonly LoadingWindowStandIn _windowsSpawner;
-    private object? _loadingWindowController;
+    private readonly WindowsSpawner _windowsSpawner;
+    private LoadingWindowController? _loadingWindowController;
 
-    public SceneModelLogo(IScenesModel scenesModel, LogoController logoController, LogoModel logoModel, LoadingWindowStandIn windowsSpawner)
+    public SceneModelLogo(IScenesModel scenesModel, LogoController logoController, LogoModel logoModel, WindowsSpawner windowsSpawner)
     {
         _scenesModel = scenesModel ?? throw new ArgumentNullException(nameof(scenesModel));
         _logoController = logoController ?? throw new ArgumentNullException(nameof(logoController));
@@ -27,7 +29,8 @@ public sealed class SceneModelLogo : ISceneModel, ITickable
             return;
         }
 
-        _loadingWindowController = _windowsSpawner.Open(_scenesModel);
+        _loadingWindowController = _windowsSpawner.Create<LoadingWindowController>();
+        _loadingWindowController.SubscribeProgressBar();
         _scenesModel.SceneNameTarget = SceneNames.Cafe;
     }
 

@@ -22,11 +22,13 @@ public sealed class MessageWindowController : BaseWindowController<MessageWindow
         if (View.IsButtonClickedCancell)
         {
             Model.Cancelled = true;
+            Model.IsOkPressed = false;
         }
 
         if (View.IsButtonClickedOk)
         {
             Model.Cancelled = false;
+            Model.IsOkPressed = true;
         }
     }
 }

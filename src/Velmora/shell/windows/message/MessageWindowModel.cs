@@ -23,6 +23,9 @@ public sealed class MessageWindowModel : BaseInitableWindowModel<MessageWindowDa
     /// <summary>True when the box was closed with Cancel; read by the opener once the box is closed.</summary>
     public bool Cancelled { get; internal set; }
 
+    /// <summary>True when the box was closed by its OK press; a close for any other reason (Cancel, a scene change) leaves it false.</summary>
+    public bool IsOkPressed { get; internal set; }
+
     public override bool CanBeClosedWithBack => false;
 
     public override bool IsClosingWithBackBlocked => true;

@@ -1,0 +1,34 @@
+using Autofac;
+using Velmora.Platform.Scenes;
+using Velmora.Windows;
+
+namespace Velmora;
+
+/// <summary>The run-wide objects of the window manager: the canvas with its layers, the window container and the view factory.</summary>
+public sealed class InstallerWindows : Module
+{
+    protected override void Load(ContainerBuilder builder)
+    {
+        // The canvas step: made once, kept across scene loads, with the window templates beside it.
+        builder.Register(c =>
+            {
+                var world = c.Resolve<World>();
+                var localization = c.Resolve<ILocalizationTable>();
+                var canvas = WindowCanvas.Create(world);
+                WindowTemplates.Register(world.Templates, localization.GetText);
+                return canvas;
+            })
+            .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();
+        builder.RegisterType<WindowsSceneSwitch>().As<IWindowsSceneSwitch>().SingleInstance();
+        builder.RegisterType<WindowsContainer>().SingleInstance();
+        builder.Register(c => new WindowViewFactoryFromResources(c.Resolve<World>(), c.Resolve<IWindowViewRootProvider>())).As<WindowViewFactory>().SingleInstance();
+    }
+
+    /// <summary>The run-wide windows every scene can open: the message box and the standard window.</summary>
+    public static WindowControllerFactory RunWindows(WindowControllerFactory factory) =>
+        factory
+            .RegisterWithData<MessageWindowController, MessageWindowData, MessageWindowModel, MessageWindowView>(
+                data => new MessageWindowModel(data),
+                (model, view) => new MessageWindowController(model, view))
+            .Register<StandardWindowController, StandardWindowView>(view => new StandardWindowController(new StandardWindowModel(), view));
+}
