@@ -74,7 +74,7 @@ public class AwardTests
     [Fact]
     public void Factory_TwoDishesCharmAndCoinBonus_PaysTheWorkedExample()
     {
-        var rig = new Rig(Bonuses(ClothesBonusTypes.OrderMoneyAwardAddition, 2.5f));
+        using var rig = new Rig(Bonuses(ClothesBonusTypes.OrderMoneyAwardAddition, 2.5f));
         rig.Charm.Value = 2f;
 
         var award = rig.Factory.Create(rig.Order(dishes: 2));
@@ -88,7 +88,7 @@ public class AwardTests
     [Fact]
     public void MagicIngredient_StoryGuest_NeverGetsOne()
     {
-        var rig = new Rig();
+        using var rig = new Rig();
         rig.BestChances(IngredientId.Mandrake, 3);
         var order = rig.Order();
         order.IsCharacterOrder = true;
@@ -103,7 +103,7 @@ public class AwardTests
     [InlineData(IngredientId.Cinnamon, 5, false, 0)]
     public void MagicIngredient_DrawnEntry_GivesItsCountOrNone(IngredientId entry, int weight, bool has, int count)
     {
-        var rig = new Rig();
+        using var rig = new Rig();
         rig.BestChances(entry, 3, weight);
 
         var award = rig.Factory.Create(rig.Order());
@@ -121,7 +121,7 @@ public class AwardTests
     {
         var quest = new OverrideIngredientChancesSetting { IsOverriden = true, MinAwardLevel = minAwardLevel, Count = 7 };
         quest.IngredientChances.Add(new IngredientChance(IngredientId.FenixFeather) { Chance = 1 });
-        var rig = new Rig(quest: quest);
+        using var rig = new Rig(quest: quest);
         rig.BestChances(IngredientId.Mandrake, 1);
         rig.Awards.CookingLevelAwards[1].IngredientChancesSetting.IngredientChances.Add(new IngredientChance(IngredientId.Mandrake) { Chance = 1 });
         rig.Awards.CookingLevelAwards[1].IngredientChancesSetting.Count = 1;
@@ -206,7 +206,7 @@ public class AwardTests
         public OverrideIngredientChancesSetting? ChancesSetting { get; init; }
     }
 
-    private sealed class Rig
+    private sealed class Rig : IDisposable
     {
         private readonly HeadlessHost _host = new();
         private readonly OrderListRecipesFactoryFromKitchenRecipes _orders;
@@ -237,6 +237,8 @@ public class AwardTests
 
         public OrderListRecipes Order(int dishes = 1, float limit = 10f) =>
             _orders.Create(Enumerable.Range(0, dishes).Select(_ => (IKitchenRecipe)Dish(Catalogue, RecipeTypes.Drink, IngredientId.Tea)), limit);
+
+        public void Dispose() => _random.Dispose();
 
         /// <summary>Runs the order's clock until it has spent <paramref name="share"/> of its limit.</summary>
         public void Advance(OrderListRecipes order, float share)
