@@ -20,7 +20,7 @@ public sealed class CafeGameTests
 
         var there = rig.Run(8);
         Assert.Same(rig.Order, rig.Kitchen.Order);
-        rig.Order.State = OrderProgressState.GivenToGuest;
+        rig.Order.GiveToGuest();
         rig.Cafe.Order = null;
         var back = rig.Run(8);
 
@@ -61,7 +61,7 @@ public sealed class CafeGameTests
         var first = rig.Run(2);
         Assert.Equal(1, rig.Cafe.Paused);
         Assert.Equal(["-/Kitchen", "Opening/Kitchen"], first);
-        var waiting = new FakeOrder();
+        var waiting = new StandInOrder();
         rig.Cafe.Order = waiting;
         var rest = rig.Run(6);
 
@@ -110,7 +110,7 @@ public sealed class CafeGameTests
 
         public List<FakeFader> Faders { get; } = new();
 
-        public FakeOrder Order { get; } = new();
+        public StandInOrder Order { get; } = new();
 
         public CafeGame Game { get; }
 
@@ -198,18 +198,6 @@ public sealed class CafeGameTests
         public void CheckSoundToggling() => calls.Add("sound");
     }
 
-    private sealed class FakeOrder : IOrder
-    {
-        public OrderProgressState State { get; set; }
-
-        public void Update()
-        {
-        }
-
-        public void PostUpdate()
-        {
-        }
-    }
 
     private sealed class FaderSpawner(List<FakeFader> faders) : IBlackFaderSpawner
     {

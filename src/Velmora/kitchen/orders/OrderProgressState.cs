@@ -1,6 +1,6 @@
 namespace Velmora.Kitchen;
 
-/// <summary>How far an order has come.</summary>
+/// <summary>An order's road from creation to hand-over.</summary>
 public enum OrderProgressState
 {
     NotReady = 0,

@@ -1,9 +1,0 @@
-using Toriq.MVC;
-
-namespace Velmora.Kitchen;
-
-/// <summary>A guest's order on its way from the hall through the kitchen and back.</summary>
-public interface IOrder : IModel
-{
-    OrderProgressState State { get; }
-}
