@@ -13,6 +13,7 @@ public sealed class SpriteRenderer : Renderer
     private string? _sprite;
     private SpriteInfo? _info;
     private bool _resolved;
+    private float _fill = 1f;
 
     /// <summary>The sprite's name; a missing sprite draws nothing and is logged once.</summary>
     public string? Sprite
@@ -49,8 +50,15 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The part of the picture drawn, in 0..1 picture units (moving it scrolls a belt).</summary>
     public RectF UvRect { get; set; } = new(0, 0, 1, 1);
 
-    /// <summary>Values a machine animates by name ("fill", "offset", "tint"...): their meaning is the host's shader's.</summary>
-    public Dictionary<string, float> Parameters { get; } = new(StringComparer.Ordinal);
+    /// <summary>How much of the picture shows, 0..1, cut along <see cref="FillDirection"/> (a glass filling up, a bar).</summary>
+    public float Fill
+    {
+        get => _fill;
+        set => _fill = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>The edge the fill grows from.</summary>
+    public SpriteFillDirection FillDirection { get; set; } = SpriteFillDirection.BottomToTop;
 
     public SpriteInfo? Info
     {
@@ -108,15 +116,26 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
 
+        if (_fill <= 0f)
+        {
+            return;
+        }
+
         Span<Vector3> corners = stackalloc Vector3[4];
         GetWorldCorners(camera, corners);
+        var uv = UvRect;
+        if (_fill < 1f)
+        {
+            uv = CutToFill(corners, uv);
+        }
+
         var item = new DrawItem
         {
             Kind = DrawKind.Sprite,
             SpriteId = info?.Id ?? -1,
             Texture = info is null ? Texture : null,
             Color = Color,
-            Uv = Flip(UvRect),
+            Uv = Flip(uv),
         };
         if (!list.Project(camera, corners, ref item))
         {
@@ -124,6 +143,31 @@ public sealed class SpriteRenderer : Renderer
         }
 
         list.Add(item);
+    }
+
+    // Moves the far edge of the quad towards the edge the fill grows from, and the picture with it.
+    private RectF CutToFill(Span<Vector3> c, RectF uv)
+    {
+        var f = _fill;
+        switch (FillDirection)
+        {
+            case SpriteFillDirection.BottomToTop:
+                c[3] = Vector3.Lerp(c[0], c[3], f);
+                c[2] = Vector3.Lerp(c[1], c[2], f);
+                return uv with { Height = uv.Height * f };
+            case SpriteFillDirection.TopToBottom:
+                c[0] = Vector3.Lerp(c[3], c[0], f);
+                c[1] = Vector3.Lerp(c[2], c[1], f);
+                return new RectF(uv.X, uv.YMax - uv.Height * f, uv.Width, uv.Height * f);
+            case SpriteFillDirection.LeftToRight:
+                c[1] = Vector3.Lerp(c[0], c[1], f);
+                c[2] = Vector3.Lerp(c[3], c[2], f);
+                return uv with { Width = uv.Width * f };
+            default:
+                c[0] = Vector3.Lerp(c[1], c[0], f);
+                c[3] = Vector3.Lerp(c[2], c[3], f);
+                return new RectF(uv.XMax - uv.Width * f, uv.Y, uv.Width * f, uv.Height);
+        }
     }
 
     private RectF Flip(RectF uv)
