@@ -206,6 +206,13 @@ public sealed class BakeryModel : BaseMachineModel
         Progress = 0f;
     }
 
+    /// <summary>Puts the temperature and its velocity at given values; for tests and authoring tools.</summary>
+    internal void SetTemperatureState(float temperature, float velocity)
+    {
+        Temperature = Math.Clamp(temperature, 0f, 1f);
+        _temperatureVelocity = velocity;
+    }
+
     /// <summary>A tap on the bake button while the machine is active; the controller calls it in the second pass.</summary>
     public void IncreaseTemperature()
     {
