@@ -10,6 +10,9 @@ public sealed class KitchenGirlController : BaseController<IKitchenGirlModel, IK
     {
     }
 
+    /// <summary>The heroine's figure.</summary>
+    public IKitchenGirlView GirlView => View;
+
     protected override void Updating()
     {
         base.Updating();
