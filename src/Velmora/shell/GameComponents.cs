@@ -13,13 +13,14 @@ public static class GameComponents
         types.Register<VideoPlayer>();
         types.Register<LogoView>();
         types.Register<CafeView>();
-        types.Register<Kitchen.KitchenPlace>();
+        types.Register<Kitchen.KitchenView>();
+        types.Register<Kitchen.KitchenPlaceProvider>();
+        types.Register<Kitchen.KitchenGirlsView>();
         types.Register<CameraView>();
         types.Register<FOVController>();
         types.Register<CameraSizeScaler>();
         types.Register<ClickableComponent>();
         types.Register<Platform.Physics.BoxCollider>();
         types.Register<TableClickStandIn>();
-        types.Register<KitchenServeStandIn>();
     }
 }

@@ -340,7 +340,7 @@ public class MachineFrameworkTests
             obj.SetActive(false);
             obj.Transform.LocalScale = Vector3.One;
             View = obj.AddComponent<FakeView>();
-            var clickable = obj.AddComponent<ClickableStandIn>();
+            var clickable = obj.AddComponent<ClickableComponent>();
             Bar = obj.AddComponent<StandardProgressView>();
             Slider = obj.AddComponent<Slider>();
             Slider.MaxValue = 100f;

@@ -1,3 +1,4 @@
+using Velmora.Config;
 using Toriq.MVC;
 using Velmora.Kitchen;
 using Velmora.Windows;
@@ -175,6 +176,22 @@ public sealed class CafeGameTests
         public bool IsActive { get; private set; }
 
         public Environments EnvironmentType => Velmora.Environments.Kitchen;
+
+        public RecipeId SelectedRecipe => RecipeId.None;
+
+        public RecipeId TutorialAllowedRecipe { get; set; }
+
+        public MachineTypes SelectedMachine => MachineTypes.None;
+
+        public KitchenModelStates State => KitchenModelStates.Idle;
+
+        public bool IsButtonBackAllowed { get; set; }
+
+        public void SetKitchenPlaces(IReadOnlyList<KitchenPlace> places)
+        {
+        }
+
+        public System.Numerics.Vector3 GetKitchenPlacePosition(KitchenPlaceTypes type) => System.Numerics.Vector3.Zero;
 
         public void SetActive(bool isActive) => IsActive = isActive;
 

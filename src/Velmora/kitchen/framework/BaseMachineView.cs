@@ -15,7 +15,7 @@ public abstract class BaseMachineView : BaseViewComponent
     private float _kitchenScaleMultiplierAtCenter = 1f;
 
     [SceneField]
-    private ClickableStandIn? _clickable = null;
+    private ClickableComponent? _clickable = null;
 
     [SceneField]
     private BaseMachineProgressView? _progressView = null;
@@ -75,13 +75,13 @@ public abstract class BaseMachineView : BaseViewComponent
     }
 
     /// <summary>The tap target, for input and tests.</summary>
-    public ClickableStandIn? Clickable => _clickable;
+    public ClickableComponent? Clickable => _clickable;
 
     /// <summary>The progress bar, or null.</summary>
     public BaseMachineProgressView? ProgressView => _progressView;
 
     /// <summary>Sets the parts a template builder makes; scene layouts set the same fields by name.</summary>
-    public void SetSceneParts(ClickableStandIn? clickable, BaseMachineProgressView? progressView, float scaleMultiplier = 1f, float scaleMultiplierAtCenter = 1f)
+    public void SetSceneParts(ClickableComponent? clickable, BaseMachineProgressView? progressView, float scaleMultiplier = 1f, float scaleMultiplierAtCenter = 1f)
     {
         _clickable = clickable;
         _progressView = progressView;

@@ -1,5 +1,6 @@
 using Autofac;
 using Velmora.Config;
+using Velmora.Machines.Bakery;
 using Velmora.Platform.Scenes;
 
 namespace Velmora;
@@ -35,6 +36,21 @@ public sealed class InstallerConfigs : Module
         Bind(builder, g => g.Stickers);
         Bind(builder, g => g.Misc);
         Bind(builder, g => g.DialogSprites);
+        builder.Register(c => ReadTable<ConfigBake>(c.Resolve<World>())).SingleInstance();
+    }
+
+    /// <summary>A machine's tuning table, read and checked like the content tables.</summary>
+    private static T ReadTable<T>(World world)
+        where T : class, new()
+    {
+        var errors = new List<ConfigError>();
+        var table = new ConfigLoader(world.Resources).Read<T>(errors);
+        if (errors.Count > 0)
+        {
+            throw new ConfigValidationException(errors);
+        }
+
+        return table;
     }
 
     private static void Bind<T>(ContainerBuilder builder, Func<GameConfigs, T> table)

@@ -1,23 +1,156 @@
+using System.Numerics;
 using Autofac;
+using Velmora.Cafe.Wardrobe;
+using Velmora.Config;
 using Velmora.Kitchen;
+using Velmora.Machines.Bakery;
+using Velmora.Platform.Physics;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Timing;
+using Velmora.Platform.Tweens;
+using Velmora.Platform.Ui;
+using Velmora.Services;
+using Velmora.Windows;
 
 namespace Velmora;
 
-/// <summary>The kitchen and its machines (run by the cafe scene).</summary>
+/// <summary>
+/// The kitchen of the cafe scene: its state machine over the kitchen view of the layout, the machines
+/// (made under the layout's machine root, their screen parts on a canvas of the scene behind the windows),
+/// the kitchen heroines at the layout's heroine places, and the award level provider of the orders.
+/// </summary>
 public sealed class InstallerKitchen : Module
 {
-    private readonly SceneObject? _kitchenRoot;
+    /// <summary>The layout's parent of the machines, under the kitchen root.</summary>
+    public const string MachinesRootPath = "Kitchen/Machines";
 
-    public InstallerKitchen(SceneObject? kitchenRoot)
+    /// <summary>The scene canvas that carries the machines' buttons and bars.</summary>
+    public const string MachinesCanvasName = "KitchenMachinesCanvas";
+
+    /// <summary>The oven's scale at the kitchen places; the kitchen camera zooms in on it at the centre.</summary>
+    public const float OvenScale = 0.5f;
+
+    private static readonly Vector3 OvenTapSize = new(4.4f, 5.0f, 1f);
+
+    private readonly Scene _scene;
+
+    public InstallerKitchen(Scene scene)
     {
-        _kitchenRoot = kitchenRoot;
+        _scene = scene ?? throw new ArgumentNullException(nameof(scene));
     }
 
     protected override void Load(ContainerBuilder builder)
     {
-        var root = _kitchenRoot;
-        builder.Register(_ => new KitchenModelStandIn(root)).As<IKitchenModel>().As<IEnvironmentModel>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
-        builder.RegisterType<MachinesContainerStandIn>().SingleInstance();
+        var scene = _scene;
+        builder.RegisterInstance(SceneViews.Single<KitchenView>(scene)).As<BaseKitchenView>().AsSelf().ExternallyOwned();
+        builder.RegisterInstance(SceneViews.Single<KitchenGirlsView>(scene)).As<IKitchenGirlsView>().AsSelf().ExternallyOwned()
+            .OnActivating(e => SetGirlPlaces(e.Instance));
+
+        builder.RegisterType<KitchenController>().SingleInstance();
+        builder.Register(c => new KitchenModel(
+                c.Resolve<KitchenController>(),
+                c.Resolve<MachinesContainer>(),
+                c.Resolve<CamerasContainer>(),
+                c.Resolve<ConfigKitchen>(),
+                c.Resolve<WindowsSpawner>(),
+                c.Resolve<KitchenGirlsController>(),
+                c.Resolve<IKitchenMagicWindowOpener>(),
+                c.Resolve<TweenRunner>()))
+            .As<IKitchenModel>().As<IEnvironmentModel>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
+        builder.RegisterType<KitchenMagicWindowOpenerStandIn>().As<IKitchenMagicWindowOpener>().SingleInstance();
+        builder.Register(c => new MachinesContainer(c.Resolve<IEnumerable<IMachineModel>>(), c.Resolve<IEnumerable<IMachineController>>())).SingleInstance();
+        builder.Register(c => new CookingLevelAwardProvider(c.Resolve<ConfigAwards>(), c.Resolve<IWardrobeBonusContainer>()))
+            .As<ICookingLevelAwardProvider>();
+
+        RegisterGirls(builder);
+        RegisterBakery(builder, scene);
+    }
+
+    private static void RegisterGirls(ContainerBuilder builder)
+    {
+        builder.Register(c => new KitchenGirlsModel(c.Resolve<TweenRunner>())).As<IKitchenGirlsModel>().As<IWardrobeModel>().AsSelf().SingleInstance();
+        builder.Register(c => new KitchenGirlsController(
+                c.Resolve<IKitchenGirlsModel>(),
+                c.Resolve<IKitchenGirlsView>(),
+                c.Resolve<KitchenGirlsSpawner>(),
+                c.Resolve<MachinesContainer>()))
+            .SingleInstance();
+        builder.Register(c =>
+            {
+                var context = c.Resolve<IComponentContext>();
+                return new KitchenGirlsSpawner(
+                    machine => new KitchenGirlModel(machine, context.Resolve<IGirlKitchenProvider>(), context.Resolve<ConfigClothes>()),
+                    context.Resolve<KitchenGirlViewFactory>(),
+                    (model, view) => new KitchenGirlController(model, view));
+            })
+            .SingleInstance();
+        builder.Register(c =>
+            {
+                var world = c.Resolve<World>();
+                var config = c.Resolve<IGirlKitchenProvider>();
+                KitchenGirlFigureStandIn.RegisterMissing(world.Templates, c.Resolve<ConfigGirlsKitchen>());
+                return new KitchenGirlViewFactoryFromTemplates(config, c.Resolve<IKitchenGirlsView>(), world);
+            })
+            .As<KitchenGirlViewFactory>().SingleInstance();
+    }
+
+    private static void RegisterBakery(ContainerBuilder builder, Scene scene)
+    {
+        builder.RegisterType<MachineGameCompleteStatisticksStandIn>().As<IMachineGameCompleteStatisticksEventHandler>().SingleInstance();
+        builder.Register(c => new MachinesCanvas(CreateMachinesCanvas(c.Resolve<World>(), scene))).SingleInstance();
+        builder.Register(c => CreateOven(c.Resolve<World>(), scene, c.Resolve<MachinesCanvas>().Layer)).SingleInstance();
+        builder.Register(c => new BakeryModel(
+                c.Resolve<ConfigBake>(),
+                c.Resolve<ITimeProvider>(),
+                c.Resolve<ConfigIngredients>(),
+                c.Resolve<ConfigStickers>(),
+                c.Resolve<IMachineGameCompleteStatisticksEventHandler>(),
+                c.Resolve<IGirlKitchenProvider>(),
+                c.Resolve<FrameTime>(),
+                c.Resolve<TweenRunner>()))
+            .SingleInstance();
+        builder.Register(c => new BakeryController(c.Resolve<BakeView>(), c.Resolve<BakeryModel>(), c.Resolve<ConfigBake>()))
+            .As<IMachineController>().AsSelf().SingleInstance();
+    }
+
+    /// <summary>A canvas of the scene drawn behind the window canvas, so every window covers the machines' parts.</summary>
+    private static RectTransform CreateMachinesCanvas(World world, Scene scene)
+    {
+        var canvas = Canvas.Create(world, MachinesCanvasName, scene: scene);
+        canvas.SortOrder = -1;
+        return canvas.RectTransform;
+    }
+
+    private static BakeView CreateOven(World world, Scene scene, RectTransform uiLayer)
+    {
+        var root = scene.Find(MachinesRootPath)
+            ?? throw new InvalidOperationException($"Scene '{scene.Name}' has no '{MachinesRootPath}'; its layout (scenes/{scene.Name}.json) must place the machines' parent.");
+        var view = BakeryOvenBuilder.Create(world, root.Transform, uiLayer, scene);
+        view.Transform.LocalScale = new Vector3(OvenScale);
+
+        // The whole oven is its tap target while it waits on the table.
+        view.SceneObject.AddComponent(new BoxCollider { Size = OvenTapSize, Center = new Vector3(0f, -0.15f, 0f) });
+        return view;
+    }
+
+    /// <summary>The heroine places are the children of the heroines' object named after the place types.</summary>
+    private static void SetGirlPlaces(KitchenGirlsView view)
+    {
+        var places = new List<KitchenGirlPlaceProvider>();
+        foreach (var child in view.Root.Children)
+        {
+            if (Enum.TryParse<KitchenGirlPlaceTypes>(child.SceneObject.Name, out var type) && type != KitchenGirlPlaceTypes.None)
+            {
+                places.Add(new KitchenGirlPlaceProvider(type, child));
+            }
+        }
+
+        view.SetSceneParts(view.Root, places);
+    }
+
+    /// <summary>The machines' canvas, made once per scene for every machine.</summary>
+    private sealed class MachinesCanvas(RectTransform layer)
+    {
+        public RectTransform Layer { get; } = layer;
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Platform.Audio;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
+using Velmora.Platform.Tweens;
 
 namespace Velmora;
 
@@ -31,6 +32,8 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(_stores);
         builder.RegisterInstance(VideoClips.Standard());
         builder.RegisterInstance(_world.Input);
+        builder.RegisterInstance(_world.Time);
+        builder.Register(c => TweenRunner.Of(c.Resolve<World>())).ExternallyOwned().SingleInstance();
         builder.Register(c => LocalizationTable.Load(c.Resolve<World>().Resources)).As<ILocalizationTable>().As<ILocalizedTextSource>().SingleInstance();
         builder.RegisterType<DesktopSystemLocale>().As<ISystemLocale>().SingleInstance();
         builder.RegisterModule(new InstallerConfigs());

@@ -2,13 +2,18 @@ using Autofac;
 using Toriq.Audio;
 using Toriq.BuildUtils;
 using Velmora.Cafe.Guests;
+using Velmora.Cafe.Magic;
+using Velmora.Cafe.Wardrobe;
+using Velmora.Config;
 using Velmora.Kitchen;
 using Velmora.PlayerProgress;
 using Velmora.Platform.Audio;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Input;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Timing;
 using Velmora.Quests;
+using Velmora.Services;
 using Velmora.Windows;
 
 namespace Velmora;
@@ -47,7 +52,7 @@ public sealed class InstallerSceneCafe : Module
                 c.Resolve<ICafeModel>(),
                 c.Resolve<IKitchenModel>(),
                 new CafeEnvironments(c.Resolve<EnvironmentContainer>()),
-                c.Resolve<MachinesContainerStandIn>(),
+                Step(c.Resolve<MachinesContainer>()),
                 c.Resolve<IBlackFaderSpawner>()))
             .SingleInstance();
 
@@ -64,6 +69,7 @@ public sealed class InstallerSceneCafe : Module
                 c.Resolve<CamerasContainer>()))
             .SingleInstance();
         builder.RegisterType<InputView>().SingleInstance();
+        RegisterOrders(builder);
         builder.Register(c => new EnvironmentContainer(
                 c.Resolve<IEnumerable<IEnvironmentModel>>(),
                 c.Resolve<CamerasContainer>(),
@@ -88,7 +94,9 @@ public sealed class InstallerSceneCafe : Module
                 dressroomController: new HallPartStandIn("DressroomController"),
                 windowSpawner: c.Resolve<CafeHudStandIn>()))
             .As<ICafeModel>().As<IEnvironmentModel>().AsSelf().SingleInstance();
-        builder.RegisterType<GuestsModelStandIn>().As<IGuestsModel>().AsSelf().SingleInstance();
+        builder.Register(c => new GuestsModelStandIn(c.Resolve<StandInGuestOrders>(), c.Resolve<AwardFactory>(), c.Resolve<AwardHandler>(), c.Resolve<LevelHandler>()))
+            .As<IGuestsModel>().AsSelf().SingleInstance();
+        builder.RegisterType<StandInGuestOrders>().SingleInstance();
         builder.RegisterType<NewGirlsPresenterStandIn>().SingleInstance();
         builder.RegisterType<CafeHudStandIn>().SingleInstance();
 
@@ -99,7 +107,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<ExitQuestion>().As<IExitQuestion>().SingleInstance();
         builder.RegisterType<BlackFaders>().As<IBlackFaderSpawner>().SingleInstance();
 
-        builder.RegisterModule(new InstallerKitchen(_scene.Find(KitchenRootName)));
+        builder.RegisterModule(new InstallerKitchen(_scene));
         builder.RegisterModule(new InstallerWindowsSceneCafe());
         builder.RegisterModule(new InstallerQuests());
         builder.RegisterModule(new InstallerProgress());
@@ -108,6 +116,8 @@ public sealed class InstallerSceneCafe : Module
 
     private static TickStep Step(CamerasContainer cameras) => new(cameras.Update, cameras.PostUpdate);
 
+    private static TickStep Step(MachinesContainer machines) => new(machines.Update, machines.PostUpdate);
+
     private static TickStep Step(WindowsContainer windows) => new(windows.Update, windows.PostUpdate);
 
     private static TickStep Step(Progress progress) => new(progress.Update, progress.PostUpdate);
@@ -115,6 +125,82 @@ public sealed class InstallerSceneCafe : Module
     private static TickStep Step(PlaylistController playlist) => new(playlist.Update, playlist.PostUpdate);
 
     private static TickStep Step(BackAndroidHandlerApplication exit) => new(exit.Update, exit.PostUpdate);
+
+    /// <summary>
+    /// The orders, their time limits and awards: an ordinary guest's order of the machines the player can use,
+    /// a story guest's order by machines, an order of given dishes, and the award of a served order with its
+    /// handlers. The hall's helpers they need stand in until the hall exists.
+    /// </summary>
+    private static void RegisterOrders(ContainerBuilder builder)
+    {
+        builder.RegisterType<KitchenRecipeFactory>().SingleInstance();
+        builder.Register(c => c.Resolve<OrderListRecipesFactory>().Create()!).As<IOrder>().ExternallyOwned();
+        builder.Register(c => new OrderListRecipesFactory(
+                c.Resolve<OrderListRecipesFactoryFromKitchenRecipes>(),
+                c.Resolve<ConfigRecipes>(),
+                c.Resolve<ConfigIngredients>(),
+                c.Resolve<IAvailableMachinesProvider>(),
+                c.Resolve<IOrderTimeProvider>(),
+                c.Resolve<KitchenRecipeFactory>(),
+                c.Resolve<IQuestsProgress>(),
+                c.Resolve<World>().Random))
+            .SingleInstance();
+        builder.Register(c => new OrderFactoryByMachines(
+                c.Resolve<OrderListRecipesFactoryFromKitchenRecipes>(),
+                c.Resolve<ConfigRecipes>(),
+                c.Resolve<ConfigIngredients>(),
+                c.Resolve<IAvailableMachinesProvider>(),
+                c.Resolve<IOrderTimeProvider>(),
+                c.Resolve<KitchenRecipeFactory>(),
+                c.Resolve<World>().Random))
+            .As<OrderForSpecificMachineFactory>().SingleInstance();
+        builder.Register(c => new OrderListRecipeFactoryFromRecipeIds(
+                c.Resolve<OrderListRecipesFactoryFromKitchenRecipes>(),
+                c.Resolve<IOrderTimeProvider>(),
+                c.Resolve<KitchenRecipeFactory>()))
+            .As<OrderFactoryFromRecipeIds>().SingleInstance();
+        builder.Register(c =>
+            {
+                var context = c.Resolve<IComponentContext>();
+                return new OrderListRecipesFactoryFromKitchenRecipes(
+                    () => context.Resolve<ICookingLevelAwardProvider>(),
+                    c.Resolve<IFreezeDelay>(),
+                    c.Resolve<IWardrobeBonusContainer>(),
+                    c.Resolve<FrameTime>(),
+                    c.Resolve<World>().Random);
+            })
+            .SingleInstance();
+        builder.RegisterType<OrderTimeProviderByMachine>().As<IOrderTimeProvider>().SingleInstance();
+        builder.Register(c => new AvailableMachinesProvider(c.Resolve<IMachinesProgress>())).SingleInstance();
+        builder.Register(c =>
+            {
+                var context = c.Resolve<IComponentContext>();
+                return new BuiltMachinesStandIn(c.Resolve<AvailableMachinesProvider>(), () => context.Resolve<MachinesContainer>());
+            })
+            .As<IAvailableMachinesProvider>().AsSelf().SingleInstance();
+
+        builder.Register(c => new AwardFactoryFromConfigSettings(
+                c.Resolve<ConfigAwards>(),
+                c.Resolve<ICharmMultiplier>(),
+                c.Resolve<ConfigIngredients>(),
+                c.Resolve<IQuestIngredientChances>(),
+                c.Resolve<IWardrobeBonusContainer>()))
+            .As<AwardFactory>().SingleInstance();
+        builder.Register(c => new AwardHandler(
+                c.Resolve<IMoney>(),
+                c.Resolve<MagicIngredientsProgress>(),
+                c.Resolve<DayStatisticsHandler>(),
+                c.Resolve<IMoneyAchiveStatisticsEventsHandler>()))
+            .SingleInstance();
+        builder.Register(c => new LevelHandler(c.Resolve<IGirlsProgress>(), c.Resolve<ConfigGirlsLevels>(), c.Resolve<IWardrobeBonusContainer>())).SingleInstance();
+        builder.RegisterType<DayStatisticsHandler>().SingleInstance();
+        builder.RegisterType<MoneyAchiveStatisticsStandIn>().As<IMoneyAchiveStatisticsEventsHandler>().SingleInstance();
+        builder.RegisterType<QuestIngredientChancesStandIn>().As<IQuestIngredientChances>().SingleInstance();
+        builder.RegisterType<CharmMultiplierStandIn>().As<ICharmMultiplier>().SingleInstance();
+        builder.RegisterType<FreezeDelayStandIn>().As<IFreezeDelay>().SingleInstance();
+        builder.RegisterType<WardrobeBonusContainerStandIn>().As<IWardrobeBonusContainer>().SingleInstance();
+        builder.RegisterType<MagicsModelStandIn>().As<IMagicsModel>().SingleInstance();
+    }
 
     /// <summary>The view components the layout placed: the hall's view and the cameras, in scene order.</summary>
     private void RegisterSceneViews(ContainerBuilder builder)
@@ -126,19 +212,12 @@ public sealed class InstallerSceneCafe : Module
         }
 
         var tables = _scene.FindAll<TableClickStandIn>();
-        var counters = _scene.FindAll<KitchenServeStandIn>();
         builder.RegisterBuildCallback(scope =>
         {
             var guests = scope.Resolve<GuestsModelStandIn>();
             foreach (var table in tables)
             {
                 table.Init(guests);
-            }
-
-            var kitchen = scope.Resolve<KitchenModelStandIn>();
-            foreach (var counter in counters)
-            {
-                counter.Init(kitchen);
             }
         });
     }

@@ -1,5 +1,6 @@
 using Autofac;
 using Velmora.Platform.Scenes;
+using Velmora.Ui;
 using Velmora.Windows;
 
 namespace Velmora;
@@ -16,6 +17,7 @@ public sealed class InstallerWindows : Module
                 var localization = c.Resolve<ILocalizationTable>();
                 var canvas = WindowCanvas.Create(world);
                 WindowTemplates.Register(world.Templates, localization.GetText);
+                KitchenWindowTemplates.Register(world.Templates, localization.GetText);
                 return canvas;
             })
             .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();

@@ -1,17 +1,40 @@
 using Autofac;
+using Toriq.BuildUtils;
+using Velmora.Cafe.Magic;
+using Velmora.Cafe.Wardrobe;
+using Velmora.Config;
+using Velmora.Ui;
 using Velmora.Windows;
 
 namespace Velmora;
 
-/// <summary>The cafe scene's windows: the spawner, the black fader and the windows the scene opens.</summary>
+/// <summary>The cafe scene's windows: the spawner, the black fader and the windows the scene opens, the kitchen's among them.</summary>
 public sealed class InstallerWindowsSceneCafe : Module
 {
     protected override void Load(ContainerBuilder builder)
     {
-        builder.Register(_ => InstallerWindows.RunWindows(new WindowControllerFactory())
-                .Register<FaderWindowController, StandardWindowView>(view => new FaderWindowController(new StandardWindowModel(), view)))
-            .As<IWindowControllerFactory>().SingleInstance();
+        builder.Register(c => CreateFactory(c.Resolve<IComponentContext>())).As<IWindowControllerFactory>().SingleInstance();
         builder.RegisterType<WindowsSpawner>().SingleInstance();
         builder.RegisterType<FaderWindowSpawner>().SingleInstance();
     }
+
+    /// <summary>The scene's window registrations; what a window needs is asked of the scope when the window opens.</summary>
+    private static WindowControllerFactory CreateFactory(IComponentContext c) =>
+        InstallerWindows.RunWindows(new WindowControllerFactory())
+            .Register<FaderWindowController, StandardWindowView>(view => new FaderWindowController(new StandardWindowModel(), view))
+            .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(c.Resolve<ConfigStickers>()), view))
+            .Register<KitchenBackWindowController, KitchenBackWindowView>(view => new KitchenBackWindowController(new KitchenBackWindowModel(), view))
+            .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
+            .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(
+                data => new ProgressOrderWindowModel(data),
+                (model, view) => new ProgressOrderWindowController(model, view, c.Resolve<IMagicsModel>()))
+            .RegisterWithData<OrderTimeWindowController, OrderTimeWindowData, OrderTimeWindowModel, OrderTimeWindowView>(
+                data => new OrderTimeWindowModel(data, c.Resolve<ConfigAwards>(), c.Resolve<IWardrobeBonusContainer>(), c.Resolve<IFreezeDelay>()),
+                (model, view) => new OrderTimeWindowController(model, view))
+            .RegisterWithData<CookedIngredientWindowController, CookedIngredientWindowData, CookedIngredientWindowModel, CookedIngredientWindowView>(
+                data => new CookedIngredientWindowModel(data, c.Resolve<ConfigIngredients>()),
+                (model, view) => new CookedIngredientWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<CookedRecipeWindowController, CookedRecipeWindowData, CookedRecipeWindowModel, CookedRecipeWindowView>(
+                data => new CookedRecipeWindowModel(data, c.Resolve<ConfigRecipes>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new CookedRecipeWindowController(model, view));
 }

@@ -80,7 +80,7 @@ public static class BakeryOvenBuilder
         });
         smoke.Transform.LocalPosition = new Vector3(0.58f, 2.35f, 0f);
 
-        var clickable = root.AddComponent<ClickableStandIn>();
+        var clickable = root.AddComponent<ClickableComponent>();
         var hit = UiObjects.CreateButton("BakeButtonHit", uiLayer.Transform, null, new Vector2(125, 125), color: new Color(1f, 1f, 1f, 0f));
         hit.SceneObject.SetActive(false);
         var (progress, sliderRect) = CreateProgressBar(root, uiLayer);

@@ -1,10 +1,10 @@
 using Velmora.Config;
 using Velmora.Kitchen;
 
-namespace Velmora;
+namespace Velmora.Tests.Shell;
 
-/// <summary>Stands in for a guest's order until the kitchen is wired into the cafe: no dishes, served by a tap on the counter.</summary>
-public sealed class StandInOrder : IOrder
+/// <summary>An order without dishes whose state the test moves by hand.</summary>
+internal sealed class StandInOrder : IOrder
 {
     public OrderProgressState State { get; private set; }
 
