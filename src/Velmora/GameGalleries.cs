@@ -10,6 +10,7 @@ public static class GameGalleries
         ArgumentNullException.ThrowIfNull(samples);
         samples.Register("sounds", () => new Gallery.SoundsSample());
         samples.Register("windows", () => new Gallery.WindowsSample());
+        samples.Register("kitchen-windows", () => new Gallery.KitchenWindowsSample());
         Gallery.ContentGallery.Register(samples);
     }
 }
