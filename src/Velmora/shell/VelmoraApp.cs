@@ -1,3 +1,4 @@
+using Velmora.Kitchen;
 using Velmora.Platform.Hosting;
 
 namespace Velmora;
@@ -17,6 +18,7 @@ public sealed class VelmoraApp : IGameApp
 
     public void Start(GameRuntime runtime)
     {
+        TestMachinesScene.Register(runtime.World);
         runtime.World.Scenes.LoadAsync(_options.Scene ?? FirstScene);
     }
 }
