@@ -1,0 +1,92 @@
+using System.Numerics;
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Tweens;
+using Velmora.Platform.Ui;
+using Velmora.Windows;
+
+namespace Velmora.Ui;
+
+/// <summary>The pieces the kitchen's window templates share: colours, panels, captions, buttons and fades.</summary>
+internal static class KitchenWindowParts
+{
+    public const float FadeSeconds = 0.2f;
+
+    public static readonly Color Cream = Color.FromHex("#FFF6E8");
+    public static readonly Color Ink = Color.FromHex("#5A4636");
+    public static readonly Color Rose = Color.FromHex("#FF6FA8");
+    public static readonly Color Sky = Color.FromHex("#4FB6FF");
+    public static readonly Color Leaf = Color.FromHex("#6CCB5F");
+    public static readonly Color Lilac = Color.FromHex("#A07CFF");
+    public static readonly Color Gold = Color.FromHex("#FFC83D");
+    public static readonly Color Track = Color.FromHex("#F3E2CF");
+    public static readonly Color TimeGreen = Color.FromHex("#5BD46A");
+    public static readonly Color Backdrop = new(0.2f, 0.12f, 0.18f, 0.45f);
+
+    /// <summary>Stretches the root over the canvas; a popup's root also dims the kitchen and catches its taps.</summary>
+    public static void StretchRoot(SceneObject root, bool withBackdrop)
+    {
+        root.AddComponent(new RectTransform()).Stretch();
+        if (withBackdrop)
+        {
+            root.AddComponent(new Image { Color = Backdrop });
+        }
+    }
+
+    /// <summary>Fades the whole window in when it opens and out when it closes.</summary>
+    public static void AddFades(SceneObject root)
+    {
+        var group = root.AddComponent(new CanvasGroup());
+        root.AddComponent(new FadeInOpener { CanvasGroup = group, Duration = FadeSeconds });
+        root.AddComponent(new FadeOutCloser { CanvasGroup = group, Duration = FadeSeconds });
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 size, Color colour)
+    {
+        var panel = UiObjects.CreateImage(name, parent, "ui-panel", size, colour);
+        panel.Type = ImageType.Sliced;
+        panel.SliceBorder = UiPadding.All(32);
+        return panel;
+    }
+
+    public static Label Caption(string name, Transform parent, string text, float size, Vector2 box, Color colour, bool bold = false)
+    {
+        var label = UiObjects.CreateLabel(name, parent, text, size, box, colour);
+        label.Bold = bold;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Button WideButton(string name, Transform parent, string caption, Vector2 size, Color colour)
+    {
+        var button = UiObjects.CreateButton(name, parent, "ui-button", size, caption, 30, colour, Color.White);
+        var image = (Image)button.TargetGraphic!;
+        image.Type = ImageType.Sliced;
+        image.SliceBorder = UiPadding.All(28);
+        return button;
+    }
+
+    public static Image Picture(string name, Transform parent, string? sprite, Vector2 size)
+    {
+        var image = UiObjects.CreateImage(name, parent, sprite, size);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A slowly turning sparkle behind or in front of a picture.</summary>
+    public static Image Sparkle(string name, Transform parent, Vector2 size, Color colour, float secondsPerTurn)
+    {
+        var sparkle = UiObjects.CreateImage(name, parent, "ui-sparkle", size, colour);
+        sparkle.RaycastTarget = false;
+        var transform = sparkle.Transform;
+        var angle = 0f;
+        TweenRunner.Of(parent.SceneObject.World)
+            .To(() => angle, a => { angle = a; transform.LocalEulerAngles = new Vector3(0f, 0f, a); }, 360f, secondsPerTurn)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopType.Restart)
+            .SetTarget(transform)
+            .SetLink(sparkle.SceneObject);
+        return sparkle;
+    }
+}
