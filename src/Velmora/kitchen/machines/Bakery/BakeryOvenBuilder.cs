@@ -123,7 +123,8 @@ public static class BakeryOvenBuilder
         slider.SceneObject.SetActive(false);
 
         var progress = root.AddComponent<StandardProgressView>();
-        progress.SetSceneParts(slider, null, null, null, fillingTime: 0.25f);
+        // The oven's progress changes every frame, and a timed fill restarted every frame would never move.
+        progress.SetSceneParts(slider, null, null, null, fillingTime: 0f);
         return (progress, sliderRect);
     }
 
