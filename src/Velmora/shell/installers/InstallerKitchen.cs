@@ -79,7 +79,7 @@ public sealed class InstallerKitchen : Module
             {
                 var context = c.Resolve<IComponentContext>();
                 return new KitchenGirlsSpawner(
-                    machine => new KitchenGirlModel(machine, context.Resolve<IGirlKitchenProvider>(), context.Resolve<ConfigClothes>()),
+                    machine => CreateGirl(machine, context),
                     context.Resolve<KitchenGirlViewFactory>(),
                     (model, view) => new KitchenGirlController(model, view));
             })
@@ -111,6 +111,14 @@ public sealed class InstallerKitchen : Module
             .SingleInstance();
         builder.Register(c => new BakeryController(c.Resolve<BakeView>(), c.Resolve<BakeryModel>(), c.Resolve<ConfigBake>()))
             .As<IMachineController>().AsSelf().SingleInstance();
+    }
+
+    /// <summary>A heroine starts at her waiting place, off the kitchen's screen, until the kitchen first moves her.</summary>
+    private static KitchenGirlModel CreateGirl(MachineTypes machine, IComponentContext context)
+    {
+        var girl = new KitchenGirlModel(machine, context.Resolve<IGirlKitchenProvider>(), context.Resolve<ConfigClothes>());
+        girl.SetPosition(context.Resolve<IKitchenGirlsView>().InitPlace.Position);
+        return girl;
     }
 
     /// <summary>A canvas of the scene drawn behind the window canvas, so every window covers the machines' parts.</summary>
