@@ -13,7 +13,7 @@ internal static class CommandLine
           --input FILE        play a script of taps and drags instead of the mouse
           --scene NAME        start in scene NAME
           --seed N            seed of the random numbers
-          --fixed-step        every frame lasts exactly 1/60 s (repeatable runs)
+          --fixed-step        every frame lasts exactly 1/60 s and the seed is 1 unless --seed says (repeatable runs)
           --data-dir DIR      the user's data folder (saves, log)
           --gallery NAME      show a platform sample instead of the game
           --size WxH          window size in pixels (default 1280x720)
@@ -109,7 +109,8 @@ internal static class CommandLine
             ScreenshotPath = screenshot,
             InputScriptPath = input,
             Scene = scene,
-            Seed = seed,
+            // A repeatable run needs repeatable random numbers too.
+            Seed = seed ?? (fixedStep || benchmark ? 1 : null),
             FixedStep = fixedStep || benchmark,
             DataDir = dataDir,
             Gallery = gallery,
