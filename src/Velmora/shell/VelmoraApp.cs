@@ -1,6 +1,5 @@
 using Toriq.Audio;
 using Toriq.Generic;
-using Velmora.Kitchen;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Tweens;
 using Velmora.Platform.Ui;
@@ -36,7 +35,6 @@ public sealed class VelmoraApp : IGameApp
         UiEventSystem.Install(world);
         TweenRunner.Of(world);
         GameComponents.Register(world.ComponentTypes);
-        TestMachinesScene.Register(world);
 
         var stores = new SaveStores(GamePaths.UserDataDir(_options.DataDir));
         _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores), GameSceneInstallers.Create());

@@ -43,6 +43,7 @@ public sealed class GameFlowTests
     [InlineData(SceneNames.Start)]
     [InlineData(SceneNames.Logo)]
     [InlineData(SceneNames.Cafe)]
+    [InlineData(SceneNames.TestMachines)]
     public void EveryScope_BuiltWithTheRealInstallers_ResolvesEveryRegistration(string sceneName)
     {
         using var folder = new TempFolder();

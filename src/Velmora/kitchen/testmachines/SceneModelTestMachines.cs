@@ -1,4 +1,3 @@
-using Toriq.MVC;
 using Velmora.Config;
 using Velmora.Windows;
 
@@ -6,59 +5,58 @@ namespace Velmora.Kitchen;
 
 /// <summary>
 /// The machine test scene's model: the chooser lists every ingredient by machine; a pick gives the kitchen an
-/// order of that ingredient alone and switches the kitchen on; once the order is handed over the kitchen goes
-/// off and the chooser opens again.
+/// order of that ingredient alone and switches the kitchen on, which then cooks it as in the cafe; once the
+/// order is handed over the kitchen goes off and the chooser opens again.
 /// </summary>
-public sealed class SceneModelTestMachines
+public sealed class SceneModelTestMachines : ISceneModel, ITickable
 {
-    private readonly IModel? _inputModel;
-    private readonly CamerasContainer? _camerasContainer;
+    private readonly InputModel _inputModel;
+    private readonly IKitchenModel _kitchen;
     private readonly MachinesContainer _machinesContainer;
-    private readonly ITestMachinesKitchen _kitchen;
     private readonly TestMachinesOrderProvider _orderProvider;
     private readonly WindowsSpawner _windowSpawner;
+    private readonly CamerasContainer _camerasContainer;
+
+    // The scene's windows live in the one run-wide container, so it is ticked once per pass.
     private readonly WindowsContainer _windowsContainer;
     private SelectIngredientWindowModel? _selectIngredientWindow;
 
     public SceneModelTestMachines(
-        IModel? inputModel,
-        CamerasContainer? camerasContainer,
+        InputModel inputModel,
+        IKitchenModel kitchen,
         MachinesContainer machinesContainer,
-        ITestMachinesKitchen kitchen,
         TestMachinesOrderProvider orderProvider,
         WindowsSpawner windowSpawner,
+        CamerasContainer camerasContainer,
         WindowsContainer windowsContainer)
     {
-        _inputModel = inputModel;
-        _camerasContainer = camerasContainer;
-        _machinesContainer = machinesContainer ?? throw new ArgumentNullException(nameof(machinesContainer));
+        _inputModel = inputModel ?? throw new ArgumentNullException(nameof(inputModel));
         _kitchen = kitchen ?? throw new ArgumentNullException(nameof(kitchen));
+        _machinesContainer = machinesContainer ?? throw new ArgumentNullException(nameof(machinesContainer));
         _orderProvider = orderProvider ?? throw new ArgumentNullException(nameof(orderProvider));
         _windowSpawner = windowSpawner ?? throw new ArgumentNullException(nameof(windowSpawner));
+        _camerasContainer = camerasContainer ?? throw new ArgumentNullException(nameof(camerasContainer));
         _windowsContainer = windowsContainer ?? throw new ArgumentNullException(nameof(windowsContainer));
     }
 
     /// <summary>The open chooser's model, or null while a try is cooking.</summary>
     public SelectIngredientWindowModel? SelectIngredientWindow => _selectIngredientWindow;
 
-    public ITestMachinesKitchen Kitchen => _kitchen;
-
-    /// <summary>Runs once when the scene has started, before its first tick.</summary>
+    /// <summary>Runs once when the scene has started, before its first tick: the kitchen camera, the kitchen off, the chooser.</summary>
     public void Start()
     {
-        _camerasContainer?.SetActiveCameraOfType(CameraTypes.Kitchen);
+        _camerasContainer.SetActiveCameraOfType(CameraTypes.Kitchen);
         _kitchen.SetActive(false);
         CreateSelectIngredientWindow();
     }
 
-    /// <summary>The first pass, once a frame.</summary>
     public void Tick()
     {
-        _inputModel?.Update();
-        _camerasContainer?.Update();
+        _inputModel.Update();
+        _camerasContainer.Update();
         _machinesContainer.Update();
 
-        // The order runs before the kitchen, as in the cafe, so the kitchen sees this frame's clock.
+        // The order runs before the kitchen, as the guest's does in the cafe, so the kitchen sees this frame's clock.
         _kitchen.Order?.Update();
         _kitchen.Update();
         CheckSelectIngredientWindow();
@@ -66,11 +64,10 @@ public sealed class SceneModelTestMachines
         _windowsContainer.Update();
     }
 
-    /// <summary>The second pass, later in the same frame.</summary>
     public void PostTick()
     {
-        _inputModel?.PostUpdate();
-        _camerasContainer?.PostUpdate();
+        _inputModel.PostUpdate();
+        _camerasContainer.PostUpdate();
         _machinesContainer.PostUpdate();
         _kitchen.Order?.PostUpdate();
         _kitchen.PostUpdate();
@@ -95,7 +92,6 @@ public sealed class SceneModelTestMachines
         if (_kitchen.IsActive && _kitchen.Order is { State: OrderProgressState.GivenToGuest })
         {
             _kitchen.SetActive(false);
-            _kitchen.Order = null;
             CreateSelectIngredientWindow();
         }
     }
@@ -105,6 +101,7 @@ public sealed class SceneModelTestMachines
         var order = _orderProvider.GetOrder(ingredientId);
         if (order is null)
         {
+            // Nothing to cook: the chooser comes back rather than a kitchen with no order.
             CreateSelectIngredientWindow();
             return;
         }

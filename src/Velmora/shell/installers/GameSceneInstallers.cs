@@ -9,6 +9,7 @@ public static class GameSceneInstallers
         installers.Add(SceneNames.Start, _ => new InstallerSceneStart());
         installers.Add(SceneNames.Logo, scene => new InstallerSceneLogo(scene));
         installers.Add(SceneNames.Cafe, scene => new InstallerSceneCafe(scene));
+        installers.Add(SceneNames.TestMachines, scene => new InstallerSceneTestMachines(scene));
         return installers;
     }
 }

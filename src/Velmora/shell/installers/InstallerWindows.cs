@@ -1,4 +1,5 @@
 using Autofac;
+using Velmora.Kitchen;
 using Velmora.Platform.Scenes;
 using Velmora.Ui;
 using Velmora.Windows;
@@ -18,6 +19,7 @@ public sealed class InstallerWindows : Module
                 var canvas = WindowCanvas.Create(world);
                 WindowTemplates.Register(world.Templates, localization.GetText);
                 KitchenWindowTemplates.Register(world.Templates, localization.GetText);
+                SelectIngredientWindowTemplate.Register(world.Templates);
                 return canvas;
             })
             .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();

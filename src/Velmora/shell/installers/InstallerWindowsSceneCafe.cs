@@ -11,9 +11,23 @@ namespace Velmora;
 /// <summary>The cafe scene's windows: the spawner, the black fader and the windows the scene opens, the kitchen's among them.</summary>
 public sealed class InstallerWindowsSceneCafe : Module
 {
+    private readonly Func<WindowControllerFactory, IComponentContext, WindowControllerFactory>? _sceneWindows;
+
+    /// <summary><paramref name="sceneWindows"/> adds the windows of a scene that runs the kitchen outside the cafe.</summary>
+    public InstallerWindowsSceneCafe(Func<WindowControllerFactory, IComponentContext, WindowControllerFactory>? sceneWindows = null)
+    {
+        _sceneWindows = sceneWindows;
+    }
+
     protected override void Load(ContainerBuilder builder)
     {
-        builder.Register(c => CreateFactory(c.Resolve<IComponentContext>())).As<IWindowControllerFactory>().SingleInstance();
+        builder.Register(c =>
+            {
+                var context = c.Resolve<IComponentContext>();
+                var factory = CreateFactory(context);
+                return _sceneWindows is null ? factory : _sceneWindows(factory, context);
+            })
+            .As<IWindowControllerFactory>().SingleInstance();
         builder.RegisterType<WindowsSpawner>().SingleInstance();
         builder.RegisterType<FaderWindowSpawner>().SingleInstance();
     }

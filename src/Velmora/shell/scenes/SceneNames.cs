@@ -12,4 +12,7 @@ public static class SceneNames
     public const string Cafe = "Cafe";
 
     public const string Logo = "Logo";
+
+    /// <summary>The developer scene that tries the kitchen machines one ingredient at a time.</summary>
+    public const string TestMachines = "TestMachines";
 }

@@ -1,8 +1,14 @@
+using System.Numerics;
+using Autofac;
 using Velmora.Config;
 using Velmora.Kitchen;
+using Velmora.Machines.Bakery;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Logging;
+using Velmora.Platform.Rendering;
 using Velmora.Platform.Ui;
+using Velmora.Tests.PlayerProgress;
+using Velmora.Ui;
 using Velmora.Windows;
 using static Velmora.Tests.Kitchen.KitchenFixtures;
 
@@ -47,63 +53,95 @@ public class TestMachinesSceneTests
         Assert.Contains("There is no ingredient Milk in the catalogue to try", log.Errors);
     }
 
+    /// <summary>
+    /// The real app started in the machine test scene: the chooser over the kitchen, Waffles picked, the oven
+    /// tapped from the table to the centre and baked by taps, the cooked popup, the cooked-order button, and
+    /// the chooser back with the kitchen switched off.
+    /// </summary>
     [Fact]
-    public void Scene_ChooseBakeryIngredient_PlayTheOven_PopupsThenTheChooserAgain()
+    public void Scene_PickWaffles_BakeThemInTheRealKitchen_HandTheOrderOver_ChooserAgain()
     {
-        var host = new HeadlessHost(new HostOptions { Scene = TestMachinesScene.SceneName, FixedStep = true }, startUtc: null);
-        using var sound = Toriq.Audio.SoundExtensions.Use(host.World.Audio);
-        using var random = Toriq.Generic.RandomUtils.Override(new Random(5));
-        host.Start(new VelmoraApp(host.Options));
-        host.RunUntil(() => TestMachinesScene.Current(host.World)?.SceneModel.SelectIngredientWindow is not null, 30, "the chooser");
-        var composition = TestMachinesScene.Current(host.World)!;
-        host.Step(2);
+        using var folder = new TempFolder();
+        using var log = Log.Capture();
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.TestMachines });
+        var app = new VelmoraApp(host.Options);
+        host.Start(app);
+        host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.TestMachines, 300, "the machine test scene");
+        var scope = app.Root!.SceneScope!;
+        var sceneModel = Assert.IsType<SceneModelTestMachines>(scope.Resolve<ISceneModel>());
+        var kitchen = scope.Resolve<KitchenModel>();
+        var oven = scope.Resolve<BakeryModel>();
+        var ovenView = scope.Resolve<BakeView>();
+        host.RunUntil(() => sceneModel.SelectIngredientWindow is { State: WindowStates.Opened }, 120, "the chooser");
+        Assert.False(kitchen.IsActive);
+        Assert.Equal(CameraTypes.Kitchen, scope.Resolve<CamerasContainer>().ActiveCameraController?.Type);
 
-        // A machine not built yet offers nothing to try.
-        var drinks = Button(host, "Tea");
-        Assert.False(drinks.Interactable);
+        // A machine the scene does not have offers nothing to try.
+        Assert.False(Button(host, "Tea").Interactable);
 
         Click(host, Button(host, "Waffles"));
-        host.RunUntil(() => composition.Kitchen.CurrentMachine is not null, 10, "the oven at the centre");
-        Assert.Null(composition.SceneModel.SelectIngredientWindow);
-        var oven = composition.Bakery;
-        Assert.True(oven.IsActive);
-        Assert.Equal(IngredientId.Waffles, oven.TargetIngredient!.Id);
+        host.RunUntil(() => kitchen.IsActive && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 120, "the oven on the kitchen table");
+        Assert.Null(sceneModel.SelectIngredientWindow);
+        var order = kitchen.Order!;
+        var dish = Assert.Single(order.KitchenRecipes);
+        Assert.Equal(IngredientId.Waffles, Assert.Single(dish.Ingredients).Ingredient.Id);
+        Assert.Equal(MachineTypes.Machine2_Bakery, kitchen.SelectedMachine);
 
-        var frames = 0;
-        while (composition.Kitchen.Popup is null && frames < 60 * 40)
+        var kitchenCamera = app.Root.CurrentScene!.Find("KitchenCamera")!.GetComponent<Camera>()!;
+        var played = false;
+        var popups = 0;
+        for (var frame = 0; kitchen.CookedOrderWindow is not { State: WindowStates.Opened } && frame < 60 * 120; frame++)
         {
-            if (oven.Temperature < oven.TargetTemperature && oven.TemperatureVelocity <= 0.05f)
+            if (kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked)
             {
-                var rect = composition.BakeryView.BakeButton!.SceneObject.GetComponent<RectTransform>()!;
-                var centre = rect.WorldCenter;
-                host.Tap(centre.X, host.World.Screen.Height - centre.Y);
-                frames += 2;
+                // The view follows the model a frame late, and the input tracks a finger that comes straight back
+                // down as the same touch, so each tap on the scene waits a frame before and after.
+                host.Step();
+                host.Tap(host.ToWindow(kitchenCamera, ovenView.Position));
+                host.Step();
+            }
+            else if (kitchen.State == KitchenModelStates.PlayingMachine && oven.Temperature < oven.TargetTemperature && oven.TemperatureVelocity <= 0.05f)
+            {
+                played = true;
+                Assert.Equal(IngredientId.Waffles, oven.TargetIngredient!.Id);
+                TapWindow(host, ovenView.BakeButton!.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+            }
+            else if (kitchen.CookedRecipeWindow is { State: WindowStates.Opened } splash)
+            {
+                TapWindow(host, splash.PositionAcceptButton);
+                popups++;
+            }
+            else if (kitchen.CookedIngredientWindow is { State: WindowStates.Opened } popup)
+            {
+                TapWindow(host, popup.PositionAcceptButton);
+                popups++;
             }
             else
             {
                 host.Step();
-                frames++;
             }
         }
 
-        Assert.NotNull(composition.Kitchen.Popup);
+        Assert.True(played);
+        Assert.Equal(1, popups);
+        Assert.Equal(KitchenModelStates.OrderIsReady, kitchen.State);
+        Assert.True(dish.IsCooked);
         Assert.False(oven.IsActive);
-        host.Step(20);
-        Click(host, Button(host, "OK"));
-        host.RunUntil(() => composition.Kitchen.Popup is { } popup && popup.WindowModel.State <= WindowStates.Opened && composition.Kitchen.Order!.KitchenRecipes[0].IsCooked, 60, "the order popup");
-        host.Step(20);
-        Click(host, Button(host, "OK"));
-        host.RunUntil(() => composition.SceneModel.SelectIngredientWindow is not null, 60, "the chooser again");
-        Assert.False(composition.Kitchen.IsActive);
+        var cookedOrder = host.World.PersistentScene.FindAll<CookedOrderWindowView>(includeInactive: false).Single();
+        TapWindow(host, cookedOrder.GiveButtonPosition);
+        host.RunUntil(() => order.State == OrderProgressState.GivenToGuest, 5, "the order handed over");
+        host.RunUntil(() => sceneModel.SelectIngredientWindow is { State: WindowStates.Opened }, 120, "the chooser again");
+        Assert.False(kitchen.IsActive);
+        Assert.Empty(log.Errors);
+        Assert.Empty(log.Warnings);
     }
 
     private static Button Button(HeadlessHost host, string caption) =>
         host.World.PersistentScene.FindAll<Button>(includeInactive: false)
             .Last(b => b.IsActiveAndEnabled && b.SceneObject.GetComponentInChildren<Label>() is { } label && label.Text == caption);
 
-    private static void Click(HeadlessHost host, Button button)
-    {
-        var centre = button.SceneObject.GetComponent<RectTransform>()!.WorldCenter;
-        host.Tap(centre.X, host.World.Screen.Height - centre.Y);
-    }
+    private static void Click(HeadlessHost host, Button button) => TapWindow(host, button.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+
+    /// <summary>Taps a point of the user interface given in canvas world units (screen pixels, y up).</summary>
+    private static void TapWindow(HeadlessHost host, Vector3 point) => host.Tap(point.X, host.World.Screen.Height - point.Y);
 }

@@ -1,0 +1,90 @@
+using Autofac;
+using Velmora.Cafe.Magic;
+using Velmora.Cafe.Wardrobe;
+using Velmora.Config;
+using Velmora.Kitchen;
+using Velmora.PlayerProgress;
+using Velmora.Platform.Audio;
+using Velmora.Platform.Input;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Timing;
+using Velmora.Windows;
+
+namespace Velmora;
+
+/// <summary>
+/// The machine test scene's main installer: the input, the cameras and the chooser window, the kitchen's and
+/// the cafe windows' installers, then the scene model with its one-ingredient orders and stand-ins for the
+/// hall's magic and the quests, which the scene has none of.
+/// </summary>
+public sealed class InstallerSceneTestMachines : Module
+{
+    private readonly Scene _scene;
+    private readonly IngredientId _ingredientId;
+
+    public InstallerSceneTestMachines(Scene scene, IngredientId ingredientId = IngredientId.None)
+    {
+        _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _ingredientId = ingredientId;
+    }
+
+    protected override void Load(ContainerBuilder builder)
+    {
+        foreach (var camera in _scene.FindAll<CameraView>())
+        {
+            builder.RegisterInstance(camera).As<ICameraView>().ExternallyOwned();
+        }
+
+        // The input model gets its own controller over the scene's input view.
+        builder.Register(c => new InputModel(
+                new InputController(c.Resolve<InputView>()),
+                c.Resolve<EnvironmentContainer>(),
+                c.Resolve<EscapeKeyHandler>(),
+                c.Resolve<CamerasContainer>()))
+            .SingleInstance();
+        builder.RegisterType<InputView>().SingleInstance();
+        builder.RegisterType<FreezeDelayStandIn>().As<IFreezeDelay>().SingleInstance();
+        builder.Register(c => new EnvironmentContainer(
+                c.Resolve<IEnumerable<IEnvironmentModel>>(),
+                c.Resolve<CamerasContainer>(),
+                c.Resolve<PlaylistModel>(),
+                c.Resolve<AudioSystem>()))
+            .SingleInstance();
+        builder.RegisterType<CamerasContainer>().SingleInstance();
+        builder.RegisterType<CameraModelFactory>().SingleInstance();
+        builder.RegisterType<CameraControllerFactory>().SingleInstance();
+        builder.RegisterType<MovableCameraFactory>().SingleInstance();
+
+        builder.RegisterModule(new InstallerKitchen(_scene));
+        builder.RegisterModule(new InstallerWindowsSceneCafe(RegisterChooser));
+
+        builder.RegisterType<SceneModelTestMachines>().As<ISceneModel>().As<ITickable>().AsSelf().SingleInstance();
+        builder.Register(c =>
+            {
+                var context = c.Resolve<IComponentContext>();
+                return new TestMachinesOrderFactory(new OrderListRecipesFactoryFromKitchenRecipes(
+                    () => context.Resolve<ICookingLevelAwardProvider>(),
+                    c.Resolve<IFreezeDelay>(),
+                    c.Resolve<IWardrobeBonusContainer>(),
+                    c.Resolve<FrameTime>(),
+                    c.Resolve<World>().Random));
+            })
+            .SingleInstance();
+        builder.RegisterType<TestMachinesOrderProvider>().SingleInstance();
+        var ingredientId = _ingredientId;
+        builder.Register(_ => ingredientId).As<IngredientId>();
+        builder.RegisterType<MagicsModelMock>().As<IMagicsModel>().SingleInstance();
+        builder.RegisterType<QuestsProgressMock>().As<IQuestsProgress>().SingleInstance();
+        builder.RegisterType<MagicUiInfoProviderMock>().As<IMagicUiInfoProvider>().SingleInstance();
+        builder.Register(c => new EscapeKeyHandler(c.Resolve<IEnumerable<IBackAndroidHandler>>(), c.Resolve<InputState>())).SingleInstance();
+        builder.RegisterType<WardrobeBonusContainerStandIn>().As<IWardrobeBonusContainer>().SingleInstance();
+    }
+
+    /// <summary>The chooser lists the whole catalogue; only the machines the scene has can be tried.</summary>
+    private static WindowControllerFactory RegisterChooser(WindowControllerFactory factory, IComponentContext context) =>
+        factory.Register<SelectIngredientWindowController, SelectIngredientWindowView>(view => new SelectIngredientWindowController(
+            new SelectIngredientWindowModel(
+                context.Resolve<ConfigIngredients>(),
+                context.Resolve<MachinesContainer>().Machines.Select(m => m.MachineType)),
+            view));
+}
