@@ -9,6 +9,7 @@ public sealed class InputModelTests
     private static readonly Vector2 A = InputRig.Window(-2, 0);
     private static readonly Vector2 B = InputRig.Window(2, 0);
     private static readonly Vector2 Empty = InputRig.Window(0, 2.5f);
+    private static readonly Vector2 C = InputRig.Window(0, 0);
 
     [Fact]
     public void Tap_OnTarget_ClicksOnceOnLift()
@@ -21,6 +22,22 @@ public sealed class InputModelTests
         rig.Play(f => new InputScript().Release(f, A.X, A.Y), 3);
 
         Assert.Equal(1, target.Clicks);
+    }
+
+    [Fact]
+    public void TapsInBackToBackFrames_EachCount_AndANewPressForgetsTheLastOnesTarget()
+    {
+        using var rig = new InputRig();
+        var target = rig.AddTarget("Table", -2, 0, new TestClickable());
+        var other = rig.AddTarget("Chair", 0, 0, new TestClickable());
+
+        // The same finger id goes down again in the frame after it went up, as a mouse does.
+        var cameraAtStart = rig.HallCameraPosition;
+        rig.Play(f => new InputScript().Tap(f, A.X, A.Y).Tap(f + 2, A.X, A.Y).Tap(f + 4, C.X, C.Y), 7);
+
+        Assert.Equal(2, target.Clicks);
+        Assert.Equal(1, other.Clicks);
+        Assert.Equal(cameraAtStart, rig.HallCameraPosition);
     }
 
     [Fact]

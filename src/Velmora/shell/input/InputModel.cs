@@ -88,9 +88,22 @@ public sealed class InputModel : OldBaseModel
         foreach (var info in newTouchInfos)
         {
             var index = _touchInfos.FindIndex(tracked => tracked.Touch.FingerId == info.Touch.FingerId);
+            var fresh = info.IsUiTouch ? info with { Clickable = null, Dragable = null } : info;
             if (index < 0)
             {
-                _touchInfos.Add(info.IsUiTouch ? info with { Clickable = null, Dragable = null } : info);
+                _touchInfos.Add(fresh);
+                continue;
+            }
+
+            // A finger id comes back in the frame after its touch ended (the mouse always does): that is a
+            // new touch, bound to what it begins on, not the rest of the old one.
+            if (info.Touch.Phase == TouchPhase.Began || _touchInfos[index].Touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                _touchInfos[index] = fresh;
+
+                // Nor does it carry on the old finger's pan or pinch: the camera would jump.
+                _isMovingCameraZX = false;
+                _isMovingCameraY = false;
                 continue;
             }
 
