@@ -35,7 +35,9 @@ public static class KitchenGirlFigureStandIn
         dress.AddComponent(new SpriteRenderer { Sprite = "dress-base-bexi", SortingOrder = 20, Size = new Vector2(1.28f, 1.6f) });
         var head = context.Child("Head");
         head.Transform.LocalPosition = new Vector3(0f, 0.22f, 0f);
-        head.AddComponent(new SpriteRenderer { Sprite = "ui-circle", Color = Color.FromHex("#FFE0C8"), SortingOrder = 21, Size = new Vector2(0.56f, 0.56f) });
+        head.AddComponent(new SpriteRenderer { Sprite = "fx-figure-head", SortingOrder = 21, Size = new Vector2(0.62f, 0.62f) });
+        var hair = context.Child("Hair");
+        hair.AddComponent(new SpriteRenderer { Sprite = "hair-bexi", SortingOrder = 22, Size = new Vector2(1.28f, 1.6f) });
         context.Root.AddComponent<SkinViewStandIn>();
     }
 }
