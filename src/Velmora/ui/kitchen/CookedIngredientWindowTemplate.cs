@@ -29,25 +29,11 @@ public static class CookedIngredientWindowTemplate
     private static void Build(TemplateContext context, Func<string, string> localize)
     {
         var root = context.Root;
-        KitchenWindowParts.StretchRoot(root, withBackdrop: true);
-        KitchenWindowParts.AddFades(root);
-        var card = KitchenWindowParts.Panel("Card", root.Transform, CardSize, KitchenWindowParts.Cream);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
-
-        var title = KitchenWindowParts.Caption("Title", card.Transform, localize(TitleKey), 38, new Vector2(460, 52), KitchenWindowParts.Rose, bold: true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(460, 52));
-
-        var sparkle = KitchenWindowParts.Sparkle("Sparkle", card.Transform, new Vector2(220, 220), KitchenWindowParts.Gold.WithAlpha(0.7f), 8f);
-        sparkle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 36), new Vector2(220, 220));
-        var picture = KitchenWindowParts.Picture("Picture", card.Transform, DefaultPicture, new Vector2(160, 160));
-        picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 36), new Vector2(160, 160));
-
-        var name = KitchenWindowParts.Caption("Name", card.Transform, string.Empty, 30, new Vector2(460, 44), KitchenWindowParts.Ink, bold: true);
-        name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 118), new Vector2(460, 44));
-
-        var accept = KitchenWindowParts.WideButton("ButtonAccept", card.Transform, localize(AcceptKey), new Vector2(220, 72), KitchenWindowParts.Leaf);
+        var card = KitchenWindowParts.CheerCard(root, CardSize, localize(TitleKey), 38, 24, 220, 0.7f, 36);
+        var picture = KitchenWindowParts.CardPicture(card, "Picture", DefaultPicture, 160, 36);
+        var name = KitchenWindowParts.CardCaption(card, "Name", 30, 118);
+        var accept = KitchenWindowParts.CardButton(card, "ButtonAccept", localize(AcceptKey), new Vector2(220, 72), KitchenWindowParts.Leaf);
         var acceptRect = accept.SceneObject.GetComponent<RectTransform>()!;
-        acceptRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(220, 72));
 
         var view = root.AddComponent(new CookedIngredientWindowView { NameText = name, Picture = picture, AcceptButton = acceptRect });
         view.CloseButtons.Add(accept);

@@ -26,21 +26,9 @@ public static class CookedOrderWindowTemplate
     private static void Build(TemplateContext context, Func<string, string> localize)
     {
         var root = context.Root;
-        KitchenWindowParts.StretchRoot(root, withBackdrop: true);
-        KitchenWindowParts.AddFades(root);
-        var card = KitchenWindowParts.Panel("Card", root.Transform, CardSize, KitchenWindowParts.Cream);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
-
-        var title = KitchenWindowParts.Caption("Title", card.Transform, localize(TitleKey), 40, new Vector2(500, 56), KitchenWindowParts.Rose, bold: true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(500, 56));
-
-        var sparkle = KitchenWindowParts.Sparkle("Sparkle", card.Transform, new Vector2(230, 230), KitchenWindowParts.Gold.WithAlpha(0.75f), 8f);
-        sparkle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(230, 230));
-        var tick = KitchenWindowParts.Picture("Tick", card.Transform, "ui-check-mark", new Vector2(140, 140));
-        tick.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(140, 140));
-
-        var give = KitchenWindowParts.WideButton("ButtonGive", card.Transform, localize(GiveKey), new Vector2(280, 80), KitchenWindowParts.Gold);
-        give.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(280, 80));
+        var card = KitchenWindowParts.CheerCard(root, CardSize, localize(TitleKey), 40, 26, 230, 0.75f, 20);
+        KitchenWindowParts.CardPicture(card, "Tick", "ui-check-mark", 140, 20);
+        var give = KitchenWindowParts.CardButton(card, "ButtonGive", localize(GiveKey), new Vector2(280, 80), KitchenWindowParts.Gold);
         root.AddComponent(new CookedOrderWindowView { GiveButton = give });
     }
 }

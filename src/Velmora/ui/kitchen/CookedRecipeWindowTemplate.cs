@@ -23,36 +23,16 @@ public static class CookedRecipeWindowTemplate
     private static void Build(TemplateContext context, Func<string, string> localize)
     {
         var root = context.Root;
-        KitchenWindowParts.StretchRoot(root, withBackdrop: true);
-        KitchenWindowParts.AddFades(root);
-        var card = KitchenWindowParts.Panel("Card", root.Transform, CardSize, KitchenWindowParts.Cream);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
-
-        var title = KitchenWindowParts.Caption("Title", card.Transform, localize(TitleKey), 40, new Vector2(580, 56), KitchenWindowParts.Rose, bold: true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(580, 56));
-
-        var sparkle = KitchenWindowParts.Sparkle("Sparkle", card.Transform, new Vector2(260, 260), KitchenWindowParts.Gold.WithAlpha(0.75f), 8f);
-        sparkle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 36), new Vector2(260, 260));
+        var card = KitchenWindowParts.CheerCard(root, CardSize, localize(TitleKey), 40, 24, 260, 0.75f, 36);
 
         var view = new CookedRecipeWindowView();
-        var big = KitchenWindowParts.Picture("Recipe", card.Transform, null, new Vector2(200, 200));
-        big.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 36), new Vector2(200, 200));
-        view.RecipeImages.Add(big);
-        foreach (var x in new[] { -220f, 220f })
-        {
-            var small = KitchenWindowParts.Picture(x < 0 ? "RecipeLeft" : "RecipeRight", card.Transform, null, new Vector2(96, 96));
-            small.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 20), new Vector2(96, 96));
-            view.RecipeImages.Add(small);
-        }
+        view.RecipeImages.Add(KitchenWindowParts.CardPicture(card, "Recipe", null, 200, 36));
+        view.RecipeImages.Add(KitchenWindowParts.CardPicture(card, "RecipeLeft", null, 96, 20, -220));
+        view.RecipeImages.Add(KitchenWindowParts.CardPicture(card, "RecipeRight", null, 96, 20, 220));
+        view.NameText = KitchenWindowParts.CardCaption(card, "Name", 32, 120);
 
-        var name = KitchenWindowParts.Caption("Name", card.Transform, string.Empty, 32, new Vector2(580, 46), KitchenWindowParts.Ink, bold: true);
-        name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(580, 46));
-        view.NameText = name;
-
-        var accept = KitchenWindowParts.WideButton("ButtonAccept", card.Transform, localize(CookedIngredientWindowTemplate.AcceptKey), new Vector2(220, 72), KitchenWindowParts.Leaf);
-        var acceptRect = accept.SceneObject.GetComponent<RectTransform>()!;
-        acceptRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(220, 72));
-        view.AcceptButton = acceptRect;
+        var accept = KitchenWindowParts.CardButton(card, "ButtonAccept", localize(CookedIngredientWindowTemplate.AcceptKey), new Vector2(220, 72), KitchenWindowParts.Leaf);
+        view.AcceptButton = accept.SceneObject.GetComponent<RectTransform>()!;
         view.CloseButtons.Add(accept);
         root.AddComponent(view);
     }

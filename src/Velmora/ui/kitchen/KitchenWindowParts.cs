@@ -89,4 +89,49 @@ internal static class KitchenWindowParts
             .SetLink(sparkle.SceneObject);
         return sparkle;
     }
+
+    /// <summary>
+    /// The cheer card the cooked popups share: a dimmed, fading full-screen root with a cream card, a rose
+    /// title at its top and a gold sparkle turning behind the picture spot, which sits <paramref name="pictureRise"/> above the centre.
+    /// </summary>
+    public static Image CheerCard(SceneObject root, Vector2 cardSize, string title, float titleSize, float titleTop, float sparkleSize, float sparkleAlpha, float pictureRise)
+    {
+        StretchRoot(root, withBackdrop: true);
+        AddFades(root);
+        var card = Panel("Card", root.Transform, cardSize, Cream);
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
+
+        var box = new Vector2(cardSize.X - 60, titleSize * 1.4f);
+        var caption = Caption("Title", card.Transform, title, titleSize, box, Rose, bold: true);
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -titleTop), box);
+
+        var sparkle = Sparkle("Sparkle", card.Transform, new Vector2(sparkleSize), Gold.WithAlpha(sparkleAlpha), 8f);
+        sparkle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, pictureRise), new Vector2(sparkleSize));
+        return card;
+    }
+
+    /// <summary>A picture centred on the card, <paramref name="rise"/> above its centre.</summary>
+    public static Image CardPicture(Image card, string name, string? sprite, float size, float rise, float x = 0f)
+    {
+        var picture = Picture(name, card.Transform, sprite, new Vector2(size));
+        picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, rise), new Vector2(size));
+        return picture;
+    }
+
+    /// <summary>A bold caption across the card, <paramref name="bottom"/> above its lower edge.</summary>
+    public static Label CardCaption(Image card, string name, float size, float bottom)
+    {
+        var box = new Vector2(card.RectTransform.SizeDelta.X - 60, size * 1.45f);
+        var caption = Caption(name, card.Transform, string.Empty, size, box, Ink, bold: true);
+        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, bottom), box);
+        return caption;
+    }
+
+    /// <summary>A wide button centred at the card's foot.</summary>
+    public static Button CardButton(Image card, string name, string text, Vector2 size, Color colour)
+    {
+        var button = WideButton(name, card.Transform, text, size, colour);
+        button.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 28), size);
+        return button;
+    }
 }
