@@ -12,6 +12,7 @@ public sealed class SoundGroup
     private readonly SoundGroups _mixer;
     private readonly List<Entry> _voices = new();
     private readonly List<PendingPlay> _pending = new();
+    private readonly List<PendingPlay> _due = new();
     private int _nextVariation;
     private float _volume;
     private Fade? _fade;
@@ -158,19 +159,31 @@ public sealed class SoundGroup
 
     internal void Advance(double now, float deltaTime)
     {
+        // Runs for every group every frame: loops rather than lambdas, so a quiet frame allocates nothing.
         if (_pending.Count > 0)
         {
             // Plays due this frame start in the order they were asked for; a play asked for meanwhile waits.
-            var due = _pending.Where(p => p.DueTime <= now).ToArray();
-            _pending.RemoveAll(p => p.DueTime <= now);
-            foreach (var play in due)
+            _due.Clear();
+            for (var i = 0; i < _pending.Count; i++)
+            {
+                if (_pending[i].DueTime <= now)
+                {
+                    _due.Add(_pending[i]);
+                    _pending.RemoveAt(i--);
+                }
+            }
+
+            foreach (var play in _due)
             {
                 Play(play.Share, play.Follow);
             }
+
+            _due.Clear();
         }
 
-        foreach (var entry in _voices.ToArray())
+        for (var i = _voices.Count - 1; i >= 0; i--)
         {
+            var entry = _voices[i];
             if (entry.Voice.Follow is { SceneObject.IsDestroyed: true })
             {
                 entry.Voice.Stop();

@@ -64,17 +64,21 @@ public sealed class ScriptedInputSource : IInputSource
         var zoom = 0f;
         var back = false;
         _due.Clear();
-        foreach (var (at, commands) in _byFrame)
+        // Walking a sorted dictionary allocates, even an empty one.
+        if (_byFrame.Count > 0)
         {
-            if (at > frame)
+            foreach (var (at, commands) in _byFrame)
             {
-                break;
-            }
+                if (at > frame)
+                {
+                    break;
+                }
 
-            _due.Add(at);
-            foreach (var command in commands)
-            {
-                Apply(command, screen, application, ref zoom, ref back);
+                _due.Add(at);
+                foreach (var command in commands)
+                {
+                    Apply(command, screen, application, ref zoom, ref back);
+                }
             }
         }
 

@@ -174,9 +174,10 @@ public sealed class Canvas : Component, IDrawOverlay
         }
 
         obj.GetComponent<RectTransform>()?.ApplySelf(out _);
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is LayoutGroup group && group.IsActiveAndEnabled)
+            if (components[i] is LayoutGroup group && group.IsActiveAndEnabled)
             {
                 group.Rebuild();
             }

@@ -381,9 +381,10 @@ public sealed class UiEventSystem : IFrameSystem
             return false;
         }
 
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is T && component.IsActiveAndEnabled)
+            if (components[i] is T && components[i].IsActiveAndEnabled)
             {
                 return true;
             }

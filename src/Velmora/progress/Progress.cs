@@ -6,8 +6,8 @@ namespace Velmora.PlayerProgress;
 /// </summary>
 public sealed class Progress
 {
-    private readonly IReadOnlyList<IProgressPart> _parts;
-    private readonly IReadOnlyList<ITempProgress> _tempParts;
+    private readonly IProgressPart[] _parts;
+    private readonly ITempProgress[] _tempParts;
     private readonly ProgressWriter _writer;
 
     public Progress(IEnumerable<IProgressPart> parts, IEnumerable<ITempProgress> tempParts, ProgressWriter writer)

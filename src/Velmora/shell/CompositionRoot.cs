@@ -37,7 +37,7 @@ public sealed class CompositionRoot : IDisposable
     /// <summary>The scene the current scene scope belongs to.</summary>
     public Scene? CurrentScene => _sceneScope?.Scene;
 
-    internal IReadOnlyList<ITickable> RunTickables { get; private set; } = [];
+    internal ITickable[] RunTickables { get; private set; } = [];
 
     internal ActiveScene? CurrentSceneScope => _sceneScope;
 

@@ -18,6 +18,7 @@ public sealed class InputModel : OldBaseModel
     private readonly EnvironmentContainer _environmentContainer;
     private readonly EscapeKeyHandler _escapeKeyHandler;
     private readonly List<TouchInfo> _touchInfos = new();
+    private readonly List<TouchInfo> _handling = new();
     private readonly IMovableCamera? _movableCamera;
     private Vector2 _cameraTouchXZ;
     private bool _isMovingCameraZX;
@@ -68,6 +69,19 @@ public sealed class InputModel : OldBaseModel
     private bool CanMoveHallCamera =>
         CanMoveCamera && _movableCamera is not null && _environmentContainer.ActiveEnvironmentType == Environments.Cafe;
 
+    private static int IndexOfFinger(List<TouchInfo> infos, int fingerId)
+    {
+        for (var i = 0; i < infos.Count; i++)
+        {
+            if (infos[i].Touch.FingerId == fingerId)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     private void UpdateTouches()
     {
         var newTouchInfos = NewTouchInfos;
@@ -79,7 +93,7 @@ public sealed class InputModel : OldBaseModel
 
         for (var i = _touchInfos.Count - 1; i >= 0; i--)
         {
-            if (!newTouchInfos.Exists(info => info.Touch.FingerId == _touchInfos[i].Touch.FingerId))
+            if (IndexOfFinger(newTouchInfos, _touchInfos[i].Touch.FingerId) < 0)
             {
                 _touchInfos.RemoveAt(i);
             }
@@ -87,7 +101,7 @@ public sealed class InputModel : OldBaseModel
 
         foreach (var info in newTouchInfos)
         {
-            var index = _touchInfos.FindIndex(tracked => tracked.Touch.FingerId == info.Touch.FingerId);
+            var index = IndexOfFinger(_touchInfos, info.Touch.FingerId);
             var fresh = info.IsUiTouch ? info with { Clickable = null, Dragable = null } : info;
             if (index < 0)
             {
@@ -131,7 +145,9 @@ public sealed class InputModel : OldBaseModel
     private void HandleTouches()
     {
         // Walk a copy: a tap or drag may change what the next frame tracks, never this walk.
-        foreach (var info in _touchInfos.ToArray())
+        _handling.Clear();
+        _handling.AddRange(_touchInfos);
+        foreach (var info in _handling)
         {
             var touch = info.Touch;
             if (info.Clickable is not null && !info.IsUiTouch && touch.Phase == TouchPhase.Ended)

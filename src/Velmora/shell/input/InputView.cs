@@ -23,14 +23,16 @@ public sealed class InputView : IView
     }
 
     /// <summary>This frame's touches, in the platform's order; a new list each first pass.</summary>
-    public List<TouchInfo> TouchInfos { get; private set; } = new();
+    /// <summary>This frame's touches; the same list is refilled every frame.</summary>
+    public List<TouchInfo> TouchInfos { get; } = new();
 
     /// <summary>This frame's mouse-wheel steps (positive: towards the scene).</summary>
     public float ZoomSteps { get; private set; }
 
     public void DoUpdate()
     {
-        var infos = new List<TouchInfo>();
+        var infos = TouchInfos;
+        infos.Clear();
         var touches = _world.Input.Touches;
         var ui = _world.UiEvents as UiEventSystem;
         for (var i = 0; i < touches.Count; i++)
@@ -41,7 +43,6 @@ public sealed class InputView : IView
             infos.Add(new TouchInfo(touch, clickable, dragable, isUiTouch));
         }
 
-        TouchInfos = infos;
         ZoomSteps = _world.Input.Zoom;
     }
 

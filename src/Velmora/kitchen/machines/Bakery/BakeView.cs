@@ -315,8 +315,10 @@ public sealed class BakeView : BaseMachineView
     {
         Camera? best = null;
         var layerBit = 1 << SceneObject.Layer;
-        foreach (var camera in World.Rendering.Cameras)
+        var cameras = World.Rendering.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null || (camera.CullingMask & layerBit) == 0)
             {
                 continue;
