@@ -175,10 +175,6 @@ public sealed class SceneObject
         }
     }
 
-    internal void OnSiblingOrderChanged()
-    {
-    }
-
     internal void MoveToScene(Scene scene)
     {
         if (Transform.Parent is not null)
