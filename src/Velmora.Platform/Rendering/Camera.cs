@@ -70,25 +70,10 @@ public sealed class Camera : Component
     public Vector3 CameraToWorld(Vector3 local) =>
         Transform.Position + Vector3.Transform(local, Transform.Rotation);
 
-    public Vector3 WorldToViewportPoint(Vector3 world)
-    {
-        var c = WorldToCamera(world);
-        float nx, ny;
-        if (Orthographic)
-        {
-            nx = c.X / (OrthographicSize * Aspect);
-            ny = c.Y / OrthographicSize;
-        }
-        else
-        {
-            var tan = MathF.Tan(FieldOfView * 0.5f * DegToRad);
-            var z = MathF.Abs(c.Z) < 1e-6f ? 1e-6f : c.Z;
-            nx = c.X / (z * tan * Aspect);
-            ny = c.Y / (z * tan);
-        }
+    /// <summary>The camera as it stands, for converting many points at once.</summary>
+    public CameraView CaptureView() => new(this);
 
-        return new Vector3((nx + 1f) * 0.5f, (ny + 1f) * 0.5f, c.Z);
-    }
+    public Vector3 WorldToViewportPoint(Vector3 world) => CaptureView().WorldToViewportPoint(world);
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
@@ -123,7 +108,7 @@ public sealed class Camera : Component
             screen.Z);
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+    public Vector3 WorldToScreenPoint(Vector3 world) => CaptureView().WorldToScreenPoint(world);
 
     /// <summary>The world point at screen position (x, y) and distance z along the view axis.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));

@@ -12,6 +12,8 @@ public sealed class DrawList
     private readonly List<DrawPass> _passes = new();
     private int _count;
     private DrawPass? _current;
+    private Camera? _viewCamera;
+    private CameraView _view;
 
     public int PassCount => _count;
 
@@ -41,6 +43,7 @@ public sealed class DrawList
 
         _count = 0;
         _current = null;
+        _viewCamera = null;
     }
 
     /// <summary>Starts a pass; the items added next belong to it.</summary>
@@ -61,6 +64,13 @@ public sealed class DrawList
         return pass;
     }
 
+    /// <summary>Freezes <paramref name="camera"/>'s view while its pass is built; null thaws it.</summary>
+    internal void FreezeView(Camera? camera)
+    {
+        _viewCamera = camera;
+        _view = camera?.CaptureView() ?? default;
+    }
+
     public void Add(in DrawItem item)
     {
         if (_current is null)
@@ -72,19 +82,26 @@ public sealed class DrawList
     }
 
     /// <summary>Fills the item's corners with the projection of four world corners; false when it lies behind the camera.</summary>
+    /// <summary>
+    /// The camera's view for projecting: the one frozen for the pass being built when it is that
+    /// camera's, else the camera as it stands now.
+    /// </summary>
+    public CameraView ViewOf(Camera camera) => camera == _viewCamera ? _view : camera.CaptureView();
+
     public bool Project(Camera camera, ReadOnlySpan<Vector3> corners, ref DrawItem item)
     {
-        var s0 = camera.WorldToScreenPoint(corners[0]);
-        var s1 = camera.WorldToScreenPoint(corners[1]);
-        var s2 = camera.WorldToScreenPoint(corners[2]);
-        var s3 = camera.WorldToScreenPoint(corners[3]);
-        if (camera.Orthographic)
+        var view = ViewOf(camera);
+        var s0 = view.WorldToScreenPoint(corners[0]);
+        var s1 = view.WorldToScreenPoint(corners[1]);
+        var s2 = view.WorldToScreenPoint(corners[2]);
+        var s3 = view.WorldToScreenPoint(corners[3]);
+        if (view.Orthographic)
         {
             item.W0 = item.W1 = item.W2 = item.W3 = 1f;
         }
         else
         {
-            var near = camera.NearClip;
+            var near = view.NearClip;
             if (s0.Z < near || s1.Z < near || s2.Z < near || s3.Z < near)
             {
                 return false;
@@ -100,6 +117,6 @@ public sealed class DrawList
         item.P1 = new Vector2(s1.X, s1.Y);
         item.P2 = new Vector2(s2.X, s2.Y);
         item.P3 = new Vector2(s3.X, s3.Y);
-        return item.Bounds.Overlaps(camera.PixelRect);
+        return item.Bounds.Overlaps(view.PixelRect);
     }
 }

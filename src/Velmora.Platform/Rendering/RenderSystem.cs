@@ -9,11 +9,13 @@ public sealed class RenderSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<IDrawOverlay> _overlays = new();
-    private readonly List<(Renderer Renderer, float Depth, int Index)> _visible = new();
+    private VisibleEntry[] _visible = new VisibleEntry[64];
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
-    private static readonly Comparison<(Renderer Renderer, float Depth, int Index)> BackToFront = (a, b) =>
+
+    // Lower orders first; within an order far before near; then as the renderers were enabled.
+    private static readonly Comparison<VisibleEntry> BackToFront = (a, b) =>
     {
-        var order = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        var order = a.SortingOrder.CompareTo(b.SortingOrder);
         if (order != 0)
         {
             return order;
@@ -100,7 +102,14 @@ public sealed class RenderSystem
     {
         var rect = camera.PixelRect;
         list.BeginPass(camera.TargetTexture, rect, camera.ClearsBackground ? rect : null, camera.BackgroundColor, camera);
-        _visible.Clear();
+        list.FreezeView(camera);
+        var view = list.ViewOf(camera);
+        if (_visible.Length < _renderers.Count)
+        {
+            Array.Resize(ref _visible, Math.Max(_renderers.Count, _visible.Length * 2));
+        }
+
+        var count = 0;
         for (var i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
@@ -109,19 +118,26 @@ public sealed class RenderSystem
                 continue;
             }
 
-            var depth = renderer.DepthFrom(camera);
+            var depth = view.WorldToCamera(renderer.Transform.Position).Z;
             if (depth > camera.FarClip)
             {
                 continue;
             }
 
-            _visible.Add((renderer, depth, i));
+            _visible[count] = new VisibleEntry(renderer.SortingOrder, depth, i);
+            count++;
         }
 
-        _visible.Sort(BackToFront);
-        foreach (var (renderer, _, _) in _visible)
+        var visible = _visible.AsSpan(0, count);
+        visible.Sort(BackToFront);
+        for (var i = 0; i < visible.Length; i++)
         {
-            renderer.Draw(camera, list);
+            _renderers[visible[i].Index].Draw(camera, list);
         }
+
+        list.FreezeView(null);
     }
+
+    /// <summary>What a camera's pass sorts: no references, so the sort moves plain values.</summary>
+    private readonly record struct VisibleEntry(int SortingOrder, float Depth, int Index);
 }

@@ -13,9 +13,6 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's draw items as seen by <paramref name="camera"/>.</summary>
     internal abstract void Draw(Camera camera, DrawList list);
 
-    /// <summary>Distance of the renderer from the camera along its view, for back-to-front order.</summary>
-    internal float DepthFrom(Camera camera) => camera.WorldToCamera(Transform.Position).Z;
-
     protected override void OnEnabled() => World.Rendering.AddRenderer(this);
 
     protected override void OnDisabled() => World.Rendering.RemoveRenderer(this);

@@ -24,8 +24,9 @@ public sealed class TextRenderer : Renderer
             return;
         }
 
-        var screen = camera.WorldToScreenPoint(Transform.Position);
-        if (!camera.Orthographic && screen.Z < camera.NearClip)
+        var view = list.ViewOf(camera);
+        var screen = view.WorldToScreenPoint(Transform.Position);
+        if (!view.Orthographic && screen.Z < view.NearClip)
         {
             return;
         }

@@ -131,6 +131,19 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    internal Quaternion InverseRotation
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                _ = LocalToWorld;
+            }
+
+            return _inverseWorldRotation;
+        }
+    }
+
     public Vector3 InverseTransformDirection(Vector3 world)
     {
         if (_worldDirty)
