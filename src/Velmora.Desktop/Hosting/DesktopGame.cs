@@ -129,6 +129,11 @@ internal sealed class DesktopGame : Game
     {
         var world = _runtime!.World;
         _atlas!.Sync(GraphicsDevice, world.Sprites);
+        if (Benchmark is { } benchmark)
+        {
+            _renderer!.DiscardPixels = benchmark.DiscardPixels;
+        }
+
         Benchmark?.BeforeDraw();
         _renderer!.Draw(world.Rendering.DrawList, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         Benchmark?.AfterDraw();

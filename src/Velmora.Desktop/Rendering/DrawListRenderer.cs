@@ -62,6 +62,12 @@ internal sealed class DrawListRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws everything as usual but lets only one pixel through, so a benchmark can tell the cost
+    /// of submitting a frame from the cost of filling its pixels.
+    /// </summary>
+    public bool DiscardPixels { get; set; }
+
     /// <summary>Draws a whole frame into the back buffer of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(DrawList list, int width, int height)
     {
@@ -246,7 +252,7 @@ internal sealed class DrawListRenderer : IDisposable
         if (!_textOpen)
         {
             ApplyScissor();
-            _textBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip is null ? _noScissor : _scissor);
+            _textBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored ? _scissor : _noScissor);
             _textOpen = true;
         }
 
@@ -278,9 +284,15 @@ internal sealed class DrawListRenderer : IDisposable
         font.DrawText(_textBatch, item.Text, position, Premultiply(item.Color));
     }
 
+    private bool Scissored => _clip is not null || DiscardPixels;
+
     private void ApplyScissor()
     {
-        if (_clip is { } clip)
+        if (DiscardPixels)
+        {
+            _device.ScissorRectangle = new XnaRectangle(0, 0, 1, 1);
+        }
+        else if (_clip is { } clip)
         {
             var x = (int)MathF.Floor(clip.X);
             var top = (int)MathF.Floor(_targetHeight - clip.YMax);
@@ -315,7 +327,7 @@ internal sealed class DrawListRenderer : IDisposable
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         ApplyScissor();
-        _device.RasterizerState = _clip is null ? _noScissor : _scissor;
+        _device.RasterizerState = Scissored ? _scissor : _noScissor;
         _effect.Texture = _batchTexture;
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {

@@ -12,19 +12,6 @@ public sealed class RenderSystem
     private VisibleEntry[] _visible = new VisibleEntry[64];
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
-    // Lower orders first; within an order far before near; then as the renderers were enabled.
-    private static readonly Comparison<VisibleEntry> BackToFront = (a, b) =>
-    {
-        var order = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (order != 0)
-        {
-            return order;
-        }
-
-        var depth = b.Depth.CompareTo(a.Depth);
-        return depth != 0 ? depth : a.Index.CompareTo(b.Index);
-    };
-
     internal RenderSystem(World world)
     {
         _world = world;
@@ -129,7 +116,7 @@ public sealed class RenderSystem
         }
 
         var visible = _visible.AsSpan(0, count);
-        visible.Sort(BackToFront);
+        visible.Sort();
         for (var i = 0; i < visible.Length; i++)
         {
             _renderers[visible[i].Index].Draw(camera, list);
@@ -138,6 +125,23 @@ public sealed class RenderSystem
         list.FreezeView(null);
     }
 
-    /// <summary>What a camera's pass sorts: no references, so the sort moves plain values.</summary>
-    private readonly record struct VisibleEntry(int SortingOrder, float Depth, int Index);
+    /// <summary>
+    /// What a camera's pass sorts, in drawing order: lower sorting orders first; within an order far
+    /// before near; then as the renderers were enabled. Plain values compared in place, so the sort
+    /// neither calls through a delegate nor moves references.
+    /// </summary>
+    private readonly record struct VisibleEntry(int SortingOrder, float Depth, int Index) : IComparable<VisibleEntry>
+    {
+        public int CompareTo(VisibleEntry other)
+        {
+            var order = SortingOrder.CompareTo(other.SortingOrder);
+            if (order != 0)
+            {
+                return order;
+            }
+
+            var depth = other.Depth.CompareTo(Depth);
+            return depth != 0 ? depth : Index.CompareTo(other.Index);
+        }
+    }
 }
