@@ -24,9 +24,9 @@ public class DrawOrderTests
         camera.AddComponent(new Camera { Orthographic = orthographic, OrthographicSize = 3.6f });
         var colours = new Dictionary<Color, string>();
         var shade = 0;
-        foreach (var spec in sprites.Split(' '))
+        foreach (var entry in sprites.Split(' '))
         {
-            var parts = spec.Split(':');
+            var parts = entry.Split(':');
             var colour = new Color(++shade / 10f, 0, 0);
             colours[colour] = parts[0];
             var obj = t.World.CreateObject(parts[0]);
