@@ -17,10 +17,20 @@ public sealed class Ambient<T> where T : class
     /// <summary>The override of the calling flow if one is set, otherwise the instance set at start-up.</summary>
     public T Current => _override.Value ?? _global;
 
-    /// <summary>Sets the instance every flow without an override sees; called once at start-up.</summary>
+    /// <summary>
+    /// Sets the instance every flow without an override sees; called once at start-up. In a flow
+    /// kept to itself (<see cref="AmbientFlow.KeepToItself"/>) it sets that flow's instance only.
+    /// </summary>
     public void SetGlobal(T value)
     {
-        _global = value ?? throw new ArgumentNullException(nameof(value));
+        ArgumentNullException.ThrowIfNull(value);
+        if (AmbientFlow.IsKeptToItself)
+        {
+            _override.Value = value;
+            return;
+        }
+
+        _global = value;
     }
 
     /// <summary>Replaces the instance for the calling flow until the returned scope is disposed.</summary>

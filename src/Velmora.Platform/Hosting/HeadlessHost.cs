@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Platform.Audio;
+using Velmora.Platform.Core;
 using Velmora.Platform.Input;
 using Velmora.Platform.Randomness;
 using Velmora.Platform.Scenes;
@@ -10,12 +11,15 @@ namespace Velmora.Platform.Hosting;
 /// <summary>
 /// A host without a window, for tests: every frame is exactly <see cref="HostOptions.FixedFrameSeconds"/>,
 /// the wall clock moves with the frames, input comes from a script, sound goes to a recorder.
-/// The same seed and script give the same run.
+/// The same seed and script give the same run. What a game installs at start-up for the whole
+/// process (sound engine, random generator, clocks) stays in the flow that made the host, so
+/// hosts on parallel threads don't share them.
 /// </summary>
 public sealed class HeadlessHost
 {
     public HeadlessHost(HostOptions? options = null, string? dataRoot = null, DateTime? startUtc = null)
     {
+        AmbientFlow.KeepToItself();
         Options = options ?? new HostOptions();
         Clock = new ManualClock(startUtc ?? new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         Audio = new RecordingAudioBackend();
