@@ -49,6 +49,8 @@ internal sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = !options.NoVsync,
             HardwareModeSwitch = false,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+            // Everything is drawn in order, back to front: the window needs no depth buffer.
+            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
