@@ -16,6 +16,7 @@ internal sealed class Benchmark
     private const int WarmFrames = 120;
     private const int MeasuredFrames = 600;
     private const int PhaseFrames = WarmFrames + MeasuredFrames;
+    private const int DiscardedPhase = 2;
 
     private readonly Func<IGameApp> _createApp;
     private readonly Phase[] _phases = [new("empty"), new("loaded"), new("loaded, pixels discarded")];
@@ -36,7 +37,7 @@ internal sealed class Benchmark
     public bool IsFinished => _frame > _phases.Length * PhaseFrames;
 
     /// <summary>Whether the renderer should let no pixels through this frame.</summary>
-    public bool DiscardPixels => (_frame - 1) / PhaseFrames == 2;
+    public bool DiscardPixels => (_frame - 1) / PhaseFrames == DiscardedPhase;
 
     public void BeforeStep(GameRuntime runtime)
     {
@@ -99,7 +100,7 @@ internal sealed class Benchmark
                 $"benchmark: {phase.Name}: {phase.Fps:0.0} fps over {phase.Frames} frames; allocated per frame: {phase.StepBytes / (double)frames:0.0} B in the frame, {phase.DrawBytes / (double)frames:0.0} B in drawing; time per frame: {phase.StepSeconds * 1000 / frames:0.00} ms in the frame, {phase.DrawSeconds * 1000 / frames:0.00} ms in drawing, {phase.PresentMilliseconds:0.00} ms presenting"));
         }
 
-        var (empty, loaded, discarded) = (_phases[0], _phases[1], _phases[2]);
+        var (empty, loaded, discarded) = (_phases[0], _phases[1], _phases[DiscardedPhase]);
         Console.WriteLine(Invariant($"benchmark: ratio empty/loaded {Ratio(empty, loaded):0.00} (target at most 2.5)"));
         Console.WriteLine(Invariant($"benchmark: ratio empty/loaded with pixels discarded {Ratio(empty, discarded):0.00}; filling the pixels takes {1000 / loaded.Fps - 1000 / discarded.Fps:0.00} ms per loaded frame"));
     }

@@ -134,9 +134,9 @@ internal sealed class DesktopGame : Game
         if (Benchmark is { } benchmark)
         {
             _renderer!.DiscardPixels = benchmark.DiscardPixels;
+            benchmark.BeforeDraw();
         }
 
-        Benchmark?.BeforeDraw();
         _renderer!.Draw(world.Rendering.DrawList, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         Benchmark?.AfterDraw();
 

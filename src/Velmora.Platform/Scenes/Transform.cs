@@ -74,18 +74,9 @@ public sealed class Transform
         {
             if (_worldDirty)
             {
-                // Scale, then rotate, then move, written out: the rows of the rotation scaled.
-                var local = Matrix4x4.CreateFromQuaternion(_localRotation);
-                local.M11 *= _localScale.X;
-                local.M12 *= _localScale.X;
-                local.M13 *= _localScale.X;
-                local.M21 *= _localScale.Y;
-                local.M22 *= _localScale.Y;
-                local.M23 *= _localScale.Y;
-                local.M31 *= _localScale.Z;
-                local.M32 *= _localScale.Z;
-                local.M33 *= _localScale.Z;
-                local.Translation = _localPosition;
+                var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
                 _world = Parent is null ? local : local * Parent.LocalToWorld;
                 _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
                 _inverseWorldRotation = Quaternion.Inverse(_worldRotation);
@@ -153,15 +144,7 @@ public sealed class Transform
         }
     }
 
-    public Vector3 InverseTransformDirection(Vector3 world)
-    {
-        if (_worldDirty)
-        {
-            _ = LocalToWorld;
-        }
-
-        return Vector3.Transform(world, _inverseWorldRotation);
-    }
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, InverseRotation);
 
     /// <summary>Moves this transform under <paramref name="parent"/> (or to the root when null).</summary>
     /// <param name="worldPositionStays">Keep the world pose (true) or the local values (false).</param>
