@@ -21,6 +21,8 @@ public sealed class UiEventSystem : IFrameSystem
     private readonly List<UiRaycastResult> _hits = new();
     private readonly List<SceneObject> _chain = new();
     private readonly List<int> _gone = new();
+    private readonly List<SceneObject> _left = new();
+    private readonly List<SceneObject> _entered = new();
     private readonly HashSet<int> _seen = new();
 
     public UiEventSystem(World world)
@@ -157,12 +159,18 @@ public sealed class UiEventSystem : IFrameSystem
         }
 
         // A finger that vanished without an end (the window lost it) ends as canceled.
-        foreach (var (id, state) in _fingers.ToArray())
+        _gone.Clear();
+        foreach (var (id, state) in _fingers)
         {
             if (!seen.Contains(id) && !state.Ended)
             {
-                Release(state, canceled: true, frame);
+                _gone.Add(id);
             }
+        }
+
+        foreach (var id in _gone)
+        {
+            Release(_fingers[id], canceled: true, frame);
         }
     }
 
@@ -323,27 +331,37 @@ public sealed class UiEventSystem : IFrameSystem
         }
 
         var hovered = data.HoveredList;
-        foreach (var old in hovered.ToArray())
+        _left.Clear();
+        for (var i = 0; i < hovered.Count; i++)
         {
-            if (!_chain.Contains(old))
+            if (!_chain.Contains(hovered[i]))
             {
-                hovered.Remove(old);
-                ExecuteOn<IPointerExitHandler>(old, data, static (h, d) => h.OnPointerExit(d));
+                _left.Add(hovered[i]);
             }
         }
 
+        _entered.Clear();
         for (var i = _chain.Count - 1; i >= 0; i--)
         {
-            var obj = _chain[i];
-            if (!hovered.Contains(obj))
+            if (!hovered.Contains(_chain[i]))
             {
-                hovered.Add(obj);
-                ExecuteOn<IPointerEnterHandler>(obj, data, static (h, d) => h.OnPointerEnter(d));
+                _entered.Add(_chain[i]);
             }
         }
 
-        // Keep the deepest first, as the chain has it.
-        hovered.Sort((a, b) => _chain.IndexOf(a).CompareTo(_chain.IndexOf(b)));
+        // What stays hovered is the chain itself, deepest first; handlers see it already.
+        hovered.Clear();
+        hovered.AddRange(_chain);
+        foreach (var old in _left)
+        {
+            ExecuteOn<IPointerExitHandler>(old, data, static (h, d) => h.OnPointerExit(d));
+        }
+
+        foreach (var obj in _entered)
+        {
+            ExecuteOn<IPointerEnterHandler>(obj, data, static (h, d) => h.OnPointerEnter(d));
+        }
+
         data.PointerEnter = target;
     }
 
