@@ -16,7 +16,6 @@ namespace Velmora.Platform.Ui;
 public sealed class UiEventSystem : IFrameSystem
 {
     private readonly World _world;
-    private readonly List<IPointerRaycaster> _raycasters = new();
     private readonly Dictionary<int, FingerState> _fingers = new();
     private readonly List<UiRaycastResult> _hits = new();
     private readonly List<SceneObject> _chain = new();
@@ -33,8 +32,8 @@ public sealed class UiEventSystem : IFrameSystem
     /// <summary>How far a finger must move from where it went down before a drag begins, in canvas units (pixels at 720 high).</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>The raycasters asked after the canvases, in the order added.</summary>
-    public IReadOnlyList<IPointerRaycaster> Raycasters => _raycasters;
+    /// <summary>The raycasters asked after the canvases, in the order added (the world's, see <see cref="UiServices.Raycasters"/>).</summary>
+    public IReadOnlyList<IPointerRaycaster> Raycasters => _world.Ui.Raycasters;
 
     /// <summary>Makes the event system of a world and sets it as the world's UI event step.</summary>
     public static UiEventSystem Install(World world)
@@ -45,16 +44,9 @@ public sealed class UiEventSystem : IFrameSystem
         return system;
     }
 
-    public void AddRaycaster(IPointerRaycaster raycaster)
-    {
-        ArgumentNullException.ThrowIfNull(raycaster);
-        if (!_raycasters.Contains(raycaster))
-        {
-            _raycasters.Add(raycaster);
-        }
-    }
+    public void AddRaycaster(IPointerRaycaster raycaster) => _world.Ui.AddRaycaster(raycaster);
 
-    public void RemoveRaycaster(IPointerRaycaster raycaster) => _raycasters.Remove(raycaster);
+    public void RemoveRaycaster(IPointerRaycaster raycaster) => _world.Ui.RemoveRaycaster(raycaster);
 
     /// <summary>Every hit at a screen point (pixels from the lower-left), front-most first: the canvases from the front one back, then the other raycasters.</summary>
     public void RaycastAll(Vector2 screenPoint, List<UiRaycastResult> results)
@@ -182,9 +174,10 @@ public sealed class UiEventSystem : IFrameSystem
             canvases[i].Raycast(screenPoint, results);
         }
 
-        foreach (var raycaster in _raycasters.ToArray())
+        var raycasters = _world.Ui.Raycasters;
+        for (var i = 0; i < raycasters.Count; i++)
         {
-            raycaster.Raycast(screenPoint, results);
+            raycasters[i].Raycast(screenPoint, results);
         }
     }
 
