@@ -97,21 +97,6 @@ public sealed class UiEventSystem : IFrameSystem
         return false;
     }
 
-    /// <summary>The fingers of this frame that went down over the UI.</summary>
-    public IReadOnlyList<int> FingersBeganOnUi()
-    {
-        var result = new List<int>();
-        foreach (var touch in _world.Input.Touches)
-        {
-            if (Track(touch).Data.BeganOnUi)
-            {
-                result.Add(touch.FingerId);
-            }
-        }
-
-        return result;
-    }
-
     /// <summary>The gesture of a finger that is down, or null.</summary>
     public PointerEventData? GetPointer(int fingerId) =>
         _fingers.TryGetValue(fingerId, out var state) && !state.Ended ? state.Data : null;
