@@ -280,8 +280,12 @@ public sealed class Animator : Component
     {
         var controller = _controller!;
         var currentState = _current.Runtime!.State;
-        foreach (var transition in controller.AnyStateTransitions)
+
+        // Runs for every animator each frame: index loops, so no enumerator is boxed.
+        var any = controller.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var transition = any[i];
             if (transition.Destination == currentState && !transition.CanTransitionToSelf)
             {
                 continue;
@@ -294,11 +298,12 @@ public sealed class Animator : Component
             }
         }
 
-        foreach (var transition in currentState.Transitions)
+        var own = currentState.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (CanFire(transition, previous, now, currentState.Loop))
+            if (CanFire(own[i], previous, now, currentState.Loop))
             {
-                Fire(transition);
+                Fire(own[i]);
                 return;
             }
         }

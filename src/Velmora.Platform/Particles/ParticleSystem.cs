@@ -365,7 +365,7 @@ public sealed class ParticleSystem : Renderer
 
     private void Spawn()
     {
-        if (_particles.Length < MaxParticles)
+        if (_count == _particles.Length)
         {
             Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(16, _particles.Length * 2)));
         }

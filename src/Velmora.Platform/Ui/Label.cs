@@ -11,6 +11,8 @@ public sealed class Label : Graphic
 {
     private readonly List<string> _lines = new();
     private (string Text, float? Width, float Size, bool Bold, ITextMeasurer? Measurer) _laidOut;
+    private (string Text, float? Width, float Size, bool Bold, ITextMeasurer? Measurer) _measured;
+    private float _preferredWidth;
     private string _text = string.Empty;
 
     public string Text
@@ -50,13 +52,22 @@ public sealed class Label : Graphic
     {
         get
         {
+            // Layout groups ask every frame; splitting makes strings, so it is redone only on a change.
             var measurer = World.Ui.TextMeasurer;
+            var key = (_text, (float?)null, FontSize, Bold, measurer);
+            if (key == _measured)
+            {
+                return _preferredWidth;
+            }
+
             var widest = 0f;
             foreach (var line in _text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
             {
                 widest = MathF.Max(widest, measurer.MeasureWidth(line, FontSize, Bold));
             }
 
+            _measured = key;
+            _preferredWidth = widest;
             return widest;
         }
     }

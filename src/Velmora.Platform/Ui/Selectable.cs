@@ -51,11 +51,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             return false;
         }
 
+        // Asked for every drawn button each frame: a plain walk, no enumerators.
         for (var t = Transform; t is not null; t = t.Parent)
         {
-            foreach (var group in t.SceneObject.GetComponents<CanvasGroup>())
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (!group.Interactable && group.IsActiveAndEnabled)
+                if (components[i] is CanvasGroup { Interactable: false } group && group.IsActiveAndEnabled)
                 {
                     return false;
                 }

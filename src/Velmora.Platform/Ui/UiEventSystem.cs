@@ -16,11 +16,12 @@ namespace Velmora.Platform.Ui;
 public sealed class UiEventSystem : IFrameSystem
 {
     private readonly World _world;
-    private readonly List<IPointerRaycaster> _raycasters = new();
     private readonly Dictionary<int, FingerState> _fingers = new();
     private readonly List<UiRaycastResult> _hits = new();
     private readonly List<SceneObject> _chain = new();
     private readonly List<int> _gone = new();
+    private readonly List<SceneObject> _left = new();
+    private readonly List<SceneObject> _entered = new();
     private readonly HashSet<int> _seen = new();
 
     public UiEventSystem(World world)
@@ -31,8 +32,8 @@ public sealed class UiEventSystem : IFrameSystem
     /// <summary>How far a finger must move from where it went down before a drag begins, in canvas units (pixels at 720 high).</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>The raycasters asked after the canvases, in the order added.</summary>
-    public IReadOnlyList<IPointerRaycaster> Raycasters => _raycasters;
+    /// <summary>The raycasters asked after the canvases, in the order added (the world's, see <see cref="UiServices.Raycasters"/>).</summary>
+    public IReadOnlyList<IPointerRaycaster> Raycasters => _world.Ui.Raycasters;
 
     /// <summary>Makes the event system of a world and sets it as the world's UI event step.</summary>
     public static UiEventSystem Install(World world)
@@ -43,16 +44,9 @@ public sealed class UiEventSystem : IFrameSystem
         return system;
     }
 
-    public void AddRaycaster(IPointerRaycaster raycaster)
-    {
-        ArgumentNullException.ThrowIfNull(raycaster);
-        if (!_raycasters.Contains(raycaster))
-        {
-            _raycasters.Add(raycaster);
-        }
-    }
+    public void AddRaycaster(IPointerRaycaster raycaster) => _world.Ui.AddRaycaster(raycaster);
 
-    public void RemoveRaycaster(IPointerRaycaster raycaster) => _raycasters.Remove(raycaster);
+    public void RemoveRaycaster(IPointerRaycaster raycaster) => _world.Ui.RemoveRaycaster(raycaster);
 
     /// <summary>Every hit at a screen point (pixels from the lower-left), front-most first: the canvases from the front one back, then the other raycasters.</summary>
     public void RaycastAll(Vector2 screenPoint, List<UiRaycastResult> results)
@@ -103,21 +97,6 @@ public sealed class UiEventSystem : IFrameSystem
         return false;
     }
 
-    /// <summary>The fingers of this frame that went down over the UI.</summary>
-    public IReadOnlyList<int> FingersBeganOnUi()
-    {
-        var result = new List<int>();
-        foreach (var touch in _world.Input.Touches)
-        {
-            if (Track(touch).Data.BeganOnUi)
-            {
-                result.Add(touch.FingerId);
-            }
-        }
-
-        return result;
-    }
-
     /// <summary>The gesture of a finger that is down, or null.</summary>
     public PointerEventData? GetPointer(int fingerId) =>
         _fingers.TryGetValue(fingerId, out var state) && !state.Ended ? state.Data : null;
@@ -157,12 +136,18 @@ public sealed class UiEventSystem : IFrameSystem
         }
 
         // A finger that vanished without an end (the window lost it) ends as canceled.
-        foreach (var (id, state) in _fingers.ToArray())
+        _gone.Clear();
+        foreach (var (id, state) in _fingers)
         {
             if (!seen.Contains(id) && !state.Ended)
             {
-                Release(state, canceled: true, frame);
+                _gone.Add(id);
             }
+        }
+
+        foreach (var id in _gone)
+        {
+            Release(_fingers[id], canceled: true, frame);
         }
     }
 
@@ -174,9 +159,10 @@ public sealed class UiEventSystem : IFrameSystem
             canvases[i].Raycast(screenPoint, results);
         }
 
-        foreach (var raycaster in _raycasters.ToArray())
+        var raycasters = _world.Ui.Raycasters;
+        for (var i = 0; i < raycasters.Count; i++)
         {
-            raycaster.Raycast(screenPoint, results);
+            raycasters[i].Raycast(screenPoint, results);
         }
     }
 
@@ -323,27 +309,37 @@ public sealed class UiEventSystem : IFrameSystem
         }
 
         var hovered = data.HoveredList;
-        foreach (var old in hovered.ToArray())
+        _left.Clear();
+        for (var i = 0; i < hovered.Count; i++)
         {
-            if (!_chain.Contains(old))
+            if (!_chain.Contains(hovered[i]))
             {
-                hovered.Remove(old);
-                ExecuteOn<IPointerExitHandler>(old, data, static (h, d) => h.OnPointerExit(d));
+                _left.Add(hovered[i]);
             }
         }
 
+        _entered.Clear();
         for (var i = _chain.Count - 1; i >= 0; i--)
         {
-            var obj = _chain[i];
-            if (!hovered.Contains(obj))
+            if (!hovered.Contains(_chain[i]))
             {
-                hovered.Add(obj);
-                ExecuteOn<IPointerEnterHandler>(obj, data, static (h, d) => h.OnPointerEnter(d));
+                _entered.Add(_chain[i]);
             }
         }
 
-        // Keep the deepest first, as the chain has it.
-        hovered.Sort((a, b) => _chain.IndexOf(a).CompareTo(_chain.IndexOf(b)));
+        // What stays hovered is the chain itself, deepest first; handlers see it already.
+        hovered.Clear();
+        hovered.AddRange(_chain);
+        foreach (var old in _left)
+        {
+            ExecuteOn<IPointerExitHandler>(old, data, static (h, d) => h.OnPointerExit(d));
+        }
+
+        foreach (var obj in _entered)
+        {
+            ExecuteOn<IPointerEnterHandler>(obj, data, static (h, d) => h.OnPointerEnter(d));
+        }
+
         data.PointerEnter = target;
     }
 

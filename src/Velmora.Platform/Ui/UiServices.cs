@@ -4,6 +4,7 @@ namespace Velmora.Platform.Ui;
 public sealed class UiServices
 {
     private readonly List<Canvas> _canvases = new();
+    private readonly List<IPointerRaycaster> _raycasters = new();
     private ITextMeasurer _textMeasurer = new ApproximateTextMeasurer();
 
     /// <summary>Measures texts for wrapping and layout; the desktop host replaces the approximate default with its font.</summary>
@@ -15,6 +16,21 @@ public sealed class UiServices
 
     /// <summary>The enabled canvases, back to front (by sort order, then in the order they were enabled).</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The raycasters the UI event system asks after the canvases, in the order added.</summary>
+    public IReadOnlyList<IPointerRaycaster> Raycasters => _raycasters;
+
+    /// <summary>Adds a raycaster for scene objects; its hits count behind every canvas. Adding one twice keeps one.</summary>
+    public void AddRaycaster(IPointerRaycaster raycaster)
+    {
+        ArgumentNullException.ThrowIfNull(raycaster);
+        if (!_raycasters.Contains(raycaster))
+        {
+            _raycasters.Add(raycaster);
+        }
+    }
+
+    public void RemoveRaycaster(IPointerRaycaster raycaster) => _raycasters.Remove(raycaster);
 
     internal void Add(Canvas canvas)
     {

@@ -105,4 +105,25 @@ public sealed class LayoutGroupTests
         Assert.True(label.Lines.Count > 1);
         Assert.Equal(label.PreferredHeight, label.RectTransform.Size.Y, 3);
     }
+    [Fact]
+    public void Horizontal_ControllingWidths_FollowsALabelsTextAndSizeWhenTheyChange()
+    {
+        using var ui = new UiHost();
+        var row = UiObjects.CreateRect("Row", ui.Layer.Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(800, 100));
+        var group = row.SceneObject.AddComponent(new HorizontalLayoutGroup { ControlChildWidth = true });
+        var label = UiObjects.CreateLabel("Text", row.Transform, "short", 20, Vector2.Zero);
+        var measurer = ui.World.Ui.TextMeasurer;
+
+        group.Rebuild();
+        Assert.Equal(measurer.MeasureWidth("short", 20, false), label.RectTransform.Size.X, 3);
+
+        label.Text = "a longer line\nand two";
+        group.Rebuild();
+        Assert.Equal(measurer.MeasureWidth("a longer line", 20, false), label.RectTransform.Size.X, 3);
+
+        label.FontSize = 30;
+        label.Bold = true;
+        group.Rebuild();
+        Assert.Equal(measurer.MeasureWidth("a longer line", 30, true), label.RectTransform.Size.X, 3);
+    }
 }
