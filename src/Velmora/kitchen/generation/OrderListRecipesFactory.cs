@@ -47,9 +47,6 @@ public sealed class OrderListRecipesFactory
             : RecipesNumberBeforeTargetQuest;
     }
 
-    /// <summary>The most dishes an order may hold, fixed when the factory is made.</summary>
-    public int MaxCount => _maxCount;
-
     /// <summary>A new ordinary order, or null (logged) when the catalogue has no recipes.</summary>
     public IOrder? Create()
     {
