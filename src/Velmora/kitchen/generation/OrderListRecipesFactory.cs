@@ -57,7 +57,7 @@ public sealed class OrderListRecipesFactory
         }
 
         var available = _availableMachinesProvider.AvailableMachines;
-        var types = _configRecipes.RecipeTypes.Select(t => (Type: t, Key: _random.NextDouble())).OrderBy(p => p.Key).Select(p => p.Type);
+        var types = RandomOrder.Of(_configRecipes.RecipeTypes, _random);
         var chosen = new List<Recipe>(_maxCount);
         foreach (var type in types)
         {
