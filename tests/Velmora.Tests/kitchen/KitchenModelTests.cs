@@ -507,6 +507,26 @@ public class KitchenModelTests
         Assert.Equal(Idle, rig.Kitchen.State);
     }
 
+    /// <summary>
+    /// A dish needing a machine the kitchen was not given (a machine not built yet) must not leave the kitchen
+    /// sliding forever with the back key swallowed: the gap is logged and the player can still leave.
+    /// </summary>
+    [Fact]
+    public void DishOnAMachineTheKitchenLacks_IsLogged_KitchenSettles_BackStillLeaves()
+    {
+        var rig = new KitchenRig(Bakery);
+        using var log = Log.Capture();
+
+        var order = rig.Start(rig.Dish(RecipeId.Tea, IngredientId.Tea));
+        rig.Step(3);
+
+        Assert.Equal(Idle, rig.Kitchen.State);
+        Assert.Contains("The kitchen has no machine Machine1_Drinks to move to MachineOnTable", log.Errors);
+        Assert.True(order.IsPaused);
+        Assert.True(rig.Kitchen.HandleBackAndroid());
+        Assert.Null(rig.Kitchen.Order);
+    }
+
     private static Velmora.Ui.ProgressOrderWindowView ProgressView(KitchenRig rig) =>
         (Velmora.Ui.ProgressOrderWindowView)rig.Container.GetWindow<Velmora.Ui.ProgressOrderWindowController>()!.WindowView;
 

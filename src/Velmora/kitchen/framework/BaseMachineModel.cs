@@ -283,9 +283,15 @@ public abstract class BaseMachineModel : BaseModelWithProperties, IMachineModel
 
     private void CheckReplicaProgress()
     {
+        // A plain loop: this runs in every frame of a game, and a predicate over Progress would allocate each time.
         var progress = Progress;
-        var index = _replicaPools.FindIndex(p => p.ProgressThreshold <= progress);
-        if (index < 0)
+        var index = 0;
+        while (index < _replicaPools.Count && _replicaPools[index].ProgressThreshold > progress)
+        {
+            index++;
+        }
+
+        if (index == _replicaPools.Count)
         {
             return;
         }

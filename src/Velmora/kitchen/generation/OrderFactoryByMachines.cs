@@ -115,11 +115,6 @@ public sealed class OrderFactoryByMachines : OrderForSpecificMachineFactory
             return inPlay;
         }
 
-        return inPlay.Where(t => t != firstType)
-            .Select(t => (Type: t, Key: _random.NextDouble()))
-            .OrderBy(p => p.Key)
-            .Select(p => p.Type)
-            .Take(Math.Max(0, inPlay.Length - 2))
-            .ToList();
+        return RandomOrder.Of(inPlay.Where(t => t != firstType), _random).Take(Math.Max(0, inPlay.Length - 2));
     }
 }

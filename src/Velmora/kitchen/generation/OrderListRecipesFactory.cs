@@ -47,9 +47,6 @@ public sealed class OrderListRecipesFactory
             : RecipesNumberBeforeTargetQuest;
     }
 
-    /// <summary>The most dishes an order may hold, fixed when the factory is made.</summary>
-    public int MaxCount => _maxCount;
-
     /// <summary>A new ordinary order, or null (logged) when the catalogue has no recipes.</summary>
     public IOrder? Create()
     {
@@ -60,7 +57,7 @@ public sealed class OrderListRecipesFactory
         }
 
         var available = _availableMachinesProvider.AvailableMachines;
-        var types = _configRecipes.RecipeTypes.Select(t => (Type: t, Key: _random.NextDouble())).OrderBy(p => p.Key).Select(p => p.Type);
+        var types = RandomOrder.Of(_configRecipes.RecipeTypes, _random);
         var chosen = new List<Recipe>(_maxCount);
         foreach (var type in types)
         {

@@ -118,26 +118,21 @@ public sealed class OrderListRecipes : IOrder
 
     public override string ToString() => string.Join(", ", _recipes.Select(r => r.ToString()));
 
+    private static bool IsMeal(IKitchenRecipe recipe) => recipe.Recipe.RecipeType is RecipeTypes.Main or RecipeTypes.Dessert;
+
     private void DecideWhatIsEaten(IRandomSource random)
     {
-        var meals = new List<(IKitchenRecipe Recipe, double Key)>();
-        foreach (var recipe in _recipes)
+        // Drinks are always taken; of the meals (main dishes and desserts) one, chosen at random, is eaten.
+        var first = true;
+        foreach (var meal in RandomOrder.Of(_recipes.Where(IsMeal), random))
         {
-            if (recipe.Recipe.RecipeType is RecipeTypes.Main or RecipeTypes.Dessert)
-            {
-                meals.Add((recipe, random.NextDouble()));
-            }
-            else
-            {
-                recipe.SetCanBeEaten(true);
-            }
+            meal.SetCanBeEaten(first);
+            first = false;
         }
 
-        var first = true;
-        foreach (var (recipe, _) in meals.OrderBy(m => m.Key))
+        foreach (var recipe in _recipes.Where(r => !IsMeal(r)))
         {
-            recipe.SetCanBeEaten(first);
-            first = false;
+            recipe.SetCanBeEaten(true);
         }
     }
 }

@@ -435,6 +435,14 @@ public sealed class KitchenModel : OldBaseModel, IKitchenModel, IBackAndroidHand
         var machine = Machine(machineType);
         if (machine is null)
         {
+            // A dish on a machine the kitchen was not given: the step goes on as if the move had ended, so
+            // the kitchen settles in a state the back key can leave instead of waiting for a move forever.
+            if (machineType != MachineTypes.None)
+            {
+                Log.Error("The kitchen has no machine {0} to move to {1}", machineType, place);
+            }
+
+            onComplete?.Invoke();
             return;
         }
 

@@ -21,8 +21,6 @@ public sealed class MachineGroupView : BaseViewComponent
     /// <summary>Makes one ingredient button under the group; set by the template.</summary>
     public Func<Transform, IngredientButtonView>? IngredientButtonTemplate { get; set; }
 
-    public IReadOnlyList<IngredientButtonView> IngredientButtons => _ingredientButtonViews;
-
     public MachineTypes MachineType { get; private set; }
 
     /// <summary>The id of the first clicked button of the group, <see cref="IngredientId.None"/> when none.</summary>

@@ -6,7 +6,7 @@ namespace Velmora.Kitchen;
 /// <summary>
 /// The machine test scene's model: the chooser lists every ingredient by machine; a pick gives the kitchen an
 /// order of that ingredient alone and switches the kitchen on, which then cooks it as in the cafe; once the
-/// order is handed over the kitchen goes off and the chooser opens again.
+/// order is handed over (or dropped with the back key) the kitchen goes off and the chooser opens again.
 /// </summary>
 public sealed class SceneModelTestMachines : ISceneModel, ITickable
 {
@@ -89,7 +89,9 @@ public sealed class SceneModelTestMachines : ISceneModel, ITickable
 
     private void CheckKitchen()
     {
-        if (_kitchen.IsActive && _kitchen.Order is { State: OrderProgressState.GivenToGuest })
+        // A try ends when its order is handed over, or when back on the table dropped it: the scene has no
+        // hall to go back to, so either way the kitchen goes off and the chooser comes back.
+        if (_kitchen.IsActive && _kitchen.Order is null or { State: OrderProgressState.GivenToGuest })
         {
             _kitchen.SetActive(false);
             CreateSelectIngredientWindow();

@@ -23,8 +23,6 @@ public sealed class SelectIngredientWindowView : BaseWindowView
     /// <summary>The height of one group row, for sizing the list.</summary>
     public float GroupHeight { get; set; } = 72f;
 
-    public IReadOnlyList<MachineGroupView> GroupViews => _groupViews;
-
     /// <summary>The id of the first group's clicked button, in display order; <see cref="IngredientId.None"/> when none.</summary>
     public IngredientId ClickedIngredient
     {

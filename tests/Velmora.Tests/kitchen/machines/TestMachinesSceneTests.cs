@@ -136,6 +136,44 @@ public class TestMachinesSceneTests
         Assert.Empty(log.Warnings);
     }
 
+    /// <summary>
+    /// Back on the kitchen table drops the try, as it drops an order in the cafe; the scene then has nothing
+    /// to cook, so it switches the kitchen off and offers the chooser again instead of leaving the kitchen
+    /// windows over an empty kitchen.
+    /// </summary>
+    [Fact]
+    public void Scene_BackOnTheTable_DropsTheTry_ChooserAgain()
+    {
+        using var folder = new TempFolder();
+        using var log = Log.Capture();
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.TestMachines });
+        var app = new VelmoraApp(host.Options);
+        host.Start(app);
+        host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.TestMachines, 300, "the machine test scene");
+        var scope = app.Root!.SceneScope!;
+        var sceneModel = Assert.IsType<SceneModelTestMachines>(scope.Resolve<ISceneModel>());
+        var kitchen = scope.Resolve<KitchenModel>();
+        var oven = scope.Resolve<BakeryModel>();
+        host.RunUntil(() => sceneModel.SelectIngredientWindow is { State: WindowStates.Opened }, 120, "the chooser");
+        Click(host, Button(host, "Waffles"));
+        host.RunUntil(() => kitchen.IsActive && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 120, "the oven on the kitchen table");
+        Assert.NotNull(kitchen.OrderProgressWindow);
+
+        host.PressBack();
+        host.RunUntil(() => sceneModel.SelectIngredientWindow is { State: WindowStates.Opened }, 120, "the chooser after back");
+
+        Assert.False(kitchen.IsActive);
+        Assert.Null(kitchen.Order);
+        Assert.Null(kitchen.OrderProgressWindow);
+        Assert.Null(kitchen.KitchenBackWindow);
+        Assert.Empty(log.Errors);
+
+        // The next pick cooks as the first did.
+        Click(host, Button(host, "Cake"));
+        host.RunUntil(() => kitchen.IsActive && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 120, "the oven again");
+        Assert.Equal(IngredientId.Cake, Assert.Single(Assert.Single(kitchen.Order!.KitchenRecipes).Ingredients).Ingredient.Id);
+    }
+
     private static Button Button(HeadlessHost host, string caption) =>
         host.World.PersistentScene.FindAll<Button>(includeInactive: false)
             .Last(b => b.IsActiveAndEnabled && b.SceneObject.GetComponentInChildren<Label>() is { } label && label.Text == caption);

@@ -32,9 +32,6 @@ public sealed class BakeZoneView : Component
         _top = top;
     }
 
-    /// <summary>The green band's drawn height, in the sprite's own units.</summary>
-    public float DrawnHeight => _spriteRenderer?.DrawSize.Y ?? 0f;
-
     /// <summary>Puts the zone's centre at <paramref name="centre"/> of the scale (0..1) and gives the green band <paramref name="height"/>; the yellow strips, each <paramref name="yellowStrip"/> high, frame it.</summary>
     public void SetZone(float centre, float height, float yellowStrip = 0f)
     {
