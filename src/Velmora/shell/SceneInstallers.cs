@@ -19,6 +19,4 @@ public sealed class SceneInstallers
     }
 
     public Func<Scene, IModule>? Find(string sceneName) => _installers.GetValueOrDefault(sceneName);
-
-    public IReadOnlyCollection<string> SceneNames => _installers.Keys;
 }

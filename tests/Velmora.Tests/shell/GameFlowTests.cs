@@ -57,6 +57,33 @@ public sealed class GameFlowTests
         ResolveAll(app.Root.SceneScope!);
     }
 
+    [Theory]
+    [InlineData(SceneNames.Cafe, new[] { "CafeModel", "KitchenModel" }, new[] { "BackAndroidHandlerApplication", "BackAndroidHandlerWindows", "KitchenModel" })]
+    [InlineData(SceneNames.TestMachines, new[] { "KitchenModel" }, new[] { "KitchenModel" })]
+    public void SceneScope_ListsItsEnvironmentsAndBackKeyHandlersInBindingOrder_AsTheSingles(string sceneName, string[] environments, string[] handlers)
+    {
+        using var folder = new TempFolder();
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = sceneName });
+        var app = new VelmoraApp(host.Options);
+        host.Start(app);
+        host.RunUntil(() => app.Root!.CurrentScene?.Name == sceneName, 200, $"the scene {sceneName}");
+        var scope = app.Root!.SceneScope!;
+
+        var environmentList = scope.Resolve<IEnumerable<IEnvironmentModel>>().ToList();
+        var handlerList = scope.Resolve<IEnumerable<IBackAndroidHandler>>().ToList();
+
+        Assert.Equal(environments, environmentList.Select(e => e.GetType().Name));
+        Assert.Equal(handlers, handlerList.Select(h => h.GetType().Name));
+        var kitchen = scope.Resolve<Velmora.Kitchen.IKitchenModel>();
+        Assert.Same(kitchen, environmentList[^1]);
+        Assert.Same(kitchen, handlerList[^1]);
+        if (sceneName == SceneNames.Cafe)
+        {
+            Assert.Same(scope.Resolve<ICafeModel>(), environmentList[0]);
+            Assert.Same(scope.Resolve<BackAndroidHandlerApplication>(), handlerList[0]);
+        }
+    }
+
     private static void ResolveAll(ILifetimeScope scope)
     {
         var services = scope.ComponentRegistry.Registrations

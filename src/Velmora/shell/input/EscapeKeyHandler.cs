@@ -19,8 +19,6 @@ public sealed class EscapeKeyHandler
         _input = input ?? throw new ArgumentNullException(nameof(input));
     }
 
-    public IReadOnlyList<IBackAndroidHandler> Handlers => _backAndroidHandlers;
-
     /// <summary>First step of the input's update.</summary>
     public void Update()
     {

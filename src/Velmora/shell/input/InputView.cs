@@ -22,8 +22,7 @@ public sealed class InputView : IView
         _camerasContainer = camerasContainer ?? throw new ArgumentNullException(nameof(camerasContainer));
     }
 
-    /// <summary>This frame's touches, in the platform's order; a new list each first pass.</summary>
-    /// <summary>This frame's touches; the same list is refilled every frame.</summary>
+    /// <summary>This frame's touches, in the platform's order; the same list is refilled in every first pass.</summary>
     public List<TouchInfo> TouchInfos { get; } = new();
 
     /// <summary>This frame's mouse-wheel steps (positive: towards the scene).</summary>

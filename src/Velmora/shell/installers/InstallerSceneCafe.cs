@@ -9,7 +9,6 @@ using Velmora.Kitchen;
 using Velmora.PlayerProgress;
 using Velmora.Platform.Audio;
 using Velmora.Platform.Hosting;
-using Velmora.Platform.Input;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
 using Velmora.Quests;
@@ -56,26 +55,8 @@ public sealed class InstallerSceneCafe : Module
                 c.Resolve<IBlackFaderSpawner>()))
             .SingleInstance();
 
-        builder.RegisterType<CamerasContainer>().SingleInstance();
-        builder.RegisterType<CameraModelFactory>().SingleInstance();
-        builder.RegisterType<CameraControllerFactory>().SingleInstance();
-        builder.RegisterType<MovableCameraFactory>().SingleInstance();
-
-        // The input model gets its own controller over the scene's input view.
-        builder.Register(c => new InputModel(
-                new InputController(c.Resolve<InputView>()),
-                c.Resolve<EnvironmentContainer>(),
-                c.Resolve<EscapeKeyHandler>(),
-                c.Resolve<CamerasContainer>()))
-            .SingleInstance();
-        builder.RegisterType<InputView>().SingleInstance();
+        builder.RegisterModule(new InstallerSceneGameBasics(_scene));
         RegisterOrders(builder);
-        builder.Register(c => new EnvironmentContainer(
-                c.Resolve<IEnumerable<IEnvironmentModel>>(),
-                c.Resolve<CamerasContainer>(),
-                c.Resolve<PlaylistModel>(),
-                c.Resolve<AudioSystem>()))
-            .SingleInstance();
 
         builder.RegisterType<CafeController>().As<ICafeController>();
         builder.Register(c => new CafeModel(
@@ -100,7 +81,6 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<NewGirlsPresenterStandIn>().SingleInstance();
         builder.RegisterType<CafeHudStandIn>().SingleInstance();
 
-        builder.Register(c => new EscapeKeyHandler(c.Resolve<IEnumerable<IBackAndroidHandler>>(), c.Resolve<InputState>())).SingleInstance();
         builder.Register(c => new BackAndroidHandlerApplication(c.Resolve<IExitQuestion>(), c.Resolve<ILocalizedTextSource>(), c.Resolve<ApplicationEvents>()))
             .As<IBackAndroidHandler>().AsSelf().SingleInstance();
         builder.Register(c => new BackAndroidHandlerWindows(c.Resolve<WindowsContainer>(), c.Resolve<IWindowViewsProvider>())).As<IBackAndroidHandler>().SingleInstance();
@@ -202,15 +182,10 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<MagicsModelStandIn>().As<IMagicsModel>().SingleInstance();
     }
 
-    /// <summary>The view components the layout placed: the hall's view and the cameras, in scene order.</summary>
+    /// <summary>The view components the layout placed: the hall's view and the tables' tap targets.</summary>
     private void RegisterSceneViews(ContainerBuilder builder)
     {
         builder.RegisterInstance(SceneViews.Single<CafeView>(_scene)).As<BaseCafeView>().AsSelf().ExternallyOwned();
-        foreach (var camera in _scene.FindAll<CameraView>())
-        {
-            builder.RegisterInstance(camera).As<ICameraView>().ExternallyOwned();
-        }
-
         var tables = _scene.FindAll<TableClickStandIn>();
         builder.RegisterBuildCallback(scope =>
         {

@@ -26,7 +26,9 @@ public sealed class InstallerSceneLogo : Module
             }
 
             var localization = scope.Resolve<ILocalizationTable>();
-            scope.Resolve<LogoView>().Init(localization.GetText);
+
+            // A missing key counts as no clip name, not as the key's own text.
+            scope.Resolve<LogoView>().Init(key => localization.TryGetText(key, out var text) ? text : null);
         });
 
         builder.RegisterType<SceneModelLogo>().As<ISceneModel>().SingleInstance();

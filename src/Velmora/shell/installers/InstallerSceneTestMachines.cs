@@ -4,8 +4,6 @@ using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Kitchen;
 using Velmora.PlayerProgress;
-using Velmora.Platform.Audio;
-using Velmora.Platform.Input;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
 using Velmora.Windows;
@@ -30,30 +28,8 @@ public sealed class InstallerSceneTestMachines : Module
 
     protected override void Load(ContainerBuilder builder)
     {
-        foreach (var camera in _scene.FindAll<CameraView>())
-        {
-            builder.RegisterInstance(camera).As<ICameraView>().ExternallyOwned();
-        }
-
-        // The input model gets its own controller over the scene's input view.
-        builder.Register(c => new InputModel(
-                new InputController(c.Resolve<InputView>()),
-                c.Resolve<EnvironmentContainer>(),
-                c.Resolve<EscapeKeyHandler>(),
-                c.Resolve<CamerasContainer>()))
-            .SingleInstance();
-        builder.RegisterType<InputView>().SingleInstance();
+        builder.RegisterModule(new InstallerSceneGameBasics(_scene));
         builder.RegisterType<FreezeDelayStandIn>().As<IFreezeDelay>().SingleInstance();
-        builder.Register(c => new EnvironmentContainer(
-                c.Resolve<IEnumerable<IEnvironmentModel>>(),
-                c.Resolve<CamerasContainer>(),
-                c.Resolve<PlaylistModel>(),
-                c.Resolve<AudioSystem>()))
-            .SingleInstance();
-        builder.RegisterType<CamerasContainer>().SingleInstance();
-        builder.RegisterType<CameraModelFactory>().SingleInstance();
-        builder.RegisterType<CameraControllerFactory>().SingleInstance();
-        builder.RegisterType<MovableCameraFactory>().SingleInstance();
 
         builder.RegisterModule(new InstallerKitchen(_scene));
         builder.RegisterModule(new InstallerWindowsSceneCafe(RegisterChooser));
@@ -76,7 +52,6 @@ public sealed class InstallerSceneTestMachines : Module
         builder.RegisterType<MagicsModelMock>().As<IMagicsModel>().SingleInstance();
         builder.RegisterType<QuestsProgressMock>().As<IQuestsProgress>().SingleInstance();
         builder.RegisterType<MagicUiInfoProviderMock>().As<IMagicUiInfoProvider>().SingleInstance();
-        builder.Register(c => new EscapeKeyHandler(c.Resolve<IEnumerable<IBackAndroidHandler>>(), c.Resolve<InputState>())).SingleInstance();
         builder.RegisterType<WardrobeBonusContainerStandIn>().As<IWardrobeBonusContainer>().SingleInstance();
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Toriq.BuildUtils;
 
 namespace Velmora;
@@ -13,4 +14,7 @@ public interface ILocalizationTable : ILocalizedTextSource
 
     /// <summary>Whether the table knows a language of exactly this name.</summary>
     bool HasLanguage(string language);
+
+    /// <summary>The key's text in the current language, else in English; false, with nothing logged, when neither holds the key.</summary>
+    bool TryGetText(string key, [NotNullWhen(true)] out string? text);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Velmora.Platform.Logging;
 using Velmora.Platform.Resources;
@@ -88,6 +89,13 @@ public sealed class LocalizationTable : ILocalizationTable
     public bool HasText(string language, string key) =>
         _languages.TryGetValue(language, out var texts) && texts.ContainsKey(key);
 
+    public bool TryGetText(string key, [NotNullWhen(true)] out string? text)
+    {
+        text = null;
+        return !string.IsNullOrEmpty(key)
+            && (_languages[_currentLanguage].TryGetValue(key, out text) || _languages[FallbackLanguage].TryGetValue(key, out text));
+    }
+
     public string GetText(string key)
     {
         if (string.IsNullOrEmpty(key))
@@ -95,7 +103,7 @@ public sealed class LocalizationTable : ILocalizationTable
             return string.Empty;
         }
 
-        if (_languages[_currentLanguage].TryGetValue(key, out var text) || _languages[FallbackLanguage].TryGetValue(key, out text))
+        if (TryGetText(key, out var text))
         {
             return text;
         }

@@ -86,12 +86,14 @@ public sealed class WindowsContainer
             return;
         }
 
-        // The first pass of the next scene: a scene-bound window still closing was built from the scene that has gone, so it is not ticked again.
+        // The first pass of the next scene: a scene-bound window the old scene ticked (still closing, or opened in
+        // its last frame) was built from the scene that has gone, so it is not ticked again. One never ticked
+        // (the logo's loading window, the new scene's own) goes on.
         _sawEmptyStage = false;
         foreach (var window in _windows)
         {
             var model = window.WindowModel;
-            if (model.CanBeClosedWithSceneChanging && model.State is WindowStates.StartingToClose or WindowStates.Closing)
+            if (model.CanBeClosedWithSceneChanging && model.State is > WindowStates.StartingToOpen and < WindowStates.Closed)
             {
                 model.State = WindowStates.Closed;
                 window.WindowView.Destroy();

@@ -65,6 +65,30 @@ public sealed class SceneChangeTests
     }
 
     [Fact]
+    public void NextScenesFirstPass_FinishesASceneBoundWindowTheOldSceneOpenedInItsLastFrame()
+    {
+        var harness = new WindowsHarness();
+        harness.Scenes.IsInEmptyStage = true;
+        StandardWindowController? late = null;
+        harness.BeforeWindows = () => late ??= harness.Open(WindowsHarness.Fading);
+        harness.Step();
+        Assert.Equal(WindowStates.Opening, late!.Model.State);
+
+        harness.Ticked = false;
+        harness.Step();
+        harness.Scenes.IsInEmptyStage = false;
+        harness.Ticked = true;
+        harness.BeforeWindows = null;
+        var fresh = harness.Open(WindowsHarness.Fading);
+        harness.Step();
+
+        Assert.Equal(WindowStates.Closed, late.Model.State);
+        Assert.True(((StandardWindowView)late.WindowView).SceneObject.IsDestroyed);
+        Assert.Equal(WindowStates.Opening, fresh.Model.State);
+        Assert.Equal([fresh], harness.Container.WindowControllers);
+    }
+
+    [Fact]
     public void NextScenesFirstPass_LeavesAnUnmarkedClosingWindowToItsCloser()
     {
         var harness = new WindowsHarness();

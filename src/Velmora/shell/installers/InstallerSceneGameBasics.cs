@@ -1,0 +1,50 @@
+using Autofac;
+using Velmora.Platform.Audio;
+using Velmora.Platform.Input;
+using Velmora.Platform.Scenes;
+
+namespace Velmora;
+
+/// <summary>
+/// What every scene with a game in it has: the scene's cameras with their container, the input with the
+/// back key's handler, and the environment container. Run by the cafe's and the machine test scene's installers.
+/// </summary>
+public sealed class InstallerSceneGameBasics : Module
+{
+    private readonly Scene _scene;
+
+    public InstallerSceneGameBasics(Scene scene)
+    {
+        _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+    }
+
+    protected override void Load(ContainerBuilder builder)
+    {
+        foreach (var camera in _scene.FindAll<CameraView>())
+        {
+            builder.RegisterInstance(camera).As<ICameraView>().ExternallyOwned();
+        }
+
+        builder.RegisterType<CamerasContainer>().SingleInstance();
+        builder.RegisterType<CameraModelFactory>().SingleInstance();
+        builder.RegisterType<CameraControllerFactory>().SingleInstance();
+        builder.RegisterType<MovableCameraFactory>().SingleInstance();
+
+        // The input model gets its own controller over the scene's input view.
+        builder.Register(c => new InputModel(
+                new InputController(c.Resolve<InputView>()),
+                c.Resolve<EnvironmentContainer>(),
+                c.Resolve<EscapeKeyHandler>(),
+                c.Resolve<CamerasContainer>()))
+            .SingleInstance();
+        builder.RegisterType<InputView>().SingleInstance();
+        builder.Register(c => new EscapeKeyHandler(c.Resolve<IEnumerable<IBackAndroidHandler>>(), c.Resolve<InputState>())).SingleInstance();
+
+        builder.Register(c => new EnvironmentContainer(
+                c.Resolve<IEnumerable<IEnvironmentModel>>(),
+                c.Resolve<CamerasContainer>(),
+                c.Resolve<PlaylistModel>(),
+                c.Resolve<AudioSystem>()))
+            .SingleInstance();
+    }
+}
