@@ -7,13 +7,11 @@ namespace Toriq.Audio;
 /// <summary>Plays its sound on every click of the button on its own scene object.</summary>
 public sealed class ButtonSound : Component
 {
-    /// <summary>The component this one needs beside it, as the error names it.</summary>
-    private const string ButtonTypeName = "Button";
-
     [SceneField]
     private Sound _sound = Sound.None;
 
-    private IClickSource? _button;
+    private Button? _button;
+    private IClickSource? _clickSource;
 
     public void PlaySound()
     {
@@ -27,24 +25,34 @@ public sealed class ButtonSound : Component
         }
     }
 
+    /// <summary>Listens to the UI button beside it, or else to any other click widget there.</summary>
     protected override void OnCreated()
     {
-        _button = GetComponent<IClickSource>();
-        if (_button is null)
+        _button = GetComponent<Button>();
+        if (_button is not null)
         {
-            Log.Error("Component {0} requires component {1}. There is no one at object {2}", nameof(ButtonSound), ButtonTypeName, Name);
+            _button.OnClick.AddListener(PlaySound);
             return;
         }
 
-        _button.Clicked += PlaySound;
+        _clickSource = GetComponent<IClickSource>();
+        if (_clickSource is null)
+        {
+            Log.Error("Component {0} requires component {1}. There is no one at object {2}", nameof(ButtonSound), nameof(Button), Name);
+            return;
+        }
+
+        _clickSource.Clicked += PlaySound;
     }
 
     protected override void OnDestroyed()
     {
-        if (_button is not null)
+        _button?.OnClick.RemoveListener(PlaySound);
+        _button = null;
+        if (_clickSource is not null)
         {
-            _button.Clicked -= PlaySound;
-            _button = null;
+            _clickSource.Clicked -= PlaySound;
+            _clickSource = null;
         }
     }
 }

@@ -3,14 +3,15 @@ using Velmora.Platform.Logging;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Resources;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Ui;
 
 namespace Toriq.BuildUtils;
 
 /// <summary>
 /// Shows the application's version, read from the packaged text "Version", inside the localized
 /// sentence of "SETTINGS_VERSION". It goes on an object that carries a text widget (an
-/// <see cref="ITextSink"/> component or a <see cref="TextRenderer"/>) and sets the text once, when the
-/// object is created; a later change of language does not update it.
+/// <see cref="ITextSink"/> component, a UI <see cref="Label"/> or a <see cref="TextRenderer"/>) and sets
+/// the text once, when the object is created; a later change of language does not update it.
 /// </summary>
 public sealed class VersionLabel : Component
 {
@@ -51,26 +52,34 @@ public sealed class VersionLabel : Component
 
     protected override void OnCreated()
     {
-        _versionText = GetComponent<ITextSink>() ?? WrapRenderer(GetComponent<TextRenderer>())
+        _versionText = GetComponent<ITextSink>()
+            ?? SinkOf(GetComponent<Label>(), label => label.Text, (label, text) => label.Text = text)
+            ?? SinkOf(GetComponent<TextRenderer>(), renderer => renderer.Text, (renderer, text) => renderer.Text = text)
             ?? throw new InvalidOperationException($"{nameof(VersionLabel)} on '{Name}' needs a text widget on the same object.");
         _versionText.Text = MakeText(World.Resources, _localization);
     }
 
-    private static ITextSink? WrapRenderer(TextRenderer? renderer) => renderer is null ? null : new RendererSink(renderer);
+    private static ITextSink? SinkOf<TWidget>(TWidget? widget, Func<TWidget, string> get, Action<TWidget, string> set)
+        where TWidget : class =>
+        widget is null ? null : new WidgetSink<TWidget>(widget, get, set);
 
-    private sealed class RendererSink : ITextSink
+    private sealed class WidgetSink<TWidget> : ITextSink
     {
-        private readonly TextRenderer _renderer;
+        private readonly TWidget _widget;
+        private readonly Func<TWidget, string> _get;
+        private readonly Action<TWidget, string> _set;
 
-        public RendererSink(TextRenderer renderer)
+        public WidgetSink(TWidget widget, Func<TWidget, string> get, Action<TWidget, string> set)
         {
-            _renderer = renderer;
+            _widget = widget;
+            _get = get;
+            _set = set;
         }
 
         public string Text
         {
-            get => _renderer.Text;
-            set => _renderer.Text = value;
+            get => _get(_widget);
+            set => _set(_widget, value);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Toriq.Generic;
 using Toriq.Utils;
 
 namespace Toriq.Config;
@@ -209,12 +210,12 @@ public abstract partial class ConfigTable : IConfigTable
     /// The comma-separated "name=value" pieces of the cell, keys trimmed and lower-cased, values trimmed;
     /// a key may repeat and then collects several values in order.
     /// </summary>
-    public Dictionary<string, List<string>> GetKeyValueList(int row, int column)
+    public MultiValueDictionary<string, string> GetKeyValueList(int row, int column)
     {
         var cell = Cell(row, column);
         try
         {
-            var result = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+            var result = new MultiValueDictionary<string, string>();
             foreach (var piece in cell.Split(',', StringSplitOptions.RemoveEmptyEntries))
             {
                 var parts = piece.Split('=');
@@ -223,14 +224,7 @@ public abstract partial class ConfigTable : IConfigTable
                     throw new FormatException($"'{piece}' has no '='.");
                 }
 
-                var key = parts[0].Trim().ToLowerInvariant();
-                if (!result.TryGetValue(key, out var values))
-                {
-                    values = new List<string>();
-                    result.Add(key, values);
-                }
-
-                values.Add(parts[1].Trim());
+                result.Add(parts[0].Trim().ToLowerInvariant(), parts[1].Trim());
             }
 
             return result;

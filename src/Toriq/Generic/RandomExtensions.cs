@@ -116,7 +116,7 @@ public static class RandomExtensions
             return -1;
         }
 
-        var x = total <= int.MaxValue ? r.Next(0, (int)total) : r.NextInt64(0, total);
+        var x = NextBelow(r, total);
         long sum = 0;
         for (long i = 0; i < count; i++)
         {
@@ -129,6 +129,9 @@ public static class RandomExtensions
 
         return -1;
     }
+
+    /// <summary>A draw in [0, total) for a positive 64-bit total; a total within 32 bits takes the 32-bit draw, so seeded sequences stay as they were.</summary>
+    internal static long NextBelow(Random r, long total) => total <= int.MaxValue ? r.Next(0, (int)total) : r.NextInt64(0, total);
 
     private static IReadOnlyList<T> AsList<T>(IEnumerable<T> elements)
     {

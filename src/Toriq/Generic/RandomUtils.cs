@@ -68,7 +68,7 @@ public static class RandomUtils
         }
 
         copy.Shuffle();
-        long x = total == 0 ? 0 : total <= int.MaxValue ? Random.Next(0, (int)total) : Random.NextInt64(0, total);
+        var x = total == 0 ? 0 : RandomExtensions.NextBelow(Random, total);
         return GetValueForRangeOrDefault(copy, x);
     }
 

@@ -22,15 +22,17 @@ public sealed class AudioComponentsTests
         Assert.Equal(["hint_appear_01", "Tap"], rig.Backend.Voices.Select(v => v.Clip.Name));
     }
 
-    [Fact]
-    public void ButtonSound_ButtonBeside_PlaysOnEachClick()
+    [Theory]
+    [InlineData(Widget.UiButton)]
+    [InlineData(Widget.ClickSource)]
+    public void ButtonSound_ButtonBeside_PlaysOnEachClick(Widget widget)
     {
         using var rig = new SoundRig();
         rig.Add(Sound.Tap, voices: 4);
-        var (button, _) = Build(rig, "Play", Sound.Tap, withButton: true);
+        var (click, _) = Build(rig, "Play", Sound.Tap, widget);
 
-        button!.Click();
-        button.Click();
+        click!();
+        click();
 
         Assert.Equal(2, rig.Backend.Voices.Count);
     }
@@ -39,11 +41,11 @@ public sealed class AudioComponentsTests
     public void ButtonSound_None_WarnsOnEachClick()
     {
         using var rig = new SoundRig();
-        var (button, _) = Build(rig, "Play", Sound.None, withButton: true);
+        var (click, _) = Build(rig, "Play", Sound.None, Widget.ClickSource);
         using var log = Log.Capture();
 
-        button!.Click();
-        button.Click();
+        click!();
+        click();
 
         Assert.Equal(["Can't play sound None", "Can't play sound None"], log.Warnings);
         Assert.Empty(rig.Backend.Voices);
@@ -55,20 +57,22 @@ public sealed class AudioComponentsTests
         using var rig = new SoundRig();
         using var log = Log.Capture();
 
-        Build(rig, "CloseArea", Sound.Tap, withButton: false);
+        Build(rig, "CloseArea", Sound.Tap, Widget.None);
 
         Assert.Equal(["Component ButtonSound requires component Button. There is no one at object CloseArea"], log.Errors);
     }
 
-    [Fact]
-    public void ButtonSound_Destroyed_NoLongerPlays()
+    [Theory]
+    [InlineData(Widget.UiButton)]
+    [InlineData(Widget.ClickSource)]
+    public void ButtonSound_Destroyed_NoLongerPlays(Widget widget)
     {
         using var rig = new SoundRig();
         rig.Add(Sound.Tap);
-        var (button, sound) = Build(rig, "Play", Sound.Tap, withButton: true);
+        var (click, sound) = Build(rig, "Play", Sound.Tap, widget);
 
         rig.World.DestroyImmediate(sound.SceneObject);
-        button!.Click();
+        click!();
 
         Assert.Empty(rig.Backend.Voices);
     }
@@ -202,14 +206,32 @@ public sealed class AudioComponentsTests
             name => Assert.True(types.Contains(name), name));
     }
 
-    private static (FakeButton? Button, ButtonSound Sound) Build(SoundRig rig, string name, Sound sound, bool withButton)
+    /// <summary>The widget put beside the button sound: none, the UI's own button, or another click source.</summary>
+    public enum Widget
+    {
+        None,
+        UiButton,
+        ClickSource,
+    }
+
+    private static (Action? Click, ButtonSound Sound) Build(SoundRig rig, string name, Sound sound, Widget widget)
     {
         var obj = Inactive(rig, name);
-        var button = withButton ? obj.AddComponent(new FakeButton()) : null;
+        Action? click = null;
+        if (widget == Widget.UiButton)
+        {
+            var button = obj.AddComponent(new Button());
+            click = button.OnClick.Invoke;
+        }
+        else if (widget == Widget.ClickSource)
+        {
+            click = obj.AddComponent(new FakeButton()).Click;
+        }
+
         var component = obj.AddComponent(new ButtonSound());
         ComponentFields.Apply(component, Json($$"""{"_sound": "{{sound}}"}"""), name, new List<PendingReference>());
         obj.SetActive(true);
-        return (button, component);
+        return (click, component);
     }
 
     private static SoundController Controller(SoundRig rig, string name, string template)

@@ -3,6 +3,7 @@ using Velmora.Platform.Logging;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Resources;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Ui;
 
 namespace Toriq.Tests.Build;
 
@@ -30,14 +31,27 @@ public class VersionLabelTests
         }
     }
 
-    [Fact]
-    public void Label_OnATextRenderer_SetsItsText()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Label_OnATextRendererOrUiLabel_SetsItsText(bool uiLabel)
     {
         var world = WorldWith("3.1");
         var obj = world.CreateObject("Version");
-        var renderer = obj.AddComponent(new TextRenderer());
+        Func<string> shown;
+        if (uiLabel)
+        {
+            var label = obj.AddComponent(new Label());
+            shown = () => label.Text;
+        }
+        else
+        {
+            var renderer = obj.AddComponent(new TextRenderer());
+            shown = () => renderer.Text;
+        }
+
         obj.AddComponent(new VersionLabel(new Localization("Version {0}")));
-        Assert.Equal("Version 3.1", renderer.Text);
+        Assert.Equal("Version 3.1", shown());
     }
 
     [Fact]
