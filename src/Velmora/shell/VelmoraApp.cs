@@ -1,4 +1,5 @@
 using Toriq.Audio;
+using Toriq.BuildUtils;
 using Toriq.Generic;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Tweens;
@@ -31,6 +32,7 @@ public sealed class VelmoraApp : IGameApp
         ArgumentNullException.ThrowIfNull(runtime);
         var world = runtime.World;
         AudioStartup.Install(world);
+        BuildInfo.SetGlobal(new BuildInfo(world.Resources));
         RandomUtils.Install(RandomUtils.CreateGenerator(world.Random));
         UiEventSystem.Install(world);
         TweenRunner.Of(world);

@@ -17,6 +17,7 @@ public sealed class GameFlowTests
         host.World.Scenes.SceneLoaded += s => loaded.Add(s.Name);
         var app = new VelmoraApp(host.Options);
         host.Start(app);
+        Assert.Equal("com.zavoro.velmora", Toriq.BuildUtils.BuildInfo.Current.BundleIdentifier);
 
         host.RunUntil(() => loaded.Contains(SceneNames.Logo), 60, "the logo scene");
         var scenes = app.Root!.RunScope!.Resolve<IScenesModel>();
