@@ -17,6 +17,8 @@ public sealed class ConfigLoader
     private static readonly JsonSerializerOptions StrictOptions = new(GameJson.Options)
     {
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        // A null where a record, list or text must be is a fault of the file, not a crash of the checks.
+        RespectNullableAnnotations = true,
     };
 
     private readonly ResourceStore _resources;
@@ -115,6 +117,11 @@ public sealed class ConfigLoader
         if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
         {
             return "is not a field of this record";
+        }
+
+        if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal))
+        {
+            return "is null";
         }
 
         const string converted = "could not be converted to ";
