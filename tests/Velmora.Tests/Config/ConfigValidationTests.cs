@@ -105,6 +105,8 @@ public sealed class ConfigValidationTests
         { "ConfigKitchen", "{\"DurationMachineChanging\": 0.4,", "config/ConfigKitchen.json: is not valid JSON: Expected start of a property name or value, but instead reached end of data. (line 1)" },
         { "ConfigRecipes", "{\"Recipes\":[{\"Id\":\"Tea\",\"IngredientsOfRecipe\":null}]}", "config/ConfigRecipes.json: Recipes[0]: IngredientsOfRecipe: is null (line 1)" },
         { "ConfigGirls", "{\"GirlSettings\":null}", "config/ConfigGirls.json: GirlSettings: is null (line 1)" },
+        { "ConfigRecipes", "{\"Recipes\":[{\"Id\":\"Tea\"},null]}", "config/ConfigRecipes.json: Recipes[1]: is null" },
+        { "ConfigClothes", "{\"_infos\":[{\"_clothesType\":\"Base\",\"_kits\":[null]}]}", "config/ConfigClothes.json: _infos[0]: _kits[0]: is null" },
     };
 
     [Theory]
