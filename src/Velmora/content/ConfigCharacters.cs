@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Velmora.Cafe.StoryCharacters;
 
 namespace Velmora.Config;
 
@@ -11,7 +10,4 @@ public sealed class ConfigCharacters : ConfigChangable
 
     [JsonIgnore]
     public List<CharacterSetting> Settings => _settings ??= new List<CharacterSetting>();
-
-    /// <summary>The character's first record, or null.</summary>
-    public CharacterSetting? GetCharacterSetting(Characters character) => Settings.FirstOrDefault(s => s.Character == character);
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Velmora.Platform.Resources;
@@ -17,6 +19,8 @@ public sealed class ConfigLoader
     private static readonly JsonSerializerOptions StrictOptions = new(GameJson.Options)
     {
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        // A null where a record, list or text must be is a fault of the file, not a crash of the checks.
+        RespectNullableAnnotations = true,
     };
 
     private readonly ResourceStore _resources;
@@ -98,7 +102,14 @@ public sealed class ConfigLoader
                 return new T();
             }
 
-            return table;
+            var before = errors.Count;
+            foreach (var path in NullEntries(table, string.Empty))
+            {
+                var (record, field) = SplitPath(path);
+                errors.Add(new ConfigError(file, record, field, "is null"));
+            }
+
+            return errors.Count == before ? table : new T();
         }
         catch (JsonException e)
         {
@@ -117,6 +128,11 @@ public sealed class ConfigLoader
             return "is not a field of this record";
         }
 
+        if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal))
+        {
+            return "is null";
+        }
+
         const string converted = "could not be converted to ";
         var at = message.IndexOf(converted, StringComparison.Ordinal);
         if (at >= 0)
@@ -129,6 +145,56 @@ public sealed class ConfigLoader
 
         var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         return "is not valid JSON: " + (cut >= 0 ? message[..cut] : message);
+    }
+
+    /// <summary>
+    /// The paths of the list entries a file left null ("Recipes[3]"), through the fields the file can set;
+    /// the checks read every record, so a missing one must be reported before them.
+    /// </summary>
+    private static IEnumerable<string> NullEntries(object value, string path)
+    {
+        if (value is IList list)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                var entryPath = $"{path}[{i}]";
+                if (list[i] is not { } entry)
+                {
+                    yield return entryPath;
+                    continue;
+                }
+
+                foreach (var inner in NullEntries(entry, entryPath))
+                {
+                    yield return inner;
+                }
+            }
+
+            yield break;
+        }
+
+        var type = value.GetType();
+        if (type.IsValueType || value is string || type.Namespace?.StartsWith(nameof(Velmora), StringComparison.Ordinal) != true)
+        {
+            yield break;
+        }
+
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var readFromFile = (field.IsPublic || field.IsDefined(typeof(JsonIncludeAttribute))) && !field.IsDefined(typeof(JsonIgnoreAttribute));
+                if (!readFromFile || field.GetValue(value) is not { } fieldValue)
+                {
+                    continue;
+                }
+
+                foreach (var inner in NullEntries(fieldValue, path.Length == 0 ? field.Name : $"{path}.{field.Name}"))
+                {
+                    yield return inner;
+                }
+            }
+        }
     }
 
     /// <summary>"$.Recipes[3].IngredientsOfRecipe[1]" becomes ("Recipes[3]", "IngredientsOfRecipe[1]").</summary>

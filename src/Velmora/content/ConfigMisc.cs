@@ -21,7 +21,4 @@ public sealed class ConfigMisc : ConfigChangable
 
     [JsonIgnore]
     public List<MagicIngredientGiftIcon> MagicIngredientGiftIcons => _magicIngredientGiftIcons;
-
-    /// <summary>The gift picture of a magic ingredient, or null.</summary>
-    public string? GetGiftIcon(IngredientId id) => _magicIngredientGiftIcons.FirstOrDefault(i => i.IngredientId == id)?.Icon;
 }

@@ -1,6 +1,6 @@
+using Toriq.Generic;
 using Velmora.Cafe.Tables;
 using Velmora.Platform.Logging;
-using Velmora.Platform.Randomness;
 
 namespace Velmora.Config;
 
@@ -31,10 +31,10 @@ public sealed class ConfigTables : ConfigChangable
     public string? GetFxByCleanType(TableCleanTypes cleanType) =>
         CleanFxSettings.FirstOrDefault(f => f.CleanType == cleanType)?.Fx;
 
-    /// <summary>One reward drawn by weight; null, with a logged error, when there is nothing to draw.</summary>
-    public TableCleanRewardInfo? GetCleanReward(IRandomSource random)
+    /// <summary>One reward drawn by weight on the shared generator; null, with a logged error, when there is nothing to draw.</summary>
+    public TableCleanRewardInfo? GetCleanReward()
     {
-        var picked = WeightedPick.Pick(CleanRewardInfos, r => r.Weight, random);
+        var picked = CleanRewardInfos.RandomElement(r => r.Weight);
         if (picked is null)
         {
             Log.Error("There is no table cleaning reward to draw: {0} rows, none with a weight above 0", CleanRewardInfos.Count);
@@ -43,10 +43,10 @@ public sealed class ConfigTables : ConfigChangable
         return picked;
     }
 
-    /// <summary>One magic ingredient drawn by weight; None, with a logged error, when there is nothing to draw.</summary>
-    public IngredientId GetRewardMagicIngredientId(IRandomSource random)
+    /// <summary>One magic ingredient drawn by weight on the shared generator; None, with a logged error, when there is nothing to draw.</summary>
+    public IngredientId GetRewardMagicIngredientId()
     {
-        var picked = WeightedPick.Pick(MagicIngredientRewardWeights, r => r.Weight, random);
+        var picked = MagicIngredientRewardWeights.RandomElement(r => r.Weight);
         if (picked is null)
         {
             Log.Error("There is no magic ingredient reward to draw: {0} rows, none with a weight above 0", MagicIngredientRewardWeights.Count);

@@ -1,10 +1,12 @@
+using Toriq.MVC;
+
 namespace Velmora.PlayerProgress;
 
 /// <summary>
 /// The saved player progress of the cafe scene: writes the changed parts at its step of the tick and
 /// merges or discards what the running quest holds apart.
 /// </summary>
-public sealed class Progress
+public sealed class Progress : IModel, IDisposable
 {
     private readonly IProgressPart[] _parts;
     private readonly ITempProgress[] _tempParts;
@@ -38,6 +40,12 @@ public sealed class Progress
     /// paused, loses focus or quits, so nothing changed later in the frame is lost.
     /// </summary>
     public bool SaveNow() => SaveChanged();
+
+    /// <summary>
+    /// Called when the scene that owns the parts ends (its container disposes it): what changed after
+    /// the scene's last progress step is written, since the next scene reads the parts afresh.
+    /// </summary>
+    public void Dispose() => SaveChanged();
 
     /// <summary>Called by the quests model when the running quest is completed.</summary>
     public void MergeTempProgress()

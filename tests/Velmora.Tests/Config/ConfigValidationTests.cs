@@ -103,6 +103,10 @@ public sealed class ConfigValidationTests
         { "ConfigIngredients", "{\"Ingredients\":[{\"Id\":\"Cake\",\"MachineType\":\"Machine9_Toaster\"}]}", "config/ConfigIngredients.json: Ingredients[0]: MachineType: the value is not a valid MachineTypes (line 1)" },
         { "ConfigIngredients", "{\"Ingredients\":[{\"Id\":\"Cake\",\"Machine\":\"Machine2_Bakery\"}]}", "config/ConfigIngredients.json: Ingredients[0]: Machine: is not a field of this record (line 1)" },
         { "ConfigKitchen", "{\"DurationMachineChanging\": 0.4,", "config/ConfigKitchen.json: is not valid JSON: Expected start of a property name or value, but instead reached end of data. (line 1)" },
+        { "ConfigRecipes", "{\"Recipes\":[{\"Id\":\"Tea\",\"IngredientsOfRecipe\":null}]}", "config/ConfigRecipes.json: Recipes[0]: IngredientsOfRecipe: is null (line 1)" },
+        { "ConfigGirls", "{\"GirlSettings\":null}", "config/ConfigGirls.json: GirlSettings: is null (line 1)" },
+        { "ConfigRecipes", "{\"Recipes\":[{\"Id\":\"Tea\"},null]}", "config/ConfigRecipes.json: Recipes[1]: is null" },
+        { "ConfigClothes", "{\"_infos\":[{\"_clothesType\":\"Base\",\"_kits\":[null]}]}", "config/ConfigClothes.json: _infos[0]: _kits[0]: is null" },
     };
 
     [Theory]

@@ -1,10 +1,10 @@
+using Toriq.Generic;
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Rooms;
 using Velmora.Cafe.Tables;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Platform.Logging;
-using Velmora.Platform.Randomness;
 
 namespace Velmora.Tests.Config;
 
@@ -104,9 +104,9 @@ public sealed class HallSettingsLookupTests
     {
         var tables = ConfigJson.Read<ConfigTables>(
             "{'CleanRewardInfos':[{'RewardType':'Coins','Weight':3,'RewardAmount':3},{'RewardType':'MagicIngredient','Weight':1,'RewardAmount':1},{'RewardType':'Coins','Weight':0,'RewardAmount':99}]}");
-        var random = new SeededRandom(7);
+        using var random = RandomUtils.Override(new Random(7));
 
-        var draws = Enumerable.Range(0, 4000).Select(_ => tables.GetCleanReward(random)!).ToList();
+        var draws = Enumerable.Range(0, 4000).Select(_ => tables.GetCleanReward()!).ToList();
 
         Assert.DoesNotContain(draws, d => d.RewardAmount == 99);
         Assert.InRange(draws.Count(d => d.RewardType == TableCleanRewardTypes.Coins), 2800, 3200);
@@ -117,9 +117,10 @@ public sealed class HallSettingsLookupTests
     {
         var tables = ConfigJson.Read<ConfigTables>("{'CleanRewardInfos':[{'RewardType':'Coins','Weight':0}],'MagicIngredientRewardWeights':[]}");
         using var log = Log.Capture();
+        using var random = RandomUtils.Override(new Random(1));
 
-        Assert.Null(tables.GetCleanReward(new SeededRandom(1)));
-        Assert.Equal(IngredientId.None, tables.GetRewardMagicIngredientId(new SeededRandom(1)));
+        Assert.Null(tables.GetCleanReward());
+        Assert.Equal(IngredientId.None, tables.GetRewardMagicIngredientId());
 
         Assert.Equal(
             ["There is no table cleaning reward to draw: 1 rows, none with a weight above 0", "There is no magic ingredient reward to draw: 0 rows, none with a weight above 0"],

@@ -119,6 +119,7 @@ public sealed class EncryptedPreferenceStoreTests
     [InlineData("{ this is not json")]
     [InlineData("{\"format\":\"something-else\",\"entries\":{}}")]
     [InlineData("{\"format\":\"velmora-store-1\",\"iterations\":1000}")]
+    [InlineData("{\"format\":\"velmora-store-1\",\"iterations\":2000000000,\"entries\":{}}")]
     public void DamagedFile_IsKeptAside_AndThePreviousCopyIsRead(string damage)
     {
         using var folder = new TempFolder();

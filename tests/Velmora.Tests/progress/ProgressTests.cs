@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Autofac;
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Rooms;
 using Velmora.Cafe.StoryItems;
@@ -123,6 +124,26 @@ public sealed class ProgressTests
         events.NotifyQuitting();
 
         Assert.Empty(StoredKeys(folder));
+    }
+
+    [Fact]
+    public void SceneScopeEnd_WritesWhatChangedAfterTheLastTick()
+    {
+        using var folder = new TempFolder();
+        var stores = new SaveStores(folder.Path);
+        stores.Open(TempFolder.Settings);
+        var builder = new ContainerBuilder();
+        builder.RegisterInstance(stores);
+        builder.RegisterInstance(new ApplicationEvents());
+        builder.RegisterModule<InstallerProgress>();
+        using (var scope = builder.Build())
+        {
+            scope.Resolve<Progress>().Update();
+            scope.Resolve<IMoney>().Add(1);
+        }
+
+        var reread = new ProgressParts(EncryptedPreferenceStore.Open(stores.Directory, TempFolder.Settings, TempFolder.TestIterations));
+        Assert.Equal(51, reread.Money.Count);
     }
 
     [Fact]

@@ -18,6 +18,9 @@ public sealed class EncryptedPreferenceStore : IProgressStore
     public const string DamagedSuffix = ".damaged";
     public const int DefaultIterations = 100_000;
 
+    /// <summary>The most iterations a store file may ask for: a damaged count must not stall the start for hours.</summary>
+    public const int MaxIterations = 100 * DefaultIterations;
+
     internal const string FileFormat = "velmora-store-1";
     internal const string AsideFormat = "velmora-aside-1";
 
@@ -72,6 +75,7 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentOutOfRangeException.ThrowIfLessThan(iterations, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(iterations, MaxIterations);
         if (string.IsNullOrEmpty(settings.Password) || string.IsNullOrEmpty(settings.Salt))
         {
             throw new ArgumentException("The save store needs a password and a salt.", nameof(settings));
@@ -254,6 +258,11 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         if (file.Iterations < 1)
         {
             throw new InvalidDataException("the key derivation's iteration count is missing");
+        }
+
+        if (file.Iterations > MaxIterations)
+        {
+            throw new InvalidDataException($"the key derivation's iteration count {file.Iterations} is above {MaxIterations}");
         }
 
         return file;
