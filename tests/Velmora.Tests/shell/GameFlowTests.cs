@@ -33,6 +33,9 @@ public sealed class GameFlowTests
         var cafe = app.Root.SceneScope!;
         Assert.Equal(1, cafe.Resolve<DaysModelStandIn>().DaysStarted);
         Assert.True(cafe.Resolve<CafeModel>().IsActive);
+        Assert.IsType<Velmora.Config.CurrentMachineTargetIngredientLocalizationDataProvider>(
+            cafe.ResolveKeyed<Velmora.Config.ILocalizationDataProvider>(Velmora.Config.DialogProviderTypes.CurrentMachineTargetIngredient));
+        Assert.NotNull(cafe.Resolve<Velmora.Config.LocalizationDataProvidersContainer>());
 
         host.Quit();
         var stores = new SaveStores(folder.Path);
@@ -87,17 +90,16 @@ public sealed class GameFlowTests
 
     private static void ResolveAll(ILifetimeScope scope)
     {
+        // Keyed services (looked up by kind) are resolved by their key, the rest by their type.
         var services = scope.ComponentRegistry.Registrations
             .SelectMany(r => r.Services)
-            .OfType<IServiceWithType>()
-            .Select(s => s.ServiceType)
-            .Where(t => !t.IsGenericTypeDefinition)
+            .Where(s => s is IServiceWithType { ServiceType.IsGenericTypeDefinition: false })
             .Distinct()
             .ToList();
         Assert.NotEmpty(services);
-        foreach (var type in services)
+        foreach (var service in services)
         {
-            var resolved = scope.Resolve(type);
+            var resolved = scope.ResolveService(service);
             Assert.NotNull(resolved);
         }
     }

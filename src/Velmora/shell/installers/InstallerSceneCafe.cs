@@ -91,6 +91,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterModule(new InstallerWindowsSceneCafe());
         builder.RegisterModule(new InstallerQuests());
         builder.RegisterModule(new InstallerProgress());
+        builder.RegisterModule(new InstallerLocalizationDataProvider());
         builder.RegisterModule(new InstallerDynamicTutorials());
     }
 
