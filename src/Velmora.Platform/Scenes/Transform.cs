@@ -255,14 +255,10 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        // Reading a transform reads its parent first, so below a dirty transform every one is
+        // dirty already: setting several values in a row walks the subtree once.
         if (_worldDirty)
         {
-            // Children of a dirty transform are dirty already, unless they were read since.
-            foreach (var child in _children)
-            {
-                child.MarkDirty();
-            }
-
             return;
         }
 
