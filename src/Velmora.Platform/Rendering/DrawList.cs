@@ -81,13 +81,13 @@ public sealed class DrawList
         _current.Items.Add(item);
     }
 
-    /// <summary>Fills the item's corners with the projection of four world corners; false when it lies behind the camera.</summary>
     /// <summary>
     /// The camera's view for projecting: the one frozen for the pass being built when it is that
     /// camera's, else the camera as it stands now.
     /// </summary>
     public CameraView ViewOf(Camera camera) => camera == _viewCamera ? _view : camera.CaptureView();
 
+    /// <summary>Fills the item's corners with the projection of four world corners; false when it lies behind the camera or off its rect.</summary>
     public bool Project(Camera camera, ReadOnlySpan<Vector3> corners, ref DrawItem item)
     {
         var view = ViewOf(camera);
