@@ -20,6 +20,17 @@ internal static class Program
             return 2;
         }
 
+        string dataRoot;
+        try
+        {
+            dataRoot = GamePaths.FindDataRoot();
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine($"Velmora: {e.Message}");
+            return 2;
+        }
+
         if (!Displays.IsAvailable(out var why))
         {
             Console.Error.WriteLine($"Velmora needs a display: {why}");
@@ -28,7 +39,6 @@ internal static class Program
 
         using var sink = LoggerFactorySink.ForRun(GamePaths.UserDataDir(options.DataDir));
         Log.Install(sink);
-        var dataRoot = GamePaths.FindDataRoot();
         var apps = new AppCatalog(options);
         if (!apps.TryResolve(out var createApp, out var unknown))
         {

@@ -66,6 +66,19 @@ public class WindowTests
     }
 
     [Fact]
+    public void MissingDataFolder_IsNamedInOneLine_BeforeAnyWindow()
+    {
+        var missing = Path.Combine(DesktopProcess.TempDir(), "no-data-here");
+
+        var result = DesktopProcess.Run(["--frames", "5"], noDisplay: true, environment: new Dictionary<string, string> { ["VELMORA_CONTENT_DIR"] = missing });
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("Velmora: The game's data folder", result.Errors.Trim());
+        Assert.Contains(missing, result.Errors);
+        Assert.Single(result.Errors.Trim().Split('\n'));
+    }
+
+    [Fact]
     public void MalformedInputScript_NamesItsLineInOneLine_BeforeAnyWindow()
     {
         var script = Path.Combine(DesktopProcess.TempDir(), "bad.txt");
