@@ -184,6 +184,7 @@ public sealed class Transform
         var rotation = Rotation;
         var scale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
+        var scene = SceneObject.Scene;
 
         Parent?._children.Remove(this);
         Parent = parent;
@@ -201,7 +202,7 @@ public sealed class Transform
         }
 
         MarkDirty();
-        SceneObject.OnParentChanged(wasActive);
+        SceneObject.OnParentChanged(wasActive, scene);
     }
 
     public Transform GetChild(int index) => _children[index];

@@ -123,6 +123,28 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void ChildTakenOutOfAPersistentTree_StaysPersistent_AndOneOfTheActiveSceneStaysThere()
+    {
+        using var t = new TestWorld(("scenes/Empty.json", """{ "objects": [] }"""));
+        var keeper = t.World.CreateObject("Keeper");
+        t.World.DontDestroyOnLoad(keeper);
+        var freed = t.World.CreateObject("Freed", keeper.Transform);
+        var local = t.World.CreateObject("Local");
+        var localChild = t.World.CreateObject("LocalChild", local.Transform);
+
+        freed.Transform.SetParent(null);
+        localChild.Transform.SetParent(null);
+        Assert.Same(t.World.PersistentScene, freed.Scene);
+        Assert.Contains(freed, t.World.PersistentScene.RootObjects);
+
+        var operation = t.World.Scenes.LoadAsync("Empty");
+        t.Host.RunUntil(() => operation.IsDone, 10);
+
+        Assert.False(freed.IsDestroyed);
+        Assert.True(localChild.IsDestroyed);
+    }
+
+    [Fact]
     public void TemplateAtTheRootOfALayout_IsCreatedWhenTheSceneGoesLive_NotWhileItLoads()
     {
         using var t = new TestWorld(("scenes/Shop.json", """{ "objects": [ { "name": "Counter", "template": "Counter", "position": [2, 0, 0] } ] }"""));
