@@ -87,7 +87,7 @@ internal sealed class DesktopGame : Game
         IInputSource input = _script is not null
             ? new ScriptedInputSource(_script)
             : new MouseInputSource(_windowState);
-        _runtime = new GameRuntime(world, input, _options);
+        _runtime = new GameRuntime(world, input);
         if (_options.Benchmark)
         {
             Benchmark = new Benchmark(_createApp);
