@@ -57,6 +57,7 @@ public class WindowTests
     [InlineData("--gallery", "nothing-here")]
     [InlineData("--wat")]
     [InlineData("--input", "/nonexistent-velmora-folder/script.txt")]
+    [InlineData("--screenshot", "never.png")]
     public void BadOption_IsRefusedWithUsage(params string[] arguments)
     {
         var result = DesktopProcess.Run(arguments, noDisplay: false);
