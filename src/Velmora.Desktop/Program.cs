@@ -1,5 +1,6 @@
 using Velmora.Desktop.Hosting;
 using Velmora.Platform.Hosting;
+using Velmora.Platform.Input;
 using Velmora.Platform.Logging;
 
 namespace Velmora.Desktop;
@@ -14,6 +15,22 @@ internal static class Program
             return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
         }
 
+        if (!TryReadInputScript(options.InputScriptPath, out var script))
+        {
+            return 2;
+        }
+
+        string dataRoot;
+        try
+        {
+            dataRoot = GamePaths.FindDataRoot();
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine($"Velmora: {e.Message}");
+            return 2;
+        }
+
         if (!Displays.IsAvailable(out var why))
         {
             Console.Error.WriteLine($"Velmora needs a display: {why}");
@@ -22,7 +39,6 @@ internal static class Program
 
         using var sink = LoggerFactorySink.ForRun(GamePaths.UserDataDir(options.DataDir));
         Log.Install(sink);
-        var dataRoot = GamePaths.FindDataRoot();
         var apps = new AppCatalog(options);
         if (!apps.TryResolve(out var createApp, out var unknown))
         {
@@ -32,7 +48,7 @@ internal static class Program
 
         try
         {
-            using var game = new DesktopGame(options, dataRoot, createApp);
+            using var game = new DesktopGame(options, dataRoot, createApp, script);
             game.Run();
             return 0;
         }
@@ -40,6 +56,27 @@ internal static class Program
         {
             Console.Error.WriteLine($"Velmora needs a display: the window could not be opened ({e.Message})");
             return 3;
+        }
+    }
+
+    /// <summary>Reads the --input script before any window opens, so a missing or malformed one is told in one line.</summary>
+    private static bool TryReadInputScript(string? path, out InputScript? script)
+    {
+        script = null;
+        if (path is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            script = InputScript.Parse(File.ReadAllText(path));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"Velmora: the input script '{path}' can't be played: {e.Message}");
+            return false;
         }
     }
 }

@@ -56,12 +56,41 @@ public class WindowTests
     [InlineData("--frames", "many")]
     [InlineData("--gallery", "nothing-here")]
     [InlineData("--wat")]
+    [InlineData("--input", "/nonexistent-velmora-folder/script.txt")]
+    [InlineData("--screenshot", "never.png")]
     public void BadOption_IsRefusedWithUsage(params string[] arguments)
     {
         var result = DesktopProcess.Run(arguments, noDisplay: false);
 
         Assert.Equal(2, result.ExitCode);
         Assert.StartsWith("Velmora:", result.Errors.Trim());
+    }
+
+    [Fact]
+    public void MissingDataFolder_IsNamedInOneLine_BeforeAnyWindow()
+    {
+        var missing = Path.Combine(DesktopProcess.TempDir(), "no-data-here");
+
+        var result = DesktopProcess.Run(["--frames", "5"], noDisplay: true, environment: new Dictionary<string, string> { ["VELMORA_CONTENT_DIR"] = missing });
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("Velmora: The game's data folder", result.Errors.Trim());
+        Assert.Contains(missing, result.Errors);
+        Assert.Single(result.Errors.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void MalformedInputScript_NamesItsLineInOneLine_BeforeAnyWindow()
+    {
+        var script = Path.Combine(DesktopProcess.TempDir(), "bad.txt");
+        File.WriteAllText(script, "10 tap 100 100\n12 jump 5 5\n");
+
+        var result = DesktopProcess.Run(["--input", script, "--frames", "5"], noDisplay: true);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("Velmora: the input script", result.Errors.Trim());
+        Assert.Contains("line 2", result.Errors);
+        Assert.Single(result.Errors.Trim().Split('\n'));
     }
 }
 

@@ -9,7 +9,7 @@ internal static class CommandLine
     public const string Usage = """
         Usage: Velmora [options]
           --frames N          run N frames, then exit 0
-          --screenshot PATH   write a PNG of the last frame
+          --screenshot PATH   write a PNG of the last frame (with --frames)
           --input FILE        play a script of taps and drags instead of the mouse
           --scene NAME        start in scene NAME
           --seed N            seed of the random numbers
@@ -101,6 +101,13 @@ internal static class CommandLine
                 error = $"Velmora: {e.Message}\n{Usage}";
                 return false;
             }
+        }
+
+        if (screenshot is not null && frames == 0)
+        {
+            // The picture is taken after the last of N frames; a run without an end would never write it.
+            error = $"Velmora: --screenshot needs --frames N\n{Usage}";
+            return false;
         }
 
         options = new HostOptions

@@ -27,6 +27,7 @@ internal sealed class DesktopGame : Game
     private readonly DesktopWindowState _windowState = new();
     private readonly SdlWindow _sdl = new();
     private readonly string _dataRoot;
+    private readonly InputScript? _script;
     private Task<SpriteAtlas.Prepared>? _preparing;
     private GameRuntime? _runtime;
     private IGameApp? _app;
@@ -37,10 +38,12 @@ internal sealed class DesktopGame : Game
     private bool _f11Down;
     private bool _stopped;
 
-    public DesktopGame(HostOptions options, string dataRoot, Func<IGameApp> createApp)
+    /// <param name="script">The input to play instead of the mouse, or null.</param>
+    public DesktopGame(HostOptions options, string dataRoot, Func<IGameApp> createApp, InputScript? script)
     {
         _options = options;
         _dataRoot = dataRoot;
+        _script = script;
         _createApp = createApp;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -81,10 +84,10 @@ internal sealed class DesktopGame : Game
         var scale = Math.Clamp(world.Screen.Height / Screen.ReferenceHeight, 1f, 2f);
         _preparing = Task.Run(() => SpriteAtlas.Prepare(world.Sprites, scale));
 
-        IInputSource input = _options.InputScriptPath is { } script
-            ? new ScriptedInputSource(InputScript.Parse(File.ReadAllText(script)))
+        IInputSource input = _script is not null
+            ? new ScriptedInputSource(_script)
             : new MouseInputSource(_windowState);
-        _runtime = new GameRuntime(world, input, _options);
+        _runtime = new GameRuntime(world, input);
         if (_options.Benchmark)
         {
             Benchmark = new Benchmark(_createApp);

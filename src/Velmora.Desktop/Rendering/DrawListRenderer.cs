@@ -32,7 +32,7 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly SpriteBatch _textBatch;
     private readonly QuadVertex[] _vertices = new QuadVertex[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
-    private readonly Dictionary<int, RenderTarget2D> _targets = new();
+    private readonly Dictionary<RenderTexture, RenderTarget2D> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _noScissor = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private Texture2D? _batchTexture;
@@ -136,10 +136,10 @@ internal sealed class DrawListRenderer : IDisposable
 
     private RenderTarget2D TargetOf(RenderTexture texture)
     {
-        if (!_targets.TryGetValue(texture.Id, out var target))
+        if (!_targets.TryGetValue(texture, out var target))
         {
             target = new RenderTarget2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            _targets.Add(texture.Id, target);
+            _targets.Add(texture, target);
         }
 
         return target;

@@ -12,16 +12,10 @@ internal sealed class FontTextMeasurer : ITextMeasurer
         _fonts = fonts;
     }
 
+    // The window draws a text with the font of its size rounded to whole pixels; the measure is of that font.
     public float MeasureWidth(string text, float fontSize, bool bold) =>
-        string.IsNullOrEmpty(text) ? 0f : _fonts.Get(fontSize, bold, outlined: false).MeasureString(text).X * Scale(fontSize);
+        string.IsNullOrEmpty(text) ? 0f : _fonts.Get(fontSize, bold, outlined: false).MeasureString(text).X;
 
     public float LineHeight(float fontSize, bool bold) =>
-        _fonts.Get(fontSize, bold, outlined: false).LineHeight * Scale(fontSize);
-
-    // Fonts come in whole pixel sizes; scale the measure back to the size asked for.
-    private static float Scale(float fontSize)
-    {
-        var pixels = Math.Clamp(MathF.Round(fontSize), 6f, 200f);
-        return fontSize / pixels;
-    }
+        _fonts.Get(fontSize, bold, outlined: false).LineHeight;
 }

@@ -8,14 +8,18 @@ public static class GamePaths
 
     /// <summary>
     /// The content folder: VELMORA_CONTENT_DIR, else data/ beside the binaries, else the data/ of
-    /// the source tree above them (for runs from a build folder).
+    /// the source tree above them (for runs from a build folder). A folder that is not there is an
+    /// error naming where it was looked for.
     /// </summary>
     public static string FindDataRoot()
     {
         var fromEnvironment = Environment.GetEnvironmentVariable(ContentDirVariable);
         if (!string.IsNullOrEmpty(fromEnvironment))
         {
-            return Path.GetFullPath(fromEnvironment);
+            var chosen = Path.GetFullPath(fromEnvironment);
+            return Directory.Exists(chosen)
+                ? chosen
+                : throw new DirectoryNotFoundException($"The game's data folder '{chosen}' named by {ContentDirVariable} does not exist.");
         }
 
         var beside = Path.Combine(AppContext.BaseDirectory, "data");

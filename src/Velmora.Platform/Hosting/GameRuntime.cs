@@ -6,11 +6,10 @@ namespace Velmora.Platform.Hosting;
 /// <summary>One run: the world, its frame loop and the input it is fed; both hosts drive one of these.</summary>
 public sealed class GameRuntime
 {
-    public GameRuntime(World world, IInputSource input, HostOptions options)
+    public GameRuntime(World world, IInputSource input)
     {
         World = world;
         Input = input;
-        Options = options;
         Loop = new FrameLoop(world);
     }
 
@@ -18,11 +17,7 @@ public sealed class GameRuntime
 
     public FrameLoop Loop { get; }
 
-    public IInputSource Input { get; set; }
-
-    public HostOptions Options { get; }
-
-    public long FrameCount => World.Time.FrameCount;
+    public IInputSource Input { get; }
 
     /// <summary>Runs one frame.</summary>
     public void Step(float deltaTime) => Loop.RunFrame(deltaTime, Input);

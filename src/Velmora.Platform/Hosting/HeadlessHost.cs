@@ -31,7 +31,7 @@ public sealed class HeadlessHost
             Audio = Audio,
         });
         World.Screen.Resize(Options.Width, Options.Height);
-        Runtime = new GameRuntime(World, Input, Options);
+        Runtime = new GameRuntime(World, Input);
     }
 
     public HostOptions Options { get; }

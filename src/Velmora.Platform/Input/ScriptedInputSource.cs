@@ -26,12 +26,6 @@ public sealed class ScriptedInputSource : IInputSource
         }
     }
 
-    /// <summary>The frame last polled.</summary>
-    public long LastFrame { get; private set; }
-
-    /// <summary>Whether any command is still to come.</summary>
-    public bool HasPending => _byFrame.Count > 0 || _fingers.Count > 0;
-
     public void Add(InputCommand command)
     {
         if (!_byFrame.TryGetValue(command.Frame, out var list))
@@ -53,7 +47,6 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void Poll(long frame, InputState input, Screen screen, ApplicationEvents application)
     {
-        LastFrame = frame;
         _fingers.RemoveAll(f => f.Phase is TouchPhase.Ended or TouchPhase.Canceled);
         foreach (var finger in _fingers)
         {

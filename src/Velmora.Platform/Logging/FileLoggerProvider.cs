@@ -6,8 +6,8 @@ namespace Velmora.Platform.Logging;
 /// <summary>Appends log lines to one file; the previous run's file is kept as .old.</summary>
 public sealed class FileLoggerProvider : ILoggerProvider
 {
-    private readonly StreamWriter? _writer;
     private readonly object _gate = new();
+    private StreamWriter? _writer;
 
     public FileLoggerProvider(string path)
     {
@@ -30,22 +30,25 @@ public sealed class FileLoggerProvider : ILoggerProvider
 
     public void Dispose()
     {
+        // Loggers made from this provider may still be called (from other threads, or late in
+        // shutdown); once closed, their lines are dropped.
         lock (_gate)
         {
             _writer?.Dispose();
+            _writer = null;
         }
     }
 
     private void Write(Microsoft.Extensions.Logging.LogLevel level, string message, Exception? exception)
     {
-        if (_writer is null)
-        {
-            return;
-        }
-
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {Label(level)} {message}");
         lock (_gate)
         {
+            if (_writer is null)
+            {
+                return;
+            }
+
             _writer.WriteLine(line);
             if (exception is not null)
             {

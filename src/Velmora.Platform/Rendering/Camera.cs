@@ -10,8 +10,6 @@ namespace Velmora.Platform.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    private const float DegToRad = MathF.PI / 180f;
-
     /// <summary>Orthographic (true) or perspective (false).</summary>
     public bool Orthographic { get; set; }
 
@@ -65,68 +63,38 @@ public sealed class Camera : Component
         TargetTexture is { } t ? (t.Width, t.Height) : (World.Screen.Width, World.Screen.Height);
 
     /// <summary>A world point in camera space: x right, y up, z along the view.</summary>
-    public Vector3 WorldToCamera(Vector3 world) => Transform.InverseTransformDirection(world - Transform.Position);
+    public Vector3 WorldToCamera(Vector3 world) => CaptureView().WorldToCamera(world);
 
-    public Vector3 CameraToWorld(Vector3 local) =>
-        Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    public Vector3 CameraToWorld(Vector3 local) => CaptureView().CameraToWorld(local);
 
     /// <summary>The camera as it stands, for converting many points at once.</summary>
     public CameraView CaptureView() => new(this);
 
     public Vector3 WorldToViewportPoint(Vector3 world) => CaptureView().WorldToViewportPoint(world);
 
-    public Vector3 ViewportToWorldPoint(Vector3 viewport)
-    {
-        var nx = viewport.X * 2f - 1f;
-        var ny = viewport.Y * 2f - 1f;
-        Vector3 local;
-        if (Orthographic)
-        {
-            local = new Vector3(nx * OrthographicSize * Aspect, ny * OrthographicSize, viewport.Z);
-        }
-        else
-        {
-            var tan = MathF.Tan(FieldOfView * 0.5f * DegToRad);
-            local = new Vector3(nx * viewport.Z * tan * Aspect, ny * viewport.Z * tan, viewport.Z);
-        }
+    public Vector3 ViewportToWorldPoint(Vector3 viewport) => CaptureView().ViewportToWorldPoint(viewport);
 
-        return CameraToWorld(local);
-    }
+    public Vector3 ViewportToScreenPoint(Vector3 viewport) => CaptureView().ViewportToScreenPoint(viewport);
 
-    public Vector3 ViewportToScreenPoint(Vector3 viewport)
-    {
-        var r = PixelRect;
-        return new Vector3(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height, viewport.Z);
-    }
-
-    public Vector3 ScreenToViewportPoint(Vector3 screen)
-    {
-        var r = PixelRect;
-        return new Vector3(
-            r.Width <= 0 ? 0 : (screen.X - r.X) / r.Width,
-            r.Height <= 0 ? 0 : (screen.Y - r.Y) / r.Height,
-            screen.Z);
-    }
+    public Vector3 ScreenToViewportPoint(Vector3 screen) => CaptureView().ScreenToViewportPoint(screen);
 
     public Vector3 WorldToScreenPoint(Vector3 world) => CaptureView().WorldToScreenPoint(world);
 
     /// <summary>The world point at screen position (x, y) and distance z along the view axis.</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
-
-    /// <summary>The ray from the near plane through a viewport point.</summary>
-    public Ray ViewportPointToRay(Vector3 viewport)
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        var near = ViewportToWorldPoint(viewport with { Z = NearClip });
-        if (Orthographic)
-        {
-            return new Ray(near, Transform.Forward);
-        }
-
-        var far = ViewportToWorldPoint(viewport with { Z = NearClip + 1f });
-        return new Ray(near, far - near);
+        var view = CaptureView();
+        return view.ViewportToWorldPoint(view.ScreenToViewportPoint(screen));
     }
 
-    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
+    /// <summary>The ray from the near plane through a viewport point.</summary>
+    public Ray ViewportPointToRay(Vector3 viewport) => CaptureView().ViewportPointToRay(viewport);
+
+    public Ray ScreenPointToRay(Vector3 screen)
+    {
+        var view = CaptureView();
+        return view.ViewportPointToRay(view.ScreenToViewportPoint(screen));
+    }
 
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0));
 

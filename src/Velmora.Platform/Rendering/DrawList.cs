@@ -87,7 +87,7 @@ public sealed class DrawList
     /// </summary>
     public CameraView ViewOf(Camera camera) => camera == _viewCamera ? _view : camera.CaptureView();
 
-    /// <summary>Fills the item's corners with the projection of four world corners; false when it lies behind the camera.</summary>
+    /// <summary>Fills the item's corners with the projection of four world corners; false when it lies behind the camera or off its rect.</summary>
     public bool Project(Camera camera, ReadOnlySpan<Vector3> corners, ref DrawItem item)
     {
         var view = ViewOf(camera);

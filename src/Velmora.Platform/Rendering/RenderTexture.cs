@@ -1,10 +1,8 @@
 namespace Velmora.Platform.Rendering;
 
-/// <summary>A texture a camera draws into and other elements show.</summary>
+/// <summary>A texture a camera draws into and other elements show; the host knows it by reference.</summary>
 public sealed class RenderTexture
 {
-    private static int _nextId;
-
     public RenderTexture(int width, int height)
     {
         if (width <= 0 || height <= 0)
@@ -14,14 +12,11 @@ public sealed class RenderTexture
 
         Width = width;
         Height = height;
-        Id = Interlocked.Increment(ref _nextId);
     }
-
-    public int Id { get; }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    public override string ToString() => $"RenderTexture#{Id} {Width}x{Height}";
+    public override string ToString() => $"RenderTexture {Width}x{Height}";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Platform.Physics;
 using Velmora.Platform.Resources;
 
 namespace Velmora.Platform.Rendering;
@@ -79,6 +80,23 @@ public sealed class SpriteRenderer : Renderer
         Size ?? (Info is { } i ? new Vector2(i.Width, i.Height) / SpriteLibrary.PixelsPerUnit
             : Texture is { } t ? new Vector2(t.Width, t.Height) / SpriteLibrary.PixelsPerUnit
             : Vector2.One);
+
+    /// <summary>The world box around the quad as it lies in its object's plane (a billboard's box depends on the camera).</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            GetWorldCorners(null, corners);
+            var bounds = new Bounds(corners[0], corners[0]);
+            for (var i = 1; i < corners.Length; i++)
+            {
+                bounds = bounds.Encapsulate(corners[i]);
+            }
+
+            return bounds;
+        }
+    }
 
     /// <summary>The four corners in world space: bottom-left, bottom-right, top-right, top-left.</summary>
     public void GetWorldCorners(Camera? camera, Span<Vector3> corners)

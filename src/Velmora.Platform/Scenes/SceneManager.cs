@@ -203,7 +203,8 @@ public sealed class SceneManager
                     throw new LayoutException($"{where}: there is no template '{node.Template}'.");
                 }
 
-                obj = world.Templates.Instantiate(world, node.Template, parent?.Transform, null, Scene);
+                // Left off: its components are created when the scene goes live, not while it loads.
+                obj = world.Templates.Instantiate(world, node.Template, parent?.Transform, null, Scene, activate: false);
                 obj.Name = node.Name;
             }
             else

@@ -156,11 +156,12 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
-    internal void OnParentChanged(bool wasActive)
+    /// <param name="formerScene">The scene the object stood in before: a child taken out of its tree stays in it.</param>
+    internal void OnParentChanged(bool wasActive, Scene formerScene)
     {
         if (Transform.Parent is null)
         {
-            _scene ??= World.ActiveScene;
+            _scene = formerScene;
             _scene.AddRoot(this);
         }
         else

@@ -23,7 +23,8 @@ public sealed class TemplateRegistry
 
     public bool Contains(string name) => _builders.ContainsKey(name);
 
-    internal SceneObject Instantiate(World world, string name, Transform? parent, object? argument, Scene? scene = null)
+    /// <param name="activate">False leaves the root switched off for the caller to switch on (a scene being loaded).</param>
+    internal SceneObject Instantiate(World world, string name, Transform? parent, object? argument, Scene? scene = null, bool activate = true)
     {
         if (!_builders.TryGetValue(name, out var build))
         {
@@ -34,7 +35,7 @@ public sealed class TemplateRegistry
         root.SetActive(false);
         var context = new TemplateContext(world, root, argument);
         build(context);
-        if (context.StartActive)
+        if (activate && context.StartActive)
         {
             root.SetActive(true);
         }

@@ -167,6 +167,7 @@ public sealed class Transform
         var rotation = Rotation;
         var scale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
+        var scene = SceneObject.Scene;
 
         Parent?._children.Remove(this);
         Parent = parent;
@@ -184,7 +185,7 @@ public sealed class Transform
         }
 
         MarkDirty();
-        SceneObject.OnParentChanged(wasActive);
+        SceneObject.OnParentChanged(wasActive, scene);
     }
 
     public Transform GetChild(int index) => _children[index];
@@ -238,14 +239,10 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        // Reading a transform reads its parent first, so below a dirty transform every one is
+        // dirty already: setting several values in a row walks the subtree once.
         if (_worldDirty)
         {
-            // Children of a dirty transform are dirty already, unless they were read since.
-            foreach (var child in _children)
-            {
-                child.MarkDirty();
-            }
-
             return;
         }
 

@@ -28,14 +28,21 @@ public sealed class Waits
         return new WaitHandle(this, entry.Id);
     }
 
+    /// <summary>Drops a wait; one cancelled while the due waits run is skipped and leaves the list after that walk.</summary>
     public void Cancel(WaitHandle handle)
     {
-        _entries.RemoveAll(e => e.Id == handle.Id);
         _added.RemoveAll(e => e.Id == handle.Id);
+        foreach (var entry in _entries)
+        {
+            if (entry.Id == handle.Id)
+            {
+                entry.IsDone = true;
+            }
+        }
     }
 
     public bool IsPending(WaitHandle handle) =>
-        _entries.Exists(e => e.Id == handle.Id) || _added.Exists(e => e.Id == handle.Id);
+        _entries.Exists(e => e.Id == handle.Id && !e.IsDone) || _added.Exists(e => e.Id == handle.Id);
 
     /// <summary>Runs the waits that are due, in the order they were made.</summary>
     public void Run()
@@ -51,23 +58,42 @@ public sealed class Waits
             return;
         }
 
+        // Entries leave the list only after the walk, so an action that cancels another wait
+        // does not shift the ones after it out of this frame.
         var now = _time.Time;
         for (var i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
-            if (entry.Owner is { IsDestroyed: true })
+            if (entry.IsDone)
             {
-                _entries.RemoveAt(i--);
                 continue;
             }
 
-            if (entry.DueTime <= now)
+            if (entry.Owner is { IsDestroyed: true })
             {
-                _entries.RemoveAt(i--);
+                entry.IsDone = true;
+            }
+            else if (entry.DueTime <= now)
+            {
+                entry.IsDone = true;
                 entry.Action();
             }
         }
+
+        _entries.RemoveAll(e => e.IsDone);
     }
 
-    private sealed record Entry(long Id, double DueTime, Action Action, Component? Owner);
+    private sealed class Entry(long id, double dueTime, Action action, Component? owner)
+    {
+        public long Id { get; } = id;
+
+        public double DueTime { get; } = dueTime;
+
+        public Action Action { get; } = action;
+
+        public Component? Owner { get; } = owner;
+
+        /// <summary>Run, cancelled or orphaned: it leaves the list at the end of the walk.</summary>
+        public bool IsDone { get; set; }
+    }
 }

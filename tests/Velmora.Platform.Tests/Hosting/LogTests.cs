@@ -58,4 +58,21 @@ public class LogTests
         Assert.Contains("error first run", File.ReadAllText(Path.Combine(dir, "velmora.log.old")));
         Directory.Delete(dir, true);
     }
+
+    [Fact]
+    public void FileSink_Dispose_ClosesTheFile_AndLaterLinesAreDroppedWithoutThrowing()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "velmora-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var sink = LoggerFactorySink.ForRun(dir, echoToConsole: false);
+        sink.Write(LogLevel.Info, "{0}", "before", null);
+        sink.Dispose();
+
+        sink.Write(LogLevel.Error, "{0}", "after", null);
+
+        var text = File.ReadAllText(Path.Combine(dir, "velmora.log"));
+        Assert.Contains("info before", text);
+        Assert.DoesNotContain("after", text);
+        Directory.Delete(dir, true);
+    }
 }

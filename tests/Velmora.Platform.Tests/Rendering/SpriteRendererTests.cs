@@ -45,6 +45,29 @@ public class SpriteRendererTests
         Assert.Equal(Color.FromHex("#4FB6FF"), item.Color);
     }
 
+    [Theory]
+    // position, euler, scale, size (null: the picture's own) -> world min, world max
+    [InlineData(0, 0, 0, 0, 0, 0, 1, 0, 0, -0.5f, -0.5f, 0, 0.5f, 0.5f, 0)]
+    [InlineData(3, 1, 2, 0, 0, 0, 2, 0, 0, 2, 0, 2, 4, 2, 2)]
+    [InlineData(0, 0, 0, 90, 0, 0, 1, 4, 1, -2, 0, -0.5f, 2, 0, 0.5f)]     // lying on the floor
+    [InlineData(0, 0, 0, 0, 0, 90, 1, 4, 1, -0.5f, -2, 0, 0.5f, 2, 0)]     // turned a quarter in its plane
+    public void WorldBounds_HoldTheQuadAsItLies(
+        float px, float py, float pz, float ex, float ey, float ez, float scale, float width, float height,
+        float minX, float minY, float minZ, float maxX, float maxY, float maxZ)
+    {
+        using var t = new TestWorld(("sprites/fx/square.svg", Square));
+        var obj = t.World.CreateObject("Mark");
+        obj.Transform.Position = new Vector3(px, py, pz);
+        obj.Transform.EulerAngles = new Vector3(ex, ey, ez);
+        obj.Transform.LocalScale = new Vector3(scale);
+        var sprite = obj.AddComponent(new SpriteRenderer { Sprite = "square", Size = width > 0 ? new Vector2(width, height) : null });
+
+        var bounds = sprite.WorldBounds;
+
+        Assert.True(Vector3.Distance(new Vector3(minX, minY, minZ), bounds.Min) < 1e-4f, $"min {bounds.Min}");
+        Assert.True(Vector3.Distance(new Vector3(maxX, maxY, maxZ), bounds.Max) < 1e-4f, $"max {bounds.Max}");
+    }
+
     private static void MakeCamera(TestWorld t)
     {
         var camera = t.World.CreateObject("Camera");

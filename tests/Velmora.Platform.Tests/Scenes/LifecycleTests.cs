@@ -121,6 +121,27 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Wait_CancelledByAnEarlierWaitsAction_KeepsTheOthersDueInTheSameFrame()
+    {
+        using var t = new TestWorld();
+        var fired = new List<string>();
+        var later = t.World.Waits.After(10f, () => fired.Add("later"));
+        t.World.Waits.After(0f, () =>
+        {
+            fired.Add("canceller");
+            later.Cancel();
+        });
+        t.World.Waits.After(0f, () => fired.Add("due"));
+
+        t.Host.Step();
+        Assert.Equal(["canceller", "due"], fired);
+        Assert.False(later.IsPending);
+
+        t.Host.Step(700);
+        Assert.Equal(["canceller", "due"], fired);
+    }
+
+    [Fact]
     public void Wait_OfDestroyedOwner_IsDropped()
     {
         using var t = new TestWorld();

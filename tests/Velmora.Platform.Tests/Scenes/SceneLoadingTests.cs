@@ -122,6 +122,51 @@ public class SceneLoadingTests
         Assert.True(kept.GetComponent<Probe>()!.FieldsWereSetBeforeCreation);
     }
 
+    [Fact]
+    public void ChildTakenOutOfAPersistentTree_StaysPersistent_AndOneOfTheActiveSceneStaysThere()
+    {
+        using var t = new TestWorld(("scenes/Empty.json", """{ "objects": [] }"""));
+        var keeper = t.World.CreateObject("Keeper");
+        t.World.DontDestroyOnLoad(keeper);
+        var freed = t.World.CreateObject("Freed", keeper.Transform);
+        var local = t.World.CreateObject("Local");
+        var localChild = t.World.CreateObject("LocalChild", local.Transform);
+
+        freed.Transform.SetParent(null);
+        localChild.Transform.SetParent(null);
+        Assert.Same(t.World.PersistentScene, freed.Scene);
+        Assert.Contains(freed, t.World.PersistentScene.RootObjects);
+
+        var operation = t.World.Scenes.LoadAsync("Empty");
+        t.Host.RunUntil(() => operation.IsDone, 10);
+
+        Assert.False(freed.IsDestroyed);
+        Assert.True(localChild.IsDestroyed);
+    }
+
+    [Fact]
+    public void TemplateAtTheRootOfALayout_IsCreatedWhenTheSceneGoesLive_NotWhileItLoads()
+    {
+        using var t = new TestWorld(("scenes/Shop.json", """{ "objects": [ { "name": "Counter", "template": "Counter", "position": [2, 0, 0] } ] }"""));
+        var seen = new List<string>();
+        t.World.Templates.Register("Counter", c => c.Root.AddComponent(new SceneWitness(seen)));
+
+        var operation = t.World.Scenes.LoadAsync("Shop");
+        t.Host.RunUntil(() => operation.IsDone, 10);
+
+        Assert.Equal(["created in Shop", "enabled in Shop"], seen);
+        Assert.True(operation.Scene!.FindRoot("Counter")!.ActiveInHierarchy);
+    }
+
+    private sealed class SceneWitness(List<string> seen) : Component
+    {
+        protected override void OnCreated() => seen.Add("created in " + World.ActiveScene.Name);
+
+        protected override void OnEnabled() => seen.Add("enabled in " + World.ActiveScene.Name);
+
+        protected override void OnDisabled() => seen.Add("disabled in " + World.ActiveScene.Name);
+    }
+
     private sealed class Probe : Component
     {
         public SceneObject? Target { get; set; }

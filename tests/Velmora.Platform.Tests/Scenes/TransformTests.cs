@@ -69,6 +69,30 @@ public class TransformTests
     }
 
     [Fact]
+    public void ReadsBetweenChanges_NeverLeaveADescendantStale()
+    {
+        using var t = new TestWorld();
+        var a = t.World.CreateObject("A");
+        var b = t.World.CreateObject("B", a.Transform);
+        var c = t.World.CreateObject("C", b.Transform);
+        c.Transform.LocalPosition = Vector3.UnitX;
+
+        a.Transform.Position = new Vector3(0, 5, 0);
+        a.Transform.LocalScale = new Vector3(2);
+        _ = b.Transform.Position;
+        a.Transform.EulerAngles = new Vector3(0, 90, 0);
+        b.Transform.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(0, 5, -4), c.Transform.Position);
+
+        _ = c.Transform.Position;
+        var d = t.World.CreateObject("D");
+        d.Transform.Position = new Vector3(0, 0, 10);
+        b.Transform.SetParent(d.Transform, worldPositionStays: false);
+        a.Transform.Position = Vector3.Zero;
+        AssertNear(new Vector3(2, 0, 10), c.Transform.Position);
+    }
+
+    [Fact]
     public void ParentingUnderOwnChild_IsRefused()
     {
         using var t = new TestWorld();
