@@ -48,7 +48,8 @@ internal static class Program
 
         try
         {
-            using var game = new DesktopGame(options, dataRoot, createApp, script);
+            using var stopSignals = new StopSignals();
+            using var game = new DesktopGame(options, dataRoot, createApp, script, stopSignals);
             game.Run();
             return 0;
         }

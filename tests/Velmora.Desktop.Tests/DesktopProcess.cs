@@ -37,7 +37,11 @@ internal static class DesktopProcess
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the game with arguments; without a display it goes through xvfb-run, unless <paramref name="noDisplay"/> asks for none at all.</summary>
-    public static Result Run(IEnumerable<string> arguments, bool noDisplay = false, int timeoutSeconds = 120, IReadOnlyDictionary<string, string>? environment = null)
+    public static Result Run(IEnumerable<string> arguments, bool noDisplay = false, int timeoutSeconds = 120, IReadOnlyDictionary<string, string>? environment = null) =>
+        Start(arguments, noDisplay, environment).Wait(timeoutSeconds);
+
+    /// <summary>Starts the game as <see cref="Run"/> does and returns at once, so a test can act on the running game.</summary>
+    public static Running Start(IEnumerable<string> arguments, bool noDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (noDisplay)
@@ -71,16 +75,8 @@ internal static class DesktopProcess
         {
             info.Environment[name] = value;
         }
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {timeoutSeconds} s: {errors.Result}");
-        }
 
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return new Running(Process.Start(info) ?? throw new InvalidOperationException("The game did not start."));
     }
 
     public static string TempDir()
@@ -88,5 +84,67 @@ internal static class DesktopProcess
         var dir = Path.Combine(Path.GetTempPath(), "velmora-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
+    }
+
+    /// <summary>A started game: its output is read as it comes.</summary>
+    public sealed class Running
+    {
+        private readonly Process _process;
+        private readonly Task<string> _output;
+        private readonly Task<string> _errors;
+
+        public Running(Process process)
+        {
+            _process = process;
+            _output = process.StandardOutput.ReadToEndAsync();
+            _errors = process.StandardError.ReadToEndAsync();
+        }
+
+        /// <summary>The game's own process: the started one, or under xvfb-run the dotnet process below it.</summary>
+        public int GamePid()
+        {
+            var pending = new Queue<int>([_process.Id]);
+            while (pending.TryDequeue(out var pid))
+            {
+                var command = ReadOrEmpty($"/proc/{pid}/cmdline");
+                if (command.Contains("Velmora.Desktop.dll", StringComparison.Ordinal) && command.StartsWith("dotnet", StringComparison.Ordinal))
+                {
+                    return pid;
+                }
+
+                foreach (var child in ReadOrEmpty($"/proc/{pid}/task/{pid}/children").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    pending.Enqueue(int.Parse(child, System.Globalization.CultureInfo.InvariantCulture));
+                }
+            }
+
+            return -1;
+        }
+
+        public Result Wait(int timeoutSeconds)
+        {
+            using (_process)
+            {
+                if (!_process.WaitForExit(timeoutSeconds * 1000))
+                {
+                    _process.Kill(entireProcessTree: true);
+                    throw new TimeoutException($"The game did not exit within {timeoutSeconds} s: {_errors.Result}");
+                }
+
+                return new Result(_process.ExitCode, _output.Result, _errors.Result);
+            }
+        }
+
+        private static string ReadOrEmpty(string path)
+        {
+            try
+            {
+                return File.ReadAllText(path).Replace('\0', ' ');
+            }
+            catch (IOException)
+            {
+                return string.Empty;
+            }
+        }
     }
 }

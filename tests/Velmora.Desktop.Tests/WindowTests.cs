@@ -137,3 +137,36 @@ public class UiWindowTests
         return count;
     }
 }
+
+/// <summary>The system asking the running game to stop.</summary>
+public class StopSignalTests
+{
+    [Theory]
+    [InlineData("TERM", "SIGTERM")]
+    [InlineData("INT", "SIGINT")]
+    public void AStopSignal_QuitsTheGameAsClosingItsWindowDoes(string signal, string name)
+    {
+        var dir = DesktopProcess.TempDir();
+        var game = DesktopProcess.Start(["--data-dir", dir]);
+
+        // The log file is made just before the window; give the window loop a moment to run.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        var pid = -1;
+        while (DateTime.UtcNow < deadline && (pid < 0 || !File.Exists(Path.Combine(dir, "velmora.log"))))
+        {
+            Thread.Sleep(100);
+            pid = game.GamePid();
+        }
+
+        Thread.Sleep(3000);
+        Assert.True(pid > 0, "the game's process was not found");
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        var result = game.Wait(60);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        Assert.Contains($"Asked to stop ({name}); quitting", File.ReadAllText(Path.Combine(dir, "velmora.log")));
+    }
+}

@@ -27,6 +27,7 @@ internal sealed class DesktopGame : Game
     private readonly DesktopWindowState _windowState = new();
     private readonly SdlWindow _sdl = new();
     private readonly string _dataRoot;
+    private readonly StopSignals? _stopSignals;
     private readonly InputScript? _script;
     private Task<SpriteAtlas.Prepared>? _preparing;
     private GameRuntime? _runtime;
@@ -37,10 +38,12 @@ internal sealed class DesktopGame : Game
     private ManualClock? _fixedClock;
     private bool _f11Down;
     private bool _stopped;
+    private bool _stopSignalSeen;
 
     /// <param name="script">The input to play instead of the mouse, or null.</param>
-    public DesktopGame(HostOptions options, string dataRoot, Func<IGameApp> createApp, InputScript? script)
+    public DesktopGame(HostOptions options, string dataRoot, Func<IGameApp> createApp, InputScript? script, StopSignals? stopSignals = null)
     {
+        _stopSignals = stopSignals;
         _options = options;
         _dataRoot = dataRoot;
         _script = script;
@@ -121,6 +124,13 @@ internal sealed class DesktopGame : Game
         Benchmark?.BeforeStep(runtime);
         runtime.Step(dt);
         Benchmark?.AfterStep();
+
+        if (_stopSignals?.Received is { } signal && !_stopSignalSeen)
+        {
+            _stopSignalSeen = true;
+            Log.Info("Asked to stop ({0}); quitting", signal);
+            Exit();
+        }
 
         if (runtime.World.Application.QuitRequested || (Benchmark?.IsFinished ?? false))
         {
