@@ -2,6 +2,7 @@ using Autofac;
 using Velmora.Config;
 using Velmora.Machines.Bakery;
 using Velmora.Platform.Scenes;
+using Velmora.Quests;
 
 namespace Velmora;
 
@@ -15,6 +16,8 @@ public sealed class InstallerConfigs : Module
                 var world = c.Resolve<World>();
                 return new ConfigLoader(world.Resources).Load(world.Sprites);
             })
+            .SingleInstance();
+        builder.Register(c => new QuestConfigLoader(c.Resolve<World>().Resources).Load(c.Resolve<GameConfigs>(), (c.Resolve<ILocalizationTable>() as LocalizationTable)?.FallbackKeys))
             .SingleInstance();
         builder.Register(c => c.Resolve<GameConfigs>().Girls).As<IConfigGirls>().SingleInstance();
         builder.Register(c => c.Resolve<GameConfigs>().GirlsKitchen).As<IGirlKitchenProvider>().SingleInstance();

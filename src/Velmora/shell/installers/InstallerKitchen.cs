@@ -96,7 +96,7 @@ public sealed class InstallerKitchen : Module
 
     private static void RegisterBakery(ContainerBuilder builder, Scene scene)
     {
-        builder.RegisterType<MachineGameCompleteStatisticksStandIn>().As<IMachineGameCompleteStatisticksEventHandler>().SingleInstance();
+        builder.RegisterType<MachineGameCompleteStatisticksEventHandler>().As<IMachineGameCompleteStatisticksEventHandler>().SingleInstance();
         builder.Register(c => new MachinesCanvas(CreateMachinesCanvas(c.Resolve<World>(), scene))).SingleInstance();
         builder.Register(c => CreateOven(c.Resolve<World>(), scene, c.Resolve<MachinesCanvas>().Layer)).SingleInstance();
         builder.Register(c => new BakeryModel(
