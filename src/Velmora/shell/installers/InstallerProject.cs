@@ -41,6 +41,7 @@ public sealed class InstallerProject : Module
         builder.RegisterType<ScenesModel>().As<IScenesModel>().As<ITickable>().SingleInstance();
         builder.RegisterType<ScenesController>().As<IScenesController>().SingleInstance();
         builder.RegisterType<ScenesView>().As<IScenesView>().SingleInstance();
+        builder.RegisterType<DamagedFilesAlert>().As<ITickable>().AsSelf().SingleInstance();
         builder.RegisterType<TimeProviderUtc>().As<ITimeProvider>().SingleInstance();
 
         // Each pause timers model gets its own controller, over the run-wide view object.
