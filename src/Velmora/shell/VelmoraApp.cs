@@ -37,7 +37,9 @@ public sealed class VelmoraApp : IGameApp
         RandomUtils.Install(RandomUtils.CreateGenerator(world.Random));
         UiEventSystem.Install(world);
         TweenRunner.Of(world);
-        GameComponents.Register(world.ComponentTypes);
+        GameComponents.Register(
+            world.ComponentTypes,
+            () => _root?.RunScope ?? throw new InvalidOperationException("A scene layout made a component that needs the run's services before they were built."));
 
         var stores = new SaveStores(GamePaths.UserDataDir(_options.DataDir));
         _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores), GameSceneInstallers.Create());
