@@ -6,7 +6,7 @@ internal static class ConfigValidator
     public static IReadOnlyList<ConfigError> Validate(GameConfigs configs)
     {
         var errors = new List<ConfigError>();
-        foreach (var table in configs.All)
+        foreach (var table in configs.All.Concat(configs.Machines))
         {
             if (table is not IContentTable checkedTable)
             {

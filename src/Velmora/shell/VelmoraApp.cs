@@ -1,6 +1,7 @@
 using Toriq.Audio;
 using Toriq.BuildUtils;
 using Toriq.Generic;
+using Velmora.Config;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Tweens;
 using Velmora.Platform.Ui;
@@ -38,8 +39,10 @@ public sealed class VelmoraApp : IGameApp
         TweenRunner.Of(world);
         GameComponents.Register(world.ComponentTypes);
 
+        // Damaged content stops the start here, with the fault's file, record and field, before any scene.
+        var configs = GameContent.Load(world);
         var stores = new SaveStores(GamePaths.UserDataDir(_options.DataDir));
-        _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores), GameSceneInstallers.Create());
+        _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores, configs), GameSceneInstallers.Create());
         _root.Start();
         world.Scenes.LoadAsync(FirstScene);
     }
