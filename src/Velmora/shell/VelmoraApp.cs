@@ -37,7 +37,9 @@ public sealed class VelmoraApp : IGameApp
         RandomUtils.Install(RandomUtils.CreateGenerator(world.Random));
         UiEventSystem.Install(world);
         TweenRunner.Of(world);
-        GameComponents.Register(world.ComponentTypes);
+        GameComponents.Register(
+            world.ComponentTypes,
+            () => _root?.RunScope ?? throw new InvalidOperationException("A scene layout made a component that needs the run's services before they were built."));
 
         // Damaged content stops the start here, with the fault's file, record and field, before any scene.
         var configs = GameContent.Load(world);
