@@ -15,7 +15,7 @@ if (args.Length < 1)
 var folder = args[0];
 var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : int.MaxValue;
 using var log = Log.Capture();
-var store = EncryptedPreferenceStore.Open(folder, SaveStoreSettings.Resolve(folder));
+var store = EncryptedPreferenceStore.Open(folder, SaveStoreSettings.Resolve());
 var parts = new ProgressParts(store);
 
 var state = parts.Money.Count - Money.DefaultCount;

@@ -63,7 +63,7 @@ public sealed class ProgressCrashTests
         }
 
         using var log = Log.Capture();
-        var parts = new ProgressParts(EncryptedPreferenceStore.Open(folder.Path, SaveStoreSettings.Resolve(folder.Path, _ => null)));
+        var parts = new ProgressParts(EncryptedPreferenceStore.Open(folder.Path, SaveStoreSettings.Resolve(_ => null)));
         var state = parts.Money.Count - Money.DefaultCount;
         Assert.Empty(log.Errors);
         Assert.InRange(state, lastSaved, lastSaved + 1);
