@@ -31,6 +31,14 @@ internal static class Program
             return 2;
         }
 
+        // An unknown gallery or scene is told before any window opens.
+        var apps = new AppCatalog(options, dataRoot);
+        if (!apps.TryResolve(out var createApp, out var unknown))
+        {
+            Console.Error.WriteLine(unknown);
+            return 2;
+        }
+
         if (!Displays.IsAvailable(out var why))
         {
             Console.Error.WriteLine($"Velmora needs a display: {why}");
@@ -48,19 +56,12 @@ internal static class Program
 
         using var sink = LoggerFactorySink.ForRun(userDataDir);
         Log.Install(sink);
-        var apps = new AppCatalog(options);
-        if (!apps.TryResolve(out var createApp, out var unknown))
-        {
-            Console.Error.WriteLine(unknown);
-            return 2;
-        }
-
         try
         {
             using var stopSignals = new StopSignals();
             using var game = new DesktopGame(options, dataRoot, createApp, script, stopSignals);
             game.Run();
-            return 0;
+            return game.ExitCode;
         }
         catch (Exception e) when (Displays.IsWindowFailure(e))
         {

@@ -1,5 +1,6 @@
 using Autofac;
 using Toriq.BuildUtils;
+using Velmora.Config;
 using Velmora.Platform.Audio;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Scenes;
@@ -14,9 +15,11 @@ public sealed class InstallerProject : Module
     private readonly World _world;
     private readonly HostOptions _options;
     private readonly SaveStores _stores;
+    private readonly GameConfigs _configs;
 
-    public InstallerProject(World world, HostOptions options, SaveStores stores)
+    public InstallerProject(World world, HostOptions options, SaveStores stores, GameConfigs configs)
     {
+        _configs = configs ?? throw new ArgumentNullException(nameof(configs));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _options = options ?? throw new ArgumentNullException(nameof(options));
         _stores = stores ?? throw new ArgumentNullException(nameof(stores));
@@ -37,11 +40,12 @@ public sealed class InstallerProject : Module
         builder.Register(c => TweenRunner.Of(c.Resolve<World>())).ExternallyOwned().SingleInstance();
         builder.Register(c => LocalizationTable.Load(c.Resolve<World>().Resources)).As<ILocalizationTable>().As<ILocalizedTextSource>().SingleInstance();
         builder.RegisterType<DesktopSystemLocale>().As<ISystemLocale>().SingleInstance();
-        builder.RegisterModule(new InstallerConfigs());
+        builder.RegisterModule(new InstallerConfigs(_configs));
 
         builder.RegisterType<ScenesModel>().As<IScenesModel>().As<ITickable>().SingleInstance();
         builder.RegisterType<ScenesController>().As<IScenesController>().SingleInstance();
         builder.RegisterType<ScenesView>().As<IScenesView>().SingleInstance();
+        builder.RegisterType<DamagedFilesAlert>().As<ITickable>().AsSelf().SingleInstance();
         builder.RegisterType<TimeProviderUtc>().As<ITimeProvider>().SingleInstance();
 
         // Each pause timers model gets its own controller, over the run-wide view object.
