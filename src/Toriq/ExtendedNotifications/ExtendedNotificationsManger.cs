@@ -138,16 +138,20 @@ public sealed class ExtendedNotificationsManger : Component
         Log.Warning("Getted recive from action id={0}<{1}> but not registred", id, actionIdStr);
     }
 
-    /// <summary>A time in the night before the start hour moves to the start hour of that day, one after the end hour to the start hour of the next day.</summary>
+    /// <summary>
+    /// A time before the start hour moves to the start hour of that day, one after the end hour to the start
+    /// hour of the next day; the end hour itself still counts as day. Midnight and the last second before it
+    /// are night too, so no reminder wakes a child then.
+    /// </summary>
     public DateTime ShiftOutOfNight(DateTime fireDate)
     {
         var time = fireDate.TimeOfDay;
-        if (time > TimeSpan.Zero && time < TimeA)
+        if (time < TimeA)
         {
             return fireDate.Date + TimeA;
         }
 
-        if (time > TimeB && time < new TimeSpan(23, 59, 59))
+        if (time > TimeB)
         {
             return fireDate.Date.AddDays(1) + TimeA;
         }
