@@ -32,6 +32,12 @@ internal static class Program
             return 2;
         }
 
+        if (Rendering.FontLibrary.Problem(dataRoot) is { } fonts)
+        {
+            Console.Error.WriteLine($"Velmora: {fonts}");
+            return 2;
+        }
+
         // An unknown gallery or scene is told before any window opens.
         var apps = new AppCatalog(options, dataRoot);
         if (!apps.TryResolve(out var createApp, out var unknown))
