@@ -111,7 +111,7 @@ public sealed class NavMeshAgent : Component, IFrameCallback
     public void OnFrame()
     {
         Velocity = Vector3.Zero;
-        if (!_hasPath || IsStopped || RemainingDistance <= StoppingDistance || RemainingDistance < 1e-5f)
+        if (!_hasPath || IsStopped || RemainingDistance <= StoppingDistance)
         {
             return;
         }
@@ -129,10 +129,11 @@ public sealed class NavMeshAgent : Component, IFrameCallback
                 heading = toCorner / distance;
             }
 
-            if (distance <= step)
+            // A corner a rounding error away counts as reached, so the walk ends exactly on it.
+            if (distance <= step + 1e-5f)
             {
                 position = new Vector3(corner.X, position.Y, corner.Z);
-                step -= distance;
+                step = MathF.Max(0f, step - distance);
                 _nextCorner++;
             }
             else
