@@ -232,22 +232,18 @@ public sealed class NavGrid
             corners.Add(new Vector3(_points[0].X, y, _points[0].Y));
         }
 
+        // From each corner, straight on to the farthest point of the cell path it can see.
         var anchor = 0;
         while (anchor < _points.Count - 1)
         {
-            var next = anchor + 1;
-            while (next + 1 < _points.Count && LineOfSight(_points[anchor], _points[next + 1], areaMask))
+            var next = _points.Count - 1;
+            while (next > anchor + 1 && !LineOfSight(_points[anchor], _points[next], areaMask))
             {
-                next++;
+                next--;
             }
 
             corners.Add(new Vector3(_points[next].X, y, _points[next].Y));
             anchor = next;
-        }
-
-        if (corners.Count == 1)
-        {
-            corners.Add(new Vector3(end.X, y, end.Z));
         }
 
         return true;
