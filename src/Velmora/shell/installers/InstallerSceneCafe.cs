@@ -85,6 +85,7 @@ public sealed class InstallerSceneCafe : Module
             .As<IBackAndroidHandler>().AsSelf().SingleInstance();
         builder.Register(c => new BackAndroidHandlerWindows(c.Resolve<WindowsContainer>(), c.Resolve<IWindowViewsProvider>())).As<IBackAndroidHandler>().SingleInstance();
         builder.RegisterType<ExitQuestion>().As<IExitQuestion>().SingleInstance();
+        builder.RegisterType<StartupNoticeWindows>().SingleInstance().AutoActivate();
         builder.RegisterType<BlackFaders>().As<IBlackFaderSpawner>().SingleInstance();
 
         builder.RegisterModule(new InstallerKitchen(_scene));
