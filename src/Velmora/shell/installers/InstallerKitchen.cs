@@ -4,6 +4,7 @@ using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Kitchen;
 using Velmora.Machines.Bakery;
+using Velmora.Machines.FruitCutter;
 using Velmora.Platform.Physics;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
@@ -64,6 +65,15 @@ public sealed class InstallerKitchen : Module
 
         RegisterGirls(builder);
         RegisterBakery(builder, scene);
+        builder.RegisterModule(new FruitCutterModule(scene));
+    }
+
+    /// <summary>The layout's parent of the machines; a layout without it is named with the file to fix.</summary>
+    public static SceneObject MachinesRoot(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.Find(MachinesRootPath)
+            ?? throw new InvalidOperationException($"Scene '{scene.Name}' has no '{MachinesRootPath}'; its layout (scenes/{scene.Name}.json) must place the machines' parent.");
     }
 
     private static void RegisterGirls(ContainerBuilder builder)
@@ -131,8 +141,7 @@ public sealed class InstallerKitchen : Module
 
     private static BakeView CreateOven(World world, Scene scene, RectTransform uiLayer)
     {
-        var root = scene.Find(MachinesRootPath)
-            ?? throw new InvalidOperationException($"Scene '{scene.Name}' has no '{MachinesRootPath}'; its layout (scenes/{scene.Name}.json) must place the machines' parent.");
+        var root = MachinesRoot(scene);
         var view = BakeryOvenBuilder.Create(world, root.Transform, uiLayer, scene);
         view.Transform.LocalScale = new Vector3(OvenScale);
 
@@ -157,7 +166,7 @@ public sealed class InstallerKitchen : Module
     }
 
     /// <summary>The machines' canvas, made once per scene for every machine.</summary>
-    private sealed class MachinesCanvas(RectTransform layer)
+    public sealed class MachinesCanvas(RectTransform layer)
     {
         public RectTransform Layer { get; } = layer;
     }
