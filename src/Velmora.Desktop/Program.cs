@@ -31,6 +31,14 @@ internal static class Program
             return 2;
         }
 
+        // An unknown gallery or scene is told before any window opens.
+        var apps = new AppCatalog(options, dataRoot);
+        if (!apps.TryResolve(out var createApp, out var unknown))
+        {
+            Console.Error.WriteLine(unknown);
+            return 2;
+        }
+
         if (!Displays.IsAvailable(out var why))
         {
             Console.Error.WriteLine($"Velmora needs a display: {why}");
@@ -39,19 +47,12 @@ internal static class Program
 
         using var sink = LoggerFactorySink.ForRun(GamePaths.UserDataDir(options.DataDir));
         Log.Install(sink);
-        var apps = new AppCatalog(options);
-        if (!apps.TryResolve(out var createApp, out var unknown))
-        {
-            Console.Error.WriteLine(unknown);
-            return 2;
-        }
-
         try
         {
             using var stopSignals = new StopSignals();
             using var game = new DesktopGame(options, dataRoot, createApp, script, stopSignals);
             game.Run();
-            return 0;
+            return game.ExitCode;
         }
         catch (Exception e) when (Displays.IsWindowFailure(e))
         {

@@ -67,6 +67,15 @@ public class WindowTests
     }
 
     [Fact]
+    public void UnknownScene_ListsTheScenesThatExist_BeforeAnyWindow()
+    {
+        var result = DesktopProcess.Run(["--scene", "Nowhere", "--frames", "5"], noDisplay: true);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("Velmora: there is no scene 'Nowhere'. Known: Cafe, Empty, Logo, Start, TestMachines.", result.Errors.Trim());
+    }
+
+    [Fact]
     public void MissingDataFolder_IsNamedInOneLine_BeforeAnyWindow()
     {
         var missing = Path.Combine(DesktopProcess.TempDir(), "no-data-here");

@@ -8,6 +8,7 @@ using Velmora.Platform.Hosting;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Ui;
+using Velmora.Services;
 using static Velmora.Tests.Kitchen.KitchenFixtures;
 
 namespace Velmora.Tests.Kitchen.Machines;
@@ -55,7 +56,7 @@ internal sealed class FruitCutterRig : IDisposable
             new HostTime(Host),
             catalogue,
             new ConfigStickers(),
-            new MachineGameCompleteStatisticksStandIn(),
+            new MachineGameCompleteStatisticksEventHandler(new AppStatistic([]), new Velmora.Platform.Timing.ManualClock(DateTime.UnixEpoch)),
             GirlsKitchen());
         Scanner = View.SceneObject.GetComponentInChildren<FruitScanner>(includeInactive: true)!;
         Controller = new FruitCutterController(Model, View, Scanner, Config);

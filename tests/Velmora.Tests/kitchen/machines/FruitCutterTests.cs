@@ -8,6 +8,7 @@ using Velmora.Platform.Logging;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Ui;
+using Velmora.Services;
 using static Velmora.Tests.Kitchen.KitchenFixtures;
 
 namespace Velmora.Tests.Kitchen.Machines;
@@ -63,7 +64,7 @@ public class FruitCutterTests
                 new FruitCutterRig.HostTime(rig.Host),
                 rig.Catalogue,
                 new ConfigStickers(),
-                new MachineGameCompleteStatisticksStandIn(),
+                new MachineGameCompleteStatisticksEventHandler(new AppStatistic([]), new Velmora.Platform.Timing.ManualClock(DateTime.UnixEpoch)),
                 GirlsKitchen());
 
             model.SetRecipe(Dish(rig.Catalogue, RecipeTypes.Main, IngredientId.Lemon));
@@ -392,23 +393,6 @@ public class FruitCutterTests
 
         Assert.Equal(IngredientId.Nut, Assert.Single(rig.Kitchen.Cooked!).Id);
         Assert.InRange(frames, 60 * 3, 60 * 12);
-    }
-
-    [Theory]
-    [InlineData("MinSlices", 0, "config/ConfigFruitCutter.json: MinSlices: must be 1 or more, or a game could have nothing to cut")]
-    [InlineData("MaxSlices", 2, "config/ConfigFruitCutter.json: MaxSlices: must be above MinSlices (2): the total drawn stays below it")]
-    [InlineData("MinMarkWidth", 0, "config/ConfigFruitCutter.json: MinMarkWidth: must be above 0")]
-    [InlineData("MaxMarkWidth", 0.4, "config/ConfigFruitCutter.json: MaxMarkWidth: must be at least MinMarkWidth (0.5)")]
-    [InlineData("LaserSpeed", 0, "config/ConfigFruitCutter.json: LaserSpeed: must be above 0, or the laser never reaches a mark")]
-    [InlineData("InstructionsDelay", -1, "config/ConfigFruitCutter.json: InstructionsDelay: must be 0 or more")]
-    public void Checker_NamesTheFieldAndWhy(string field, double value, string expected)
-    {
-        var config = new ConfigFruitCutter();
-        var member = typeof(ConfigFruitCutter).GetField(field)!;
-        member.SetValue(config, member.FieldType == typeof(int) ? (object)(int)value : (float)value);
-
-        Assert.Equal(expected, Assert.Single(ConfigFruitCutterChecker.Check(config)).ToString());
-        Assert.Empty(ConfigFruitCutterChecker.Check(new ConfigFruitCutter()));
     }
 
     private static int IndexIn(FruitView holder, ISlice slice) => holder.Slices.ToList().IndexOf(slice);

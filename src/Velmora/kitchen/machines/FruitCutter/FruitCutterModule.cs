@@ -1,24 +1,19 @@
 using System.Numerics;
 using Autofac;
-using Velmora.Config;
 using Velmora.Kitchen;
 using Velmora.Platform.Physics;
 using Velmora.Platform.Scenes;
-using Velmora.Services;
 
 namespace Velmora.Machines.FruitCutter;
 
 /// <summary>
-/// The fruit cutter in a kitchen scene: its tuning, its scene object under the kitchen's machine root (its
-/// button and bar on the machines' canvas), the fruit holders with their binder and factories, its bar, and its
-/// model and controller, the controller as one of the kitchen's machines.
+/// The fruit cutter in a kitchen: its view built under the kitchen's machines, the fruit holders with their
+/// binder, its own bar, and its model and controller, tuned by <see cref="ConfigFruitCutter"/>.
 /// </summary>
 public sealed class FruitCutterModule : Module
 {
-    /// <summary>The cutter's scale on the table and at the start and hidden places; the camera zooms in at the centre.</summary>
-    public const float TableScaleMultiplier = 0.6f;
-
-    private static readonly Vector3 TapSize = new(8.6f, 5.4f, 1f);
+    /// <summary>The cutter as the kitchen lists it.</summary>
+    public static KitchenMachine Machine { get; } = new(MachineTypes.Machine3_FruitCutter, typeof(ConfigFruitCutter), scene => new FruitCutterModule(scene));
 
     private readonly Scene _scene;
 
@@ -30,8 +25,10 @@ public sealed class FruitCutterModule : Module
     protected override void Load(ContainerBuilder builder)
     {
         var scene = _scene;
-        builder.Register(c => MachineConfigs.Read<ConfigFruitCutter>(c.Resolve<World>(), ConfigFruitCutterChecker.Check)).SingleInstance();
-        builder.Register(c => Create(c.Resolve<World>(), scene, c.Resolve<InstallerKitchen.MachinesCanvas>().Layer)).SingleInstance();
+        builder.Register(c => Create(c.Resolve<KitchenMachineParts>(), c.Resolve<ConfigFruitCutter>(), scene)).SingleInstance();
+        builder.Register(c => c.Resolve<FruitCutterView>().SceneObject.GetComponentInChildren<FruitScanner>(includeInactive: true)
+                ?? throw new InvalidOperationException("The fruit cutter has no scanner."))
+            .As<IFruitScanner>().SingleInstance();
         builder.Register(c => new FruitBinder(
                 c.Resolve<FruitCutterView>().Fruits,
                 view => new FruitController(view),
@@ -41,35 +38,18 @@ public sealed class FruitCutterModule : Module
                 c.Resolve<FruitCutterView>().ProgressBar
                 ?? throw new InvalidOperationException("The fruit cutter has no progress bar."))))
             .SingleInstance();
-        builder.Register(c => new FruitCutterModel(
-                c.Resolve<ConfigFruitCutter>(),
-                c.Resolve<IFruitBinder>(),
-                c.Resolve<ProgressBarModel>(),
-                c.Resolve<ITimeProvider>(),
-                c.Resolve<ConfigIngredients>(),
-                c.Resolve<ConfigStickers>(),
-                c.Resolve<IMachineGameCompleteStatisticksEventHandler>(),
-                c.Resolve<IGirlKitchenProvider>()))
-            .SingleInstance();
-        builder.Register(c =>
-            {
-                var view = c.Resolve<FruitCutterView>();
-                var scanner = view.SceneObject.GetComponentInChildren<FruitScanner>(includeInactive: true)
-                    ?? throw new InvalidOperationException("The fruit cutter has no scanner.");
-                return new FruitCutterController(c.Resolve<FruitCutterModel>(), view, scanner, c.Resolve<ConfigFruitCutter>());
-            })
-            .As<IMachineController>().AsSelf().SingleInstance();
+        builder.RegisterType<FruitCutterModel>().SingleInstance();
+        builder.RegisterType<FruitCutterController>().As<IMachineController>().AsSelf().SingleInstance();
     }
 
-    private static FruitCutterView Create(World world, Scene scene, Velmora.Platform.Ui.RectTransform uiLayer)
+    private static FruitCutterView Create(KitchenMachineParts parts, ConfigFruitCutter config, Scene scene)
     {
-        var root = InstallerKitchen.MachinesRoot(scene);
-        var view = FruitCutterBuilder.Create(world, root.Transform, uiLayer, scene);
-        view.Transform.LocalScale = new Vector3(InstallerKitchen.OvenScale);
-        view.SetSceneParts(view.Clickable, null, TableScaleMultiplier, 1f);
+        var view = FruitCutterBuilder.Create(parts.World, parts.Root, parts.UiLayer, scene);
+        view.Transform.LocalScale = new Vector3(config.KitchenScale);
+        view.SetSceneParts(view.Clickable, null, config.TableScaleMultiplier, 1f);
 
         // The whole machine is its tap target while it waits on the table.
-        view.SceneObject.AddComponent(new BoxCollider { Size = TapSize });
+        view.SceneObject.AddComponent(new BoxCollider { Size = config.TapSize });
         return view;
     }
 }
