@@ -45,7 +45,16 @@ internal static class Program
             return 3;
         }
 
-        using var sink = LoggerFactorySink.ForRun(GamePaths.UserDataDir(options.DataDir));
+        var userDataDir = GamePaths.UserDataDir(options.DataDir);
+        // Taken before the log opens: a second game would start its log over the running one's.
+        using var dataLock = DataFolderLock.TryTake(userDataDir);
+        if (dataLock is null)
+        {
+            Console.Error.WriteLine($"Velmora is already running with the data folder '{userDataDir}'; a second game would write over its saves.");
+            return 4;
+        }
+
+        using var sink = LoggerFactorySink.ForRun(userDataDir);
         Log.Install(sink);
         try
         {

@@ -34,6 +34,7 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(_world.Application);
         builder.RegisterInstance(_options);
         builder.RegisterInstance(_stores);
+        builder.RegisterType<StartupNotices>().SingleInstance();
         builder.RegisterInstance(VideoClips.Standard());
         builder.RegisterInstance(_world.Input);
         builder.RegisterInstance(_world.Time);
