@@ -179,3 +179,38 @@ public class StopSignalTests
         Assert.Contains($"Asked to stop ({name}); quitting", File.ReadAllText(Path.Combine(dir, "velmora.log")));
     }
 }
+
+/// <summary>Two games on one data folder would write over each other's saves.</summary>
+public class DataFolderLockTests
+{
+    [Fact]
+    public void ASecondGameOnTheSameDataFolder_SaysTheGameIsRunning_AndStops()
+    {
+        var dir = DesktopProcess.TempDir();
+        var game = DesktopProcess.Start(["--data-dir", dir]);
+        var log = Path.Combine(dir, "velmora.log");
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        var pid = -1;
+        while (DateTime.UtcNow < deadline && (pid < 0 || !File.Exists(log)))
+        {
+            Thread.Sleep(100);
+            pid = game.GamePid();
+        }
+
+        Assert.True(pid > 0, "the game's process was not found");
+        var firstLog = File.ReadAllText(log);
+        var second = DesktopProcess.Run(["--data-dir", dir, "--frames", "5"]);
+
+        using (var stop = System.Diagnostics.Process.Start("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            stop.WaitForExit();
+        }
+
+        var first = game.Wait(60);
+        Assert.Equal(4, second.ExitCode);
+        Assert.Contains("already running", second.Errors);
+        Assert.Equal(0, first.ExitCode);
+        Assert.StartsWith(firstLog, File.ReadAllText(log));
+        Assert.False(File.Exists(log + ".old"), "the second game started the log over");
+    }
+}

@@ -1,4 +1,5 @@
 using Velmora.Platform.Scenes;
+using Velmora.Quests;
 
 namespace Velmora.Config;
 
@@ -9,6 +10,21 @@ public static class GameContent
     public static GameConfigs Load(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return new ConfigLoader(world.Resources).Load(world.Sprites);
+        var configs = new ConfigLoader(world.Resources).Load(world.Sprites);
+        configs.Quests = new QuestConfigLoader(world.Resources).Load(configs, LocalizationKeys(world));
+        return configs;
+    }
+
+    /// <summary>The text keys dialogs may name; a localization that does not read is told by its own loader later, so its keys go unchecked here.</summary>
+    private static IReadOnlySet<string>? LocalizationKeys(World world)
+    {
+        try
+        {
+            return LocalizationTable.Load(world.Resources).FallbackKeys;
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or IOException)
+        {
+            return null;
+        }
     }
 }

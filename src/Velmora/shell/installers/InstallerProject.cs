@@ -6,6 +6,7 @@ using Velmora.Platform.Hosting;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
 using Velmora.Platform.Tweens;
+using Velmora.Services;
 
 namespace Velmora;
 
@@ -33,6 +34,7 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(_world.Application);
         builder.RegisterInstance(_options);
         builder.RegisterInstance(_stores);
+        builder.RegisterType<StartupNotices>().SingleInstance();
         builder.RegisterInstance(VideoClips.Standard());
         builder.RegisterInstance(_world.Input);
         builder.RegisterInstance(_world.Time);
@@ -40,6 +42,12 @@ public sealed class InstallerProject : Module
         builder.Register(c => LocalizationTable.Load(c.Resolve<World>().Resources)).As<ILocalizationTable>().As<ILocalizedTextSource>().SingleInstance();
         builder.RegisterType<DesktopSystemLocale>().As<ISystemLocale>().SingleInstance();
         builder.RegisterModule(new InstallerConfigs(_configs));
+        builder.RegisterType<AppStatistic>().SingleInstance();
+        if (_options.EventLog || LocalEventLogSender.IsSwitchedOn(Environment.GetEnvironmentVariable))
+        {
+            var dataDir = GamePaths.UserDataDir(_options.DataDir);
+            builder.Register(c => new LocalEventLogSender(dataDir, c.Resolve<IClock>())).As<IStatisticSender>().SingleInstance();
+        }
 
         builder.RegisterType<ScenesModel>().As<IScenesModel>().As<ITickable>().SingleInstance();
         builder.RegisterType<ScenesController>().As<IScenesController>().SingleInstance();
