@@ -136,6 +136,39 @@ public sealed class SaveStoreStartTests
         Assert.Equal(Coins, Init(folder.Path).Progress.GetString("KeyProgressMoney"));
     }
 
+    [Theory]
+    [InlineData("an entry does not open", true)]
+    [InlineData("the file does not parse", true)]
+    [InlineData("the file does not parse, but its previous copy does", false)]
+    public void SaveThatIsDamaged_IsKeptAside_AndThePlayerIsToldWhenSomethingStartsNew(string damage, bool told)
+    {
+        using var folder = new TempFolder();
+        var first = Init(folder.Path);
+        first.Progress.SetString("KeyProgressMoney", Coins);
+        first.Progress.Save();
+        if (damage.Contains("previous copy", StringComparison.Ordinal))
+        {
+            first.Progress.SetString("GameSettings", "{\"_isMusicOff\":true,\"_areSoundsOff\":false}");
+            first.Progress.Save();
+        }
+
+        var save = Path.Combine(first.Directory, EncryptedPreferenceStore.FileName);
+        var text = File.ReadAllText(save);
+        File.WriteAllText(save, damage == "an entry does not open" ? text.Replace("\"KeyProgressMoney\": \"", "\"KeyProgressMoney\": \"AAAA", StringComparison.Ordinal) : text[..(text.Length / 2)]);
+        Assert.NotEqual(text, File.ReadAllText(save));
+
+        var stores = new SaveStores(folder.Path);
+        var notices = new StartupNotices();
+        using var log = Log.Capture();
+        new SaveStoreInitializer(stores, notices).Init();
+
+        Assert.NotEmpty(log.Errors);
+        Assert.Null(stores.Fault);
+        Assert.Equal(told, notices.Pending.Contains(new StartupNotice(SaveStoreInitializer.DamagedTitleKey, SaveStoreInitializer.DamagedMessageKey)));
+        Assert.Equal(told ? string.Empty : Coins, stores.Progress.GetString("KeyProgressMoney"));
+        Assert.True(File.Exists(save + (damage == "an entry does not open" ? EncryptedPreferenceStore.AsideSuffix : EncryptedPreferenceStore.DamagedSuffix)));
+    }
+
     private static SaveStores Init(string dataDir)
     {
         var stores = new SaveStores(dataDir);

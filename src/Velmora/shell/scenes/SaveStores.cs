@@ -37,6 +37,9 @@ public sealed class SaveStores
     /// </summary>
     public string? Fault => _progress?.ReadFault;
 
+    /// <summary>True when part of the saved progress could not be read from the file or its previous copy and starts new.</summary>
+    public bool HasLostProgress => _progress?.HasLostEntries == true;
+
     /// <summary>
     /// Opens both stores with the given settings, reading entries that earlier runs wrote with one of
     /// <paramref name="earlier"/> too; a second call keeps the stores already open.
