@@ -185,10 +185,12 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<MagicsModelStandIn>().As<IMagicsModel>().SingleInstance();
     }
 
-    /// <summary>The view components the layout placed: the hall's view and the tables' tap targets.</summary>
+    /// <summary>The view components the layout placed: the hall's view, its named waypoints and the tables' tap targets.</summary>
     private void RegisterSceneViews(ContainerBuilder builder)
     {
         builder.RegisterInstance(SceneViews.Single<CafeView>(_scene)).As<BaseCafeView>().AsSelf().ExternallyOwned();
+        var wayPoints = _scene.FindAll<Cafe.WayPointComponent>();
+        builder.Register(_ => new Cafe.WayPointsContainer(wayPoints)).SingleInstance();
         var tables = _scene.FindAll<TableClickStandIn>();
         builder.RegisterBuildCallback(scope =>
         {
