@@ -42,6 +42,8 @@ internal sealed class ConfigValidator
         validator.Clothes();
         validator.Rooms();
         validator.Tables();
+        validator._errors.AddRange(configs.Guests.Check(ConfigLoader.FileOf<ConfigGuests>()));
+        validator._errors.AddRange(configs.Cutlery.Check(ConfigLoader.FileOf<ConfigCutlery>()));
         validator.Characters();
         validator.DialogSprites();
         validator.Misc();

@@ -21,6 +21,8 @@ public static class GameComponents
         types.Register<CameraSizeScaler>();
         types.Register<ClickableComponent>();
         types.Register<Platform.Physics.BoxCollider>();
-        types.Register<TableClickStandIn>();
+        types.Register<Cafe.Tables.TableView>();
+        types.Register<Cafe.Tables.TableCharacterView>();
+        types.Register<Cafe.Guests.ParentGuests>();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Autofac;
+using Velmora.Cafe.Guests;
 using Velmora.Kitchen;
 using Velmora.Machines.Bakery;
 using Velmora.PlayerProgress;
@@ -15,7 +16,6 @@ namespace Velmora.Tests.Shell;
 
 public sealed class KitchenFlowTests
 {
-    private const string TablePath = "Hall/Rooms/Hall/Tables/Table1";
 
     /// <summary>
     /// A whole order played through the real composition root by taps only: a table in the hall, the oven
@@ -44,7 +44,14 @@ public sealed class KitchenFlowTests
         var moneyBefore = money.Count;
 
         var hallCamera = CameraOf(scene, "HallCamera");
-        host.Tap(host.ToWindow(hallCamera, scene.Find(TablePath)!.Transform.Position + new Vector3(0f, 0.6f, 0f)));
+        var guests = scope.Resolve<GuestsModel>();
+        host.RunUntil(() => guests.Guests.Count > 0 && guests.Guests[0].State == GuestStates.ReadyToOrder, 60 * 60, "a guest showing the order bubble");
+        var guest = guests.Guests[0];
+        var bubble = ((GuestController)GuestControllerOf(guest)).GuestView as GuestView;
+        host.Tap(host.ToWindow(hallCamera, bubble!.BubblePresenter!.Transform.Position));
+        host.RunUntil(() => guests.TakeOrderWindow is { State: WindowStates.Opened }, 120, "the take-order window");
+        var takeOrder = host.World.PersistentScene.FindAll<TakeOrderWindowView>(includeInactive: false).Single();
+        TapWindow(host, takeOrder.TakeOrderButtonPosition);
         host.RunUntil(
             () => kitchen.IsActive && !game.IsSwitching && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked,
             300,
@@ -94,6 +101,14 @@ public sealed class KitchenFlowTests
 
         Assert.False(kitchen.IsActive);
         Assert.Null(cafe.Order);
+        host.RunUntil(() => guest.State == GuestStates.ShowingAwardBubble, 120, "the award bubble");
+        host.Tap(host.ToWindow(hallCamera, bubble.BubblePresenter.Transform.Position));
+        host.RunUntil(() => guests.AwardWindow is { State: WindowStates.Opened }, 120, "the award window");
+        var awardView = host.World.PersistentScene.FindAll<AwardWindowView>(includeInactive: false).Single();
+        host.RunUntil(() => awardView.IsTakeButtonShown, 60 * 10, "the award's take button");
+        host.Step(2);
+        TapWidget(host, awardView.TakeButton!.SceneObject.GetComponent<RectTransform>()!);
+        host.RunUntil(() => guest.State >= GuestStates.Eating, 120, "the guest eating");
         Assert.True(money.Count > moneyBefore);
         var earned = money.Count;
         host.Quit();
@@ -102,6 +117,9 @@ public sealed class KitchenFlowTests
         var saved = new ProgressReader(stores.Progress).ReadProgress<Money>();
         Assert.Equal(earned, saved.Count);
     }
+
+    private static IGuestController GuestControllerOf(IGuest guest) =>
+        (IGuestController)typeof(Toriq.MVC.OldBaseModel).GetField("_controller", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(guest)!;
 
     private static Camera CameraOf(Scene scene, string name) => scene.Find(name)!.GetComponent<Camera>()!;
 

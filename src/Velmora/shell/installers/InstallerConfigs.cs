@@ -30,6 +30,8 @@ public sealed class InstallerConfigs : Module
         Bind(builder, g => g.GirlsLevels);
         Bind(builder, g => g.Magic);
         Bind(builder, g => g.Tables);
+        Bind(builder, g => g.Guests);
+        Bind(builder, g => g.Cutlery);
         Bind(builder, g => g.MagicItems);
         Bind(builder, g => g.Rooms);
         Bind(builder, g => g.Clothes);

@@ -19,6 +19,7 @@ public sealed class InstallerWindows : Module
                 var canvas = WindowCanvas.Create(world);
                 WindowTemplates.Register(world.Templates, localization.GetText);
                 KitchenWindowTemplates.Register(world.Templates, localization.GetText);
+                HallWindowTemplates.Register(world.Templates, localization.GetText);
                 SelectIngredientWindowTemplate.Register(world.Templates);
                 return canvas;
             })
