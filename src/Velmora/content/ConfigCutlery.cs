@@ -3,7 +3,7 @@ using Velmora.Cafe.Tables;
 namespace Velmora.Config;
 
 /// <summary>The cutlery laid beside the dishes: one template (or sprite) per kind.</summary>
-public sealed class ConfigCutlery : ConfigChangable
+public sealed class ConfigCutlery : ConfigChangable, IContentTable
 {
     public List<CutleryTemplate> CutleryTemplates = new();
 
@@ -21,22 +21,21 @@ public sealed class ConfigCutlery : ConfigChangable
         return null;
     }
 
-    /// <summary>The faults of the table: a kind without a row, a row without a template.</summary>
-    internal IEnumerable<ConfigError> Check(string file)
+    void IContentTable.Check(ContentChecks check)
     {
         for (var i = 0; i < CutleryTemplates.Count; i++)
         {
-            if (string.IsNullOrWhiteSpace(CutleryTemplates[i].Template))
-            {
-                yield return new ConfigError(file, $"CutleryTemplates[{i}] ({CutleryTemplates[i].Type})", "Template", "is empty");
-            }
+            var row = CutleryTemplates[i];
+            var record = ContentChecks.Record("CutleryTemplates", i, row.Type);
+            check.Defined(record, "Type", row.Type);
+            check.Text(record, "Template", row.Template);
         }
 
         foreach (var type in Enum.GetValues<CutleryTypes>())
         {
             if (Cutlery(type) is null)
             {
-                yield return new ConfigError(file, "CutleryTemplates", string.Empty, $"there is no cutlery of type {type}");
+                check.Error("CutleryTemplates", string.Empty, $"there is no cutlery of type {type}");
             }
         }
     }

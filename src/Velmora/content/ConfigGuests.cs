@@ -1,9 +1,7 @@
-using System.Globalization;
-
 namespace Velmora.Config;
 
 /// <summary>The pace of the guests (arrivals, the pause before ordering, the meal), their shadows and the bubble icons.</summary>
-public sealed class ConfigGuests : ConfigChangable
+public sealed class ConfigGuests : ConfigChangable, IContentTable
 {
     /// <summary>Seconds between two arrivals for each machine the player can use.</summary>
     public float DurationBetweenGuestsSeconds;
@@ -28,40 +26,16 @@ public sealed class ConfigGuests : ConfigChangable
 
     public string IconBackToKitchen = string.Empty;
 
-    /// <summary>The faults of the table: numbers out of range, missing icons.</summary>
-    internal IEnumerable<ConfigError> Check(string file)
+    void IContentTable.Check(ContentChecks check)
     {
-        if (!(DurationBetweenGuestsSeconds > 0))
-        {
-            yield return OutOfRange(file, nameof(DurationBetweenGuestsSeconds), DurationBetweenGuestsSeconds, "above 0");
-        }
-
-        if (!(PauseBeforeShowOrderAppearSec >= 0))
-        {
-            yield return OutOfRange(file, nameof(PauseBeforeShowOrderAppearSec), PauseBeforeShowOrderAppearSec, "at least 0");
-        }
-
-        if (!(DurationOfEatingFoodMins > 0))
-        {
-            yield return OutOfRange(file, nameof(DurationOfEatingFoodMins), DurationOfEatingFoodMins, "above 0");
-        }
-
-        if (!(ShadowProjectorFarPlaneMax >= 0 && ShadowProjectorFarPlaneMax <= 1))
-        {
-            yield return OutOfRange(file, nameof(ShadowProjectorFarPlaneMax), ShadowProjectorFarPlaneMax, "0 to 1");
-        }
-
-        if (!(ShadowSwitchTime >= 0))
-        {
-            yield return OutOfRange(file, nameof(ShadowSwitchTime), ShadowSwitchTime, "at least 0");
-        }
-
+        check.Positive(string.Empty, nameof(DurationBetweenGuestsSeconds), DurationBetweenGuestsSeconds, ContentChecks.MaxSeconds);
+        check.AtLeast(string.Empty, nameof(PauseBeforeShowOrderAppearSec), PauseBeforeShowOrderAppearSec, 0, ContentChecks.MaxSeconds);
+        check.Positive(string.Empty, nameof(DurationOfEatingFoodMins), DurationOfEatingFoodMins, ContentChecks.MaxSeconds / 60);
+        check.Between(string.Empty, nameof(ShadowProjectorFarPlaneMax), ShadowProjectorFarPlaneMax, 0, 1);
+        check.AtLeast(string.Empty, nameof(ShadowSwitchTime), ShadowSwitchTime, 0, ContentChecks.MaxSeconds);
         foreach (var (field, icon) in Icons)
         {
-            if (string.IsNullOrWhiteSpace(icon))
-            {
-                yield return new ConfigError(file, string.Empty, field, "is empty");
-            }
+            check.Text(string.Empty, field, icon);
         }
     }
 
@@ -73,7 +47,4 @@ public sealed class ConfigGuests : ConfigChangable
         (nameof(IconDirtyDish), IconDirtyDish),
         (nameof(IconBackToKitchen), IconBackToKitchen),
     ];
-
-    private static ConfigError OutOfRange(string file, string field, float value, string range) =>
-        new(file, string.Empty, field, string.Create(CultureInfo.InvariantCulture, $"{value} is out of range ({range})"));
 }

@@ -84,6 +84,7 @@ public sealed class InstallerSceneCafe : Module
             .As<IBackAndroidHandler>().AsSelf().SingleInstance();
         builder.Register(c => new BackAndroidHandlerWindows(c.Resolve<WindowsContainer>(), c.Resolve<IWindowViewsProvider>())).As<IBackAndroidHandler>().SingleInstance();
         builder.RegisterType<ExitQuestion>().As<IExitQuestion>().SingleInstance();
+        builder.RegisterType<StartupNoticeWindows>().SingleInstance().AutoActivate();
         builder.RegisterType<BlackFaders>().As<IBlackFaderSpawner>().SingleInstance();
 
         builder.RegisterModule(new InstallerKitchen(_scene));
@@ -92,6 +93,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterModule(new InstallerProgress());
         builder.RegisterModule(new InstallerLocalizationDataProvider());
         builder.RegisterModule(new InstallerDynamicTutorials());
+        builder.RegisterModule(new InstallerStatistics());
     }
 
     private static TickStep Step(CamerasContainer cameras) => new(cameras.Update, cameras.PostUpdate);
@@ -174,7 +176,6 @@ public sealed class InstallerSceneCafe : Module
             .SingleInstance();
         builder.Register(c => new LevelHandler(c.Resolve<IGirlsProgress>(), c.Resolve<ConfigGirlsLevels>(), c.Resolve<IWardrobeBonusContainer>())).SingleInstance();
         builder.RegisterType<DayStatisticsHandler>().SingleInstance();
-        builder.RegisterType<MoneyAchiveStatisticsStandIn>().As<IMoneyAchiveStatisticsEventsHandler>().SingleInstance();
         builder.RegisterType<QuestIngredientChancesStandIn>().As<IQuestIngredientChances>().SingleInstance();
         builder.RegisterType<CharmMultiplierStandIn>().As<ICharmMultiplier>().SingleInstance();
         builder.RegisterType<FreezeDelayStandIn>().As<IFreezeDelay>().SingleInstance();

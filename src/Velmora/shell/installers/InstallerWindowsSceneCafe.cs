@@ -4,6 +4,7 @@ using Velmora.Cafe.Magic;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Kitchen;
+using Velmora.PlayerProgress;
 using Velmora.Ui;
 using Velmora.Windows;
 
@@ -57,5 +58,8 @@ public sealed class InstallerWindowsSceneCafe : Module
                 (model, view) => new AwardWindowController(model, view, c.Resolve<ITimeProvider>()))
             .RegisterWithData<CookedRecipeWindowController, CookedRecipeWindowData, CookedRecipeWindowModel, CookedRecipeWindowView>(
                 data => new CookedRecipeWindowModel(data, c.Resolve<ConfigRecipes>(), c.Resolve<ILocalizedTextSource>()),
-                (model, view) => new CookedRecipeWindowController(model, view));
+                (model, view) => new CookedRecipeWindowController(model, view))
+            .RegisterWithData<DayCompleteWindowController, DayComleteWindowData, DayCompleteWindowModel, DayCompleteWindowView>(
+                data => new DayCompleteWindowModel(data, c.Resolve<ConfigIngredients>(), c.Resolve<ConfigMagicItems>(), c.Resolve<DayStatisticsHandler>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new DayCompleteWindowController(model, view));
 }

@@ -1,0 +1,12 @@
+using Velmora.Machines.Bakery;
+
+namespace Velmora.Kitchen;
+
+/// <summary>Every machine the kitchen has, each with its folder under kitchen/machines: a new mini-game is one line here.</summary>
+public static class KitchenMachines
+{
+    public static IReadOnlyList<KitchenMachine> All { get; } =
+    [
+        BakeryModule.Machine,
+    ];
+}
