@@ -31,6 +31,9 @@ public static class GameComponents
         types.Register<Cafe.Tables.TableView>();
         types.Register<Cafe.Tables.TableCharacterView>();
         types.Register<Cafe.Guests.ParentGuests>();
+        types.Register<Platform.Navigation.NavFloor>();
+        types.Register<Platform.Navigation.NavObstacle>();
+        types.Register<Cafe.WayPointComponent>();
         Toriq.UI.UiComponents.Register(types);
 
         ILocalizedTextSource Texts() => runScope().Resolve<ILocalizedTextSource>();

@@ -183,9 +183,11 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<MagicsModelStandIn>().As<IMagicsModel>().SingleInstance();
     }
 
-    /// <summary>The view components the layout placed: the hall's view (the tables are the hall installer's).</summary>
+    /// <summary>The view components the layout placed: the hall's view, its named waypoints (the tables are the hall installer's).</summary>
     private void RegisterSceneViews(ContainerBuilder builder)
     {
         builder.RegisterInstance(SceneViews.Single<CafeView>(_scene)).As<BaseCafeView>().AsSelf().ExternallyOwned();
+        var wayPoints = _scene.FindAll<Cafe.WayPointComponent>();
+        builder.Register(_ => new Cafe.WayPointsContainer(wayPoints)).SingleInstance();
     }
 }
