@@ -45,8 +45,11 @@ public sealed class KitchenFlowTests
 
         var hallCamera = CameraOf(scene, "HallCamera");
         var guests = scope.Resolve<GuestsModel>();
-        host.RunUntil(() => guests.Guests.Count > 0 && guests.Guests[0].State == GuestStates.ReadyToOrder, 60 * 60, "a guest showing the order bubble");
-        var guest = guests.Guests[0];
+
+        // With the oven the only unlocked machine, the next guest orders baked dishes only; the guests already in wait meanwhile.
+        scope.Resolve<IMachinesProgress>().Unlock(MachineTypes.Machine2_Bakery);
+        var guest = guests.SpawnGuestStandard()!;
+        host.RunUntil(() => guest.State == GuestStates.ReadyToOrder, 60 * 60, "the guest showing the order bubble");
         var bubble = ((GuestController)GuestControllerOf(guest)).GuestView as GuestView;
         host.Tap(host.ToWindow(hallCamera, bubble!.BubblePresenter!.Transform.Position));
         host.RunUntil(() => guests.TakeOrderWindow is { State: WindowStates.Opened }, 120, "the take-order window");
@@ -90,7 +93,7 @@ public sealed class KitchenFlowTests
             }
         }
 
-        Assert.Equal(KitchenModelStates.OrderIsReady, kitchen.State);
+        Assert.True(kitchen.State == KitchenModelStates.OrderIsReady, $"kitchen {kitchen.State}, order {order.State}, popups {popups}, cooked window {kitchen.CookedOrderWindow?.State}");
         Assert.Equal(OrderProgressState.Ready, order.State);
         Assert.Equal(order.KitchenRecipes.Count, popups);
         Assert.True(order.DurationCooking > 0f);
