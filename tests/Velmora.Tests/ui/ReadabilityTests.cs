@@ -62,8 +62,7 @@ public sealed class ReadabilityTests
         host.Step(5);
         Audit("hall");
 
-        var hallCamera = scene.Find("HallCamera")!.GetComponent<Camera>()!;
-        host.Tap(host.ToWindow(hallCamera, scene.Find("Hall/Rooms/Hall/Tables/Table1")!.Transform.Position + new Vector3(0f, 0.6f, 0f)));
+        Velmora.Tests.Shell.HallSteps.TakeANewGuestsOrder(host, scope, scene, MachineTypes.Machine2_Bakery, () => Audit("take order"));
         host.RunUntil(() => kitchen.IsActive && !game.IsSwitching && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 300, "the oven on the kitchen table");
         host.Step(20);
         Audit("kitchen");
