@@ -21,6 +21,7 @@ public static class GameComponents
         types.Register<CameraSizeScaler>();
         types.Register<ClickableComponent>();
         types.Register<Platform.Physics.BoxCollider>();
+        types.Register<Platform.Ui.PhysicsRaycaster>();
         types.Register<TableClickStandIn>();
     }
 }

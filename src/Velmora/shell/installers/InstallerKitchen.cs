@@ -4,6 +4,7 @@ using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Kitchen;
 using Velmora.Machines.Bakery;
+using Velmora.Machines.Drinks;
 using Velmora.Platform.Physics;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
@@ -22,7 +23,7 @@ namespace Velmora;
 public sealed class InstallerKitchen : Module
 {
     /// <summary>The layout's parent of the machines, under the kitchen root.</summary>
-    public const string MachinesRootPath = "Kitchen/Machines";
+    public const string MachinesRootPath = MachinesCanvas.MachinesRootPath;
 
     /// <summary>The scene canvas that carries the machines' buttons and bars.</summary>
     public const string MachinesCanvasName = "KitchenMachinesCanvas";
@@ -64,6 +65,7 @@ public sealed class InstallerKitchen : Module
 
         RegisterGirls(builder);
         RegisterBakery(builder, scene);
+        builder.RegisterModule(new DrinksModule(scene));
     }
 
     private static void RegisterGirls(ContainerBuilder builder)
@@ -131,9 +133,7 @@ public sealed class InstallerKitchen : Module
 
     private static BakeView CreateOven(World world, Scene scene, RectTransform uiLayer)
     {
-        var root = scene.Find(MachinesRootPath)
-            ?? throw new InvalidOperationException($"Scene '{scene.Name}' has no '{MachinesRootPath}'; its layout (scenes/{scene.Name}.json) must place the machines' parent.");
-        var view = BakeryOvenBuilder.Create(world, root.Transform, uiLayer, scene);
+        var view = BakeryOvenBuilder.Create(world, MachinesCanvas.MachinesRoot(scene), uiLayer, scene);
         view.Transform.LocalScale = new Vector3(OvenScale);
 
         // The whole oven is its tap target while it waits on the table.
@@ -154,11 +154,5 @@ public sealed class InstallerKitchen : Module
         }
 
         view.SetSceneParts(view.Root, places);
-    }
-
-    /// <summary>The machines' canvas, made once per scene for every machine.</summary>
-    private sealed class MachinesCanvas(RectTransform layer)
-    {
-        public RectTransform Layer { get; } = layer;
     }
 }
