@@ -75,6 +75,12 @@ public sealed class DrinksArmView : BaseViewComponent, IPointerDownHandler, IPoi
     /// <summary>World position of the knob the player grabs.</summary>
     public Vector3 PositionKnob => _knob?.Position ?? Transform.Position;
 
+    /// <summary>The top of the slot, where the lever rests.</summary>
+    public Transform? TopArm => _topArm;
+
+    /// <summary>The bottom of the slot.</summary>
+    public Transform? BottomArm => _bottomArm;
+
     /// <summary>Shown while the lever may be used.</summary>
     public SceneObject? GreenArrow => _greenArrow;
 
@@ -285,6 +291,9 @@ public sealed class DrinksArmView : BaseViewComponent, IPointerDownHandler, IPoi
 
     private void OnArmGotBack()
     {
+        // The tween's last step lands a hair off the top in floating point; a lever left there would pour forever.
+        Transform.LocalPosition = TargetLocalPosition;
+        SetStickRotation();
         IsArmTweenComplete = true;
         _tweener = null;
         _state &= ~DrinksArmState.GoingBack;

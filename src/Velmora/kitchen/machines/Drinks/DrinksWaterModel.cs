@@ -159,11 +159,18 @@ public sealed class DrinksWaterModel : OldBaseModel
             .OnComplete(KillTweener);
     }
 
-    /// <summary>An empty glass in the red zone, as a game starts or ends.</summary>
+    /// <summary>An empty glass in the red zone, as a game starts or ends; a drain under way ends at once, with its new target.</summary>
     public void Reset()
     {
-        _tweener?.Kill();
-        _tweener = null;
+        if (_tweener is not null)
+        {
+            // Left running, the drain would pour its old level back into the next game; its end draws the next target.
+            _tweener.Kill();
+            _tweener = null;
+            ReplaceZones();
+        }
+
+        DrinksFillUpSound.Stop();
         WaterZone = DrinksWaterZone.Red;
         NormalizedWaterLevel = 0f;
         Inflow = 0f;
