@@ -31,27 +31,37 @@ internal static class Program
             return 2;
         }
 
-        if (!Displays.IsAvailable(out var why))
-        {
-            Console.Error.WriteLine($"Velmora needs a display: {why}");
-            return 3;
-        }
-
-        using var sink = LoggerFactorySink.ForRun(GamePaths.UserDataDir(options.DataDir));
-        Log.Install(sink);
-        var apps = new AppCatalog(options);
+        // An unknown gallery or scene is told before any window opens.
+        var apps = new AppCatalog(options, dataRoot);
         if (!apps.TryResolve(out var createApp, out var unknown))
         {
             Console.Error.WriteLine(unknown);
             return 2;
         }
 
+        if (!Displays.IsAvailable(out var why))
+        {
+            Console.Error.WriteLine($"Velmora needs a display: {why}");
+            return 3;
+        }
+
+        var userDataDir = GamePaths.UserDataDir(options.DataDir);
+        // Taken before the log opens: a second game would start its log over the running one's.
+        using var dataLock = DataFolderLock.TryTake(userDataDir);
+        if (dataLock is null)
+        {
+            Console.Error.WriteLine($"Velmora is already running with the data folder '{userDataDir}'; a second game would write over its saves.");
+            return 4;
+        }
+
+        using var sink = LoggerFactorySink.ForRun(userDataDir);
+        Log.Install(sink);
         try
         {
             using var stopSignals = new StopSignals();
             using var game = new DesktopGame(options, dataRoot, createApp, script, stopSignals);
             game.Run();
-            return 0;
+            return game.ExitCode;
         }
         catch (Exception e) when (Displays.IsWindowFailure(e))
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Platform;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Ui;
 
 namespace Toriq.UI;
 
@@ -12,14 +13,21 @@ namespace Toriq.UI;
 /// </summary>
 public sealed class SafeArea : Component, IFrameCallback
 {
-    private IAnchoredRect? _uiRoot;
+    [SceneField]
+    private RectTransform? _uiRoot;
+
+    private IAnchoredRect? _anchors;
     private RectF _lastSafeArea;
 
-    /// <summary>The UI root kept inside the safe area; set in the scene.</summary>
+    /// <summary>The UI root kept inside the safe area: the rect transform set in the scene, or any anchored rectangle set from code.</summary>
     public IAnchoredRect? UiRoot
     {
-        get => _uiRoot;
-        set => _uiRoot = value;
+        get => _anchors ??= _uiRoot is null ? null : new RectTransformAnchors(_uiRoot);
+        set
+        {
+            _anchors = value;
+            _uiRoot = null;
+        }
     }
 
     /// <summary>The whole screen, (0, 0, width, height).</summary>
@@ -40,14 +48,15 @@ public sealed class SafeArea : Component, IFrameCallback
     /// <summary>Applies the safe area when it differs from the last one applied; true when it did.</summary>
     public bool Step(RectF safeArea, float screenWidth, float screenHeight)
     {
-        if (_uiRoot is null || safeArea == _lastSafeArea)
+        var root = UiRoot;
+        if (root is null || safeArea == _lastSafeArea)
         {
             return false;
         }
 
         var (min, max) = AnchorsFor(safeArea, screenWidth, screenHeight);
-        _uiRoot.AnchorMin = min;
-        _uiRoot.AnchorMax = max;
+        root.AnchorMin = min;
+        root.AnchorMax = max;
         _lastSafeArea = safeArea;
         return true;
     }

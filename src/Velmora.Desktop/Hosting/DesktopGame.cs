@@ -73,6 +73,9 @@ internal sealed class DesktopGame : Game
 
     public World? World => _runtime?.World;
 
+    /// <summary>The code the process ends with once the window has closed: 0, or the failure the game marked.</summary>
+    public int ExitCode => _runtime?.World.Application.ExitCode ?? 0;
+
     protected override void Initialize()
     {
         var world = new World(new WorldOptions(_dataRoot)

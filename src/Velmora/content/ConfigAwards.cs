@@ -4,7 +4,7 @@ using Velmora.Kitchen;
 namespace Velmora.Config;
 
 /// <summary>The prices of a served order: coins per dish, the star levels and each machine's reference cooking time.</summary>
-public sealed class ConfigAwards : ConfigChangable
+public sealed class ConfigAwards : ConfigChangable, IContentTable
 {
     /// <summary>Coins per dish before multipliers.</summary>
     public int MoneyAward;
@@ -36,4 +36,41 @@ public sealed class ConfigAwards : ConfigChangable
 
     /// <summary>The machine's reference cooking time in seconds; 1 when it is missing or not above 0.</summary>
     public float GetMachineCookingDurationValue(MachineTypes machine) => GetMachineCookingDuration(machine).Duration;
+
+    void IContentTable.Check(ContentChecks check)
+    {
+        check.AtLeast(string.Empty, "MoneyAward", MoneyAward, 1, ContentChecks.MaxAmount);
+        if (CookingLevelAwards.Count == 0)
+        {
+            check.Error("CookingLevelAwards", string.Empty, "there are no star levels");
+        }
+
+        for (var i = 0; i < CookingLevelAwards.Count; i++)
+        {
+            var level = CookingLevelAwards[i];
+            var record = $"CookingLevelAwards[{i}]";
+            check.PositiveUpTo(record, "DurationCookingPercentage", level.DurationCookingPercentage, 100);
+            check.Positive(record, "MoneyMultiplier", level.MoneyMultiplier, ContentChecks.MaxMultiplier);
+            check.Text(record, "Icon", level.Icon);
+            level.IngredientChancesSetting.Check(check, record + "._ingredientChancesSetting");
+        }
+
+        var seen = new Dictionary<MachineTypes, int>();
+        for (var i = 0; i < MachineCookingDurations.Count; i++)
+        {
+            var duration = MachineCookingDurations[i];
+            var record = ContentChecks.Record("_machineCookingDurations", i, duration.MachineType);
+            if (check.Id(record, "_machineType", duration.MachineType, MachineTypes.None))
+            {
+                check.Unique(seen, duration.MachineType, i, record, "_machineType", "_machineCookingDurations");
+            }
+
+            check.Positive(record, "_duration", duration.StoredDuration, ContentChecks.MaxSeconds);
+        }
+
+        foreach (var machine in ContentChecks.Machines.Where(m => !seen.ContainsKey(m)))
+        {
+            check.Error("_machineCookingDurations", string.Empty, $"there is no cooking duration for machine {machine}");
+        }
+    }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Velmora.Config;
 
 /// <summary>How the hall camera follows the player's pan and pinch, and where it may go (each pair is minimum, maximum).</summary>
-public sealed class ConfigCamera : ConfigChangable
+public sealed class ConfigCamera : ConfigChangable, IContentTable
 {
     public float SensetivityX = 0.01f;
 
@@ -25,4 +25,16 @@ public sealed class ConfigCamera : ConfigChangable
 
     /// <summary>The z range at the greatest height.</summary>
     public Vector2 PositionMinMaxTopZ;
+
+    void IContentTable.Check(ContentChecks check)
+    {
+        check.Positive(string.Empty, "SensetivityX", SensetivityX, 100);
+        check.Positive(string.Empty, "SensetivityY", SensetivityY, 100);
+        check.Positive(string.Empty, "SensetivityZ", SensetivityZ, 100);
+        check.Range(string.Empty, "PositionMinMaxY", PositionMinMaxY);
+        check.Range(string.Empty, "PositionMinMaxBottomX", PositionMinMaxBottomX);
+        check.Range(string.Empty, "PositionMinMaxBottomZ", PositionMinMaxBottomZ);
+        check.Range(string.Empty, "PositionMinMaxTopX", PositionMinMaxTopX);
+        check.Range(string.Empty, "PositionMinMaxTopZ", PositionMinMaxTopZ);
+    }
 }

@@ -8,7 +8,7 @@ using Velmora.Quests;
 namespace Velmora.Config;
 
 /// <summary>The wardrobe: one record per costume, the text of each bonus kind, when the wardrobe opens and how fast the showcase turns.</summary>
-public sealed class ConfigClothes : ConfigChangable
+public sealed class ConfigClothes : ConfigChangable, IContentTable
 {
     [JsonInclude]
     private float _dressroomRotationTime;
@@ -116,4 +116,62 @@ public sealed class ConfigClothes : ConfigChangable
 
     private ClothesInfo Require(ClothesTypes type) =>
         GetClothesInfo(type) ?? throw new KeyNotFoundException(string.Format(CultureInfo.InvariantCulture, "There is no costume {0} in the wardrobe config.", type));
+
+    void IContentTable.Check(ContentChecks check)
+    {
+        check.Positive(string.Empty, "_dressroomRotationTime", DressroomRotationTime, ContentChecks.MaxSeconds);
+        check.Defined(string.Empty, "_openQuestId", OpenQuestId);
+        for (var i = 0; i < Infos.Count; i++)
+        {
+            var info = Infos[i];
+            var record = ContentChecks.Record("_infos", i, info.ClothesType);
+            check.Id(record, "_clothesType", info.ClothesType, ClothesTypes.None);
+            check.Text(record, "_dressLocKey", info.DressLocKey);
+            check.Text(record, "_hairLocKey", info.HairLocKey);
+            check.Text(record, "_dressIcon", info.DressIcon);
+            check.Text(record, "_hairIcon", info.HairIcon);
+            check.AtLeast(record, "_cost", info.Cost, 0, ContentChecks.MaxAmount);
+            check.AtLeast(record, "_girlLevelToUnlock", info.GirlLevelToUnlock, 0);
+            check.Defined(record, "_openRoomToUnlock", info.OpenRoomToUnlock);
+            check.Defined(record, "_bonus._bonusType", info.Bonus.BonusType);
+            check.AtLeast(record, "_bonus._value", info.Bonus.Value, 0, ContentChecks.MaxAmount);
+            for (var k = 0; k < info.Kits.Count; k++)
+            {
+                var kit = info.Kits[k];
+                check.Id(record, $"_kits[{k}]._girl", kit.Girl, Girls.None);
+                check.Text(record, $"_kits[{k}]._dress._rig", kit.Dress.Rig);
+                check.Text(record, $"_kits[{k}]._hair._rig", kit.Hair.Rig);
+            }
+
+            check.Missing(record, info.Kits.Select(k => k.Girl), "there is no kit for heroine {0}", "_kits");
+        }
+
+        foreach (var type in ContentChecks.AllBut(ClothesTypes.None).Where(t => Infos.All(i => i.ClothesType != t)))
+        {
+            check.Error("_infos", string.Empty, $"there is no record for costume {type}");
+        }
+
+        if (!Infos.Any(i => i.IsDefault))
+        {
+            check.Error("_infos", string.Empty, "no costume is marked _isDefault");
+        }
+
+        for (var i = 0; i < BonusDescriptions.Count; i++)
+        {
+            var description = BonusDescriptions[i];
+            var record = ContentChecks.Record("_bonusDescriptions", i, description.Type);
+            check.Id(record, "_type", description.Type, ClothesBonusTypes.None);
+            check.Text(record, "_bonusLocKey", description.BonusLocKey);
+        }
+
+        foreach (var type in ContentChecks.AllBut(ClothesBonusTypes.None).Where(t => BonusDescriptions.All(d => d.Type != t)))
+        {
+            check.Error("_bonusDescriptions", string.Empty, $"there is no description for bonus {type}");
+        }
+
+        for (var i = 0; i < GrantedClothes.Count; i++)
+        {
+            check.Id("_grantedClothes", $"[{i}]", GrantedClothes[i], ClothesTypes.None);
+        }
+    }
 }

@@ -5,7 +5,7 @@ using Velmora.Cafe.Heroines;
 namespace Velmora.Config;
 
 /// <summary>The heroines' hall behaviour, gift timer and size, templates, names and magic ingredients.</summary>
-public sealed class ConfigGirls : ConfigChangable, IConfigGirls
+public sealed class ConfigGirls : ConfigChangable, IConfigGirls, IContentTable
 {
     [JsonInclude]
     private float _roamIdleCallPeriod;
@@ -80,4 +80,49 @@ public sealed class ConfigGirls : ConfigChangable, IConfigGirls
     public string GetGirlDescriptionLocKey(Girls girl) => GetGirlSetting(girl).DescriptionLocKey;
 
     public string? GetTool(GirlTools tool, Girls girl) => GirlToolTemplates.GetTool(tool, girl);
+
+    void IContentTable.Check(ContentChecks check)
+    {
+        check.Positive(string.Empty, "_roamIdleCallPeriod", RoamIdleCallPeriod, ContentChecks.MaxSeconds);
+        check.Positive(string.Empty, "_rotationSpeed", RotationSpeed, 100_000);
+        check.AtLeast(string.Empty, "_giftPeriod", GiftPeriod, 1, ContentChecks.MaxSeconds);
+        check.AtLeast(string.Empty, "_giftIngredientsCount", GiftIngredientsCount, 1, ContentChecks.MaxAmount);
+        var tools = GirlToolTemplates;
+        check.Text("GirlToolTemplates", "Notepad", tools.Notepad);
+        check.Text("GirlToolTemplates", "Crayon", tools.Crayon);
+        check.Text("GirlToolTemplates", "Brush", tools.Brush);
+        check.Text("GirlToolTemplates", "Tray", tools.Tray);
+        for (var i = 0; i < GirlSettings.Count; i++)
+        {
+            var settings = GirlSettings[i];
+            var record = ContentChecks.Record("GirlSettings", i, settings.Girl);
+            check.Id(record, "Girl", settings.Girl, Girls.None);
+            check.IngredientRef(record, "MagicIngredientId", settings.MagicIngredientId, magicOnly: true);
+            check.Text(record, "NameLocKey", settings.NameLocKey);
+            check.Text(record, "DescriptionLocKey", settings.DescriptionLocKey);
+            check.Text(record, "TemplateView", settings.TemplateView);
+            if (settings.FirstShowSettings.Show)
+            {
+                check.Text(record, "FirstShowSettings.LocKey", settings.FirstShowSettings.LocKey);
+            }
+        }
+
+        foreach (var girl in GirlsHelper.All.Where(g => GirlSettings.All(s => s.Girl != g)))
+        {
+            check.Error("GirlSettings", string.Empty, $"there is no record for heroine {girl}");
+        }
+
+        for (var i = 0; i < StateWeights.Count; i++)
+        {
+            var weight = StateWeights[i];
+            var record = ContentChecks.Record("StateWeights", i, weight.State);
+            check.Id(record, "State", weight.State, GirlStates.None);
+            check.AtLeast(record, "Weight", weight.Weight, 0, ContentChecks.MaxAmount);
+        }
+
+        if (StateWeights.All(w => w.Weight <= 0))
+        {
+            check.Error("StateWeights", string.Empty, "there is no task with a weight above 0");
+        }
+    }
 }

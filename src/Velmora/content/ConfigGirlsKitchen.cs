@@ -4,7 +4,7 @@ using Velmora.Kitchen;
 namespace Velmora.Config;
 
 /// <summary>Which heroine works which machine, and the template of each heroine's kitchen figure.</summary>
-public sealed class ConfigGirlsKitchen : ConfigChangable, IGirlKitchenProvider
+public sealed class ConfigGirlsKitchen : ConfigChangable, IGirlKitchenProvider, IContentTable
 {
     public List<KitchenGirlTemplate> Templates = new();
 
@@ -30,4 +30,33 @@ public sealed class ConfigGirlsKitchen : ConfigChangable, IGirlKitchenProvider
         ?? throw new KeyNotFoundException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "GirlKitchen template for {0} is not set. Check GirlsKitchen config.", girl));
 
     private static string? NullWhenEmpty(string template) => string.IsNullOrEmpty(template) ? null : template;
+
+    void IContentTable.Check(ContentChecks check)
+    {
+        for (var i = 0; i < Templates.Count; i++)
+        {
+            var template = Templates[i];
+            var record = ContentChecks.Record("Templates", i, template.Girl);
+            check.Id(record, "Girl", template.Girl, Girls.None);
+            check.Text(record, "Template", template.Template);
+        }
+
+        foreach (var girl in GirlsHelper.All.Where(g => Templates.All(t => t.Girl != g)))
+        {
+            check.Error("Templates", string.Empty, $"there is no kitchen template for heroine {girl}");
+        }
+
+        for (var i = 0; i < Settings.Count; i++)
+        {
+            var setting = Settings[i];
+            var record = ContentChecks.Record("Settings", i, setting.Machine);
+            check.Id(record, "Machine", setting.Machine, MachineTypes.None);
+            check.Id(record, "Girl", setting.Girl, Girls.None);
+        }
+
+        foreach (var machine in ContentChecks.Machines.Where(m => Settings.All(s => s.Machine != m)))
+        {
+            check.Error("Settings", string.Empty, $"there is no heroine for machine {machine}");
+        }
+    }
 }

@@ -5,7 +5,7 @@ using Velmora.Platform.Logging;
 namespace Velmora.Config;
 
 /// <summary>The crew's experience table and the heroines' level-up pictures.</summary>
-public sealed class ConfigGirlsLevels : ConfigChangable
+public sealed class ConfigGirlsLevels : ConfigChangable, IContentTable
 {
     /// <summary>Crew experience per served order.</summary>
     public int ExpReward = 10;
@@ -38,5 +38,32 @@ public sealed class ConfigGirlsLevels : ConfigChangable
 
         Log.Error("There is no sprite for girl {0}", girl);
         return null;
+    }
+
+    void IContentTable.Check(ContentChecks check)
+    {
+        check.AtLeast(string.Empty, "ExpReward", ExpReward, 1, ContentChecks.MaxAmount);
+        if (GirlLevels.Count == 0)
+        {
+            check.Error("GirlLevels", string.Empty, "there are no levels");
+        }
+
+        for (var i = 0; i < GirlLevels.Count; i++)
+        {
+            check.AtLeast($"GirlLevels[{i}]", "ExpRequired", GirlLevels[i].ExpRequired, 1, ContentChecks.MaxAmount);
+        }
+
+        for (var i = 0; i < GirlLevelSprites.Count; i++)
+        {
+            var sprite = GirlLevelSprites[i];
+            var record = ContentChecks.Record("_girlLevelSprites", i, sprite.Girl);
+            check.Id(record, "_girl", sprite.Girl, Girls.None);
+            check.Text(record, "_sprite", sprite.Sprite);
+        }
+
+        foreach (var girl in GirlsHelper.All.Where(g => GirlLevelSprites.All(s => s.Girl != g)))
+        {
+            check.Error("_girlLevelSprites", string.Empty, $"there is no level-up picture for heroine {girl}");
+        }
     }
 }

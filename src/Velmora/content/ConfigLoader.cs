@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Velmora.Kitchen;
 using Velmora.Platform.Resources;
 using Velmora.Platform.Serialization;
 
@@ -61,6 +62,7 @@ public sealed class ConfigLoader
             DialogSprites = Read<ConfigDialogSprites>(errors),
             Misc = Read<ConfigMisc>(errors),
             Camera = Read<ConfigCamera>(errors),
+            Machines = KitchenMachines.All.Select(m => (BaseMachineConfig)Read(m.ConfigType, errors)).ToList(),
         };
 
         // Checking a table that did not read would only repeat its fault as missing records.
@@ -84,22 +86,25 @@ public sealed class ConfigLoader
 
     /// <summary>Reads one table; a missing or malformed file is added to <paramref name="errors"/> and an empty table returned.</summary>
     public T Read<T>(List<ConfigError> errors)
-        where T : new()
+        where T : new() => (T)Read(typeof(T), errors);
+
+    /// <summary>Reads the table of type <paramref name="tableType"/>, which has a public constructor without arguments.</summary>
+    public object Read(Type tableType, List<ConfigError> errors)
     {
-        var file = FileOf<T>();
+        var file = FileOf(tableType);
         if (!_resources.TryReadText(file, out var text))
         {
             errors.Add(new ConfigError(file, string.Empty, string.Empty, "the file is missing"));
-            return new T();
+            return Activator.CreateInstance(tableType)!;
         }
 
         try
         {
-            var table = JsonSerializer.Deserialize<T>(text, StrictOptions);
+            var table = JsonSerializer.Deserialize(text, tableType, StrictOptions);
             if (table is null)
             {
                 errors.Add(new ConfigError(file, string.Empty, string.Empty, "the file holds null"));
-                return new T();
+                return Activator.CreateInstance(tableType)!;
             }
 
             var before = errors.Count;
@@ -109,15 +114,39 @@ public sealed class ConfigLoader
                 errors.Add(new ConfigError(file, record, field, "is null"));
             }
 
-            return errors.Count == before ? table : new T();
+            return errors.Count == before ? table : Activator.CreateInstance(tableType)!;
         }
         catch (JsonException e)
         {
             var (record, field) = SplitPath(e.Path);
+            if (MissingFields(e) is { } missing)
+            {
+                var fieldPath = string.IsNullOrEmpty(field) ? missing : $"{field}.{missing}";
+                (record, field) = SplitPath(string.IsNullOrEmpty(record) ? fieldPath : $"{record}.{fieldPath}");
+                errors.Add(new ConfigError(file, record, field, "is missing"));
+                return Activator.CreateInstance(tableType)!;
+            }
+
             var line = e.LineNumber is { } n ? $" (line {n + 1})" : string.Empty;
-            errors.Add(new ConfigError(file, record, field, $"{Reason(e, typeof(T))}{line}"));
-            return new T();
+            errors.Add(new ConfigError(file, record, field, $"{Reason(e, tableType)}{line}"));
+            return Activator.CreateInstance(tableType)!;
         }
+    }
+
+    /// <summary>The names of the required fields a record left out ("JumpForce, Acceleration"), or null for another fault.</summary>
+    private static string? MissingFields(JsonException e)
+    {
+        const string including = "missing required properties including: ";
+        var at = e.Message.IndexOf(including, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return null;
+        }
+
+        var rest = e.Message[(at + including.Length)..];
+        var end = rest.IndexOf(". Path", StringComparison.Ordinal);
+        var names = (end >= 0 ? rest[..end] : rest.TrimEnd('.')).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return string.Join(", ", names.Select(n => n.Trim('\'', '.')));
     }
 
     private static string Reason(JsonException e, Type table)

@@ -2,6 +2,12 @@ using Velmora.Platform.Resources;
 
 namespace Velmora.Config;
 
+/// <summary>A table outside the shared ones (a machine's tuning) that names sprites, for the check that each exists.</summary>
+internal interface ISpriteNaming
+{
+    IEnumerable<SpriteReference> Sprites(string file);
+}
+
 /// <summary>The pictures the content names: the derived looks registered at load, and the check that each exists.</summary>
 public static class ContentSprites
 {
@@ -135,6 +141,17 @@ public static class ContentSprites
         {
             var x = c.Misc.MagicIngredientGiftIcons[i];
             yield return new(file, $"_magicIngredientGiftIcons[{i}] ({x.IngredientId})", "Icon", x.Icon);
+        }
+
+        foreach (var machine in c.Machines)
+        {
+            if (machine is ISpriteNaming naming)
+            {
+                foreach (var reference in naming.Sprites(ConfigLoader.FileOf(machine.GetType())))
+                {
+                    yield return reference;
+                }
+            }
         }
     }
 

@@ -1,3 +1,6 @@
+using Velmora.Kitchen;
+using Velmora.Quests;
+
 namespace Velmora.Config;
 
 /// <summary>Every content table of the game, one shared instance each, as the loader read them.</summary>
@@ -37,7 +40,18 @@ public sealed class GameConfigs
 
     public ConfigCamera Camera { get; init; } = new();
 
-    /// <summary>Every table, for registering each instance by its own type.</summary>
+    /// <summary>The tuning tables of the kitchen's machines, one per machine, in the order the kitchen lists its machines.</summary>
+    public IReadOnlyList<BaseMachineConfig> Machines { get; init; } = [];
+
+    /// <summary>The machine's tuning table of type <typeparamref name="T"/>.</summary>
+    public T Machine<T>()
+        where T : BaseMachineConfig =>
+        Machines.OfType<T>().FirstOrDefault() ?? throw new KeyNotFoundException($"There is no machine table {typeof(T).Name}.");
+
+    /// <summary>The storylines with their quests, read and checked after the tables they refer to.</summary>
+    public QuestConfigs Quests { get; internal set; } = new([]);
+
+    /// <summary>Every shared table, for registering each instance by its own type.</summary>
     public IEnumerable<ConfigChangable> All =>
     [
         Ingredients, Recipes, Awards, Kitchen, Stickers, GirlsKitchen, Girls, GirlsLevels, Magic,

@@ -57,4 +57,26 @@ public class IngredientChancesSetting : BaseChangable
             SetChanged();
         }
     }
+
+    /// <summary>The checks of the chances as part of the table's record <paramref name="record"/>.</summary>
+    internal void Check(ContentChecks check, string record)
+    {
+        var chances = StoredChances;
+        for (var i = 0; i < chances.Count; i++)
+        {
+            var chance = chances[i];
+            var field = $"_ingredientChances[{i}]";
+            if (chance.IngredientId != IngredientId.None)
+            {
+                check.IngredientRef(record, field + "._ingredientId", chance.IngredientId, magicOnly: true);
+            }
+
+            check.AtLeast(record, field + "._chance", chance.Chance, 0, ContentChecks.MaxAmount);
+        }
+
+        if (chances.Any(c => c.IngredientId != IngredientId.None && c.Chance > 0))
+        {
+            check.AtLeast(record, "_count", Count, 1, ContentChecks.MaxAmount);
+        }
+    }
 }

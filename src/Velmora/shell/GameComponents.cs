@@ -1,3 +1,5 @@
+using Autofac;
+using Toriq.BuildUtils;
 using Velmora.Platform.Scenes;
 
 namespace Velmora;
@@ -5,10 +7,15 @@ namespace Velmora;
 /// <summary>The game's component types that scene layouts name.</summary>
 public static class GameComponents
 {
-    /// <summary>Called once per world at start-up, before the first scene loads.</summary>
-    public static void Register(ComponentTypes types)
+    /// <summary>
+    /// Called once per world at start-up, before the first scene loads. The localizing components take the
+    /// run's localization from <paramref name="runScope"/> when a layout makes them, so they need no
+    /// arguments from the layout.
+    /// </summary>
+    public static void Register(ComponentTypes types, Func<ILifetimeScope> runScope)
     {
         ArgumentNullException.ThrowIfNull(types);
+        ArgumentNullException.ThrowIfNull(runScope);
         types.Register<SceneStarter>();
         types.Register<VideoPlayer>();
         types.Register<LogoView>();
@@ -23,5 +30,17 @@ public static class GameComponents
         types.Register<Platform.Physics.BoxCollider>();
         types.Register<Platform.Ui.PhysicsRaycaster>();
         types.Register<TableClickStandIn>();
+        types.Register<Platform.Navigation.NavFloor>();
+        types.Register<Platform.Navigation.NavObstacle>();
+        types.Register<Cafe.WayPointComponent>();
+        Toriq.UI.UiComponents.Register(types);
+
+        ILocalizedTextSource Texts() => runScope().Resolve<ILocalizedTextSource>();
+        types.Register(nameof(UiTextLocalizer), () => new UiTextLocalizer(Texts()));
+        types.Register(nameof(UiTextCodeLocalizer), () => new UiTextCodeLocalizer(Texts()));
+        types.Register(nameof(UiImageLocalizer), () => new UiImageLocalizer(Texts()));
+        types.Register(
+            nameof(LocalizationInitializerComponent),
+            () => new LocalizationInitializerComponent(runScope().Resolve<ILocalizationTable>(), runScope().Resolve<ISystemLocale>()));
     }
 }

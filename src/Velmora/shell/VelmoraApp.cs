@@ -1,6 +1,8 @@
+using Autofac;
 using Toriq.Audio;
 using Toriq.BuildUtils;
 using Toriq.Generic;
+using Velmora.Config;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Tweens;
 using Velmora.Platform.Ui;
@@ -36,12 +38,24 @@ public sealed class VelmoraApp : IGameApp
         RandomUtils.Install(RandomUtils.CreateGenerator(world.Random));
         UiEventSystem.Install(world);
         TweenRunner.Of(world);
-        GameComponents.Register(world.ComponentTypes);
+        GameComponents.Register(
+            world.ComponentTypes,
+            () => _root?.RunScope ?? throw new InvalidOperationException("A scene layout made a component that needs the run's services before they were built."));
 
+        // Damaged content stops the start here, with the fault's file, record and field, before any scene.
+        var configs = GameContent.Load(world);
         var stores = new SaveStores(GamePaths.UserDataDir(_options.DataDir));
-        _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores), GameSceneInstallers.Create());
+        _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores, configs), GameSceneInstallers.Create());
         _root.Start();
-        world.Scenes.LoadAsync(FirstScene);
+        var alert = _root.RunScope!.Resolve<DamagedFilesAlert>();
+        world.Scenes.LoadAsync(FirstScene).Completed += first =>
+        {
+            // The first scene is loaded outside the scene switch, so its failure is told from here.
+            if (first.Error is not null)
+            {
+                alert.SceneFailed(first.SceneName);
+            }
+        };
     }
 
     public void Stop()

@@ -45,6 +45,42 @@ public sealed class ConfigValidationTests
         Assert.Contains(expected, error.Message);
     }
 
+    public static TheoryData<string, string, string> BrokenTunings => new()
+    {
+        // the machines' own tables are read and checked with the others
+        { "ConfigBake", "-BakingInGreenZone", "config/ConfigBake.json: BakingInGreenZone: is missing" },
+        { "ConfigBake", "JumpForce=0", "config/ConfigBake.json: JumpForce: 0 is out of range (above 0)" },
+        { "ConfigBake", "SpeedOfBakeZoneMoving=-0.5", "config/ConfigBake.json: SpeedOfBakeZoneMoving: -0.5 is out of range (above 0)" },
+        { "ConfigBake", "BakeZoneHeightGreenMax=0.1", "config/ConfigBake.json: BakeZoneHeightGreenMax: 0.1 is below BakeZoneHeightGreenMin 0.22" },
+        { "ConfigBake", "KitchenScale=1e6", "config/ConfigBake.json: KitchenScale: 1000000 is out of range (at most 10)" },
+        { "ConfigBake", "BakeIngredientSprites[0].IngredientId=0", "config/ConfigBake.json: BakeIngredientSprites[0] (None): IngredientId: IngredientId None names nothing" },
+        { "ConfigDrinks", "ArmBurden=0", "config/ConfigDrinks.json: ArmBurden: 0 is out of range (above 0)" },
+        { "ConfigDrinks", "BarProgressSteps[0].Zone=\"Yellow\"", "config/ConfigDrinks.json: BarProgressSteps: has no step for the Red zone" },
+        { "ConfigDrinks", "WaterZoneMinOffset=0.4", "config/ConfigDrinks.json: WaterZoneMinOffset: 0.4 and half the widest band (0.34) leave the target no room in the glass" },
+        { "ConfigDrinks", "WaterZones[0].Length=0", "config/ConfigDrinks.json: WaterZones[0] (Yellow): Length: 0 is out of range (above 0, at most 1)" },
+        { "ConfigKitchen", "DurationCameraZooming=-1", "config/ConfigKitchen.json: DurationCameraZooming: -1 is out of range (above 0)" },
+        { "ConfigCamera", "SensetivityY=1e6", "config/ConfigCamera.json: SensetivityY: 1000000 is out of range (at most 100)" },
+        // awards that would overflow the coins
+        { "ConfigAwards", "MoneyAward=2147483647", "config/ConfigAwards.json: MoneyAward: 2147483647 is out of range (at most 1000000)" },
+        { "ConfigAwards", "CookingLevelAwards[0].MoneyMultiplier=1e9", "config/ConfigAwards.json: CookingLevelAwards[0]: MoneyMultiplier: 1000000000 is out of range (at most 100)" },
+        { "ConfigTables", "CleanRewardInfos[0].RewardAmount=2000000000", "config/ConfigTables.json: CleanRewardInfos[0] (Coins): RewardAmount: 2000000000 is out of range (at most 1000000)" },
+        // magic for every heroine level, voices that exist
+        { "ConfigMagic", "-Levels[12]", "config/ConfigMagic.json: Levels: there are 12 magic levels, the heroines reach level 13" },
+        { "ConfigStickers", "_pools[0]._stickers[0].Sound=7", "config/ConfigStickers.json: _pools[0]._stickers[0]: Sound: unknown Sound value 7" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTunings))]
+    public void Load_BrokenTuning_ReportsTheOneFaultWithFileRecordAndField(string table, string edit, string expected)
+    {
+        using var data = new DataCopy();
+        data.Edit(table, edit);
+
+        var error = Assert.Throws<ConfigValidationException>(() => new ConfigLoader(data.Resources).Load());
+
+        Assert.Equal([expected], error.Errors.Select(e => e.ToString()));
+    }
+
     [Fact]
     public void Load_RemovedIngredient_ReportsTheRecordAndEveryDishThatNamesIt()
     {
@@ -90,8 +126,8 @@ public sealed class ConfigValidationTests
     public void Load_DecoyMachineWithOneIngredient_ReportsTheMachine()
     {
         using var data = new DataCopy();
-        data.Edit("ConfigIngredients", "Ingredients[22].MachineType=\"Machine1_Drinks\"");
-        data.Edit("ConfigIngredients", "Ingredients[24].MachineType=\"Machine1_Drinks\"");
+        data.Edit("ConfigIngredients", "Ingredients[22].MachineType=\"Machine2_Bakery\"");
+        data.Edit("ConfigIngredients", "Ingredients[24].MachineType=\"Machine2_Bakery\"");
 
         var error = Assert.Throws<ConfigValidationException>(() => new ConfigLoader(data.Resources).Load());
 
@@ -169,7 +205,7 @@ public sealed class ConfigValidationTests
 
         public void Write(string table, string text) => File.WriteAllText(PathOf(table), text);
 
-        /// <summary>"a.b[2].c=json" sets a value; "-a.b[2]" removes a list entry.</summary>
+        /// <summary>"a.b[2].c=json" sets a value; "-a.b[2]" removes a list entry, "-a.b" a field.</summary>
         public void Edit(string table, string edit)
         {
             var root = JsonNode.Parse(File.ReadAllText(PathOf(table)))!;
@@ -183,9 +219,13 @@ public sealed class ConfigValidationTests
             }
 
             var last = steps[^1];
-            if (remove)
+            if (remove && int.TryParse(last, out var removed))
             {
-                node.AsArray().RemoveAt(int.Parse(last, System.Globalization.CultureInfo.InvariantCulture));
+                node.AsArray().RemoveAt(removed);
+            }
+            else if (remove)
+            {
+                node.AsObject().Remove(last);
             }
             else if (int.TryParse(last, out var index))
             {

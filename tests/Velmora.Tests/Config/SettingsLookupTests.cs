@@ -105,7 +105,7 @@ public sealed class SettingsLookupTests
     {
         var replica = new SoundStickers();
 
-        Assert.Equal(-1, replica.Sound);
+        Assert.Equal(-1, (int)replica.Sound);
         Assert.Empty(replica.Stickers);
         Assert.Equal(1f, new ConfigStickers().AniamtionMultiplier);
     }
@@ -169,6 +169,8 @@ public sealed class SettingsLookupTests
     }
 
     [Theory]
+    [InlineData(-5, 10)]
+    [InlineData(-1, 10)]
     [InlineData(0, 10)]
     [InlineData(1, 15)]
     [InlineData(2, 18)]

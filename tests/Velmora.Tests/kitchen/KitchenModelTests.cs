@@ -527,6 +527,63 @@ public class KitchenModelTests
         Assert.Null(rig.Kitchen.Order);
     }
 
+    /// <summary>
+    /// Neither the pick of the current dish nor the next ingredient of a dish may start a game on a machine the
+    /// kitchen lacks: the order's clock would run in a game nobody can play or finish.
+    /// </summary>
+    [Theory]
+    [InlineData("current dish picked again")]
+    [InlineData("next ingredient's machine missing")]
+    public void MachineTheKitchenLacks_NeverEntersAGame_ClockStaysPaused(string how)
+    {
+        var rig = new KitchenRig(Bakery);
+        using var log = Log.Capture();
+        RecordingOrder order;
+        if (how == "current dish picked again")
+        {
+            order = rig.Start(rig.Dish(RecipeId.Tea, IngredientId.Tea));
+            rig.Step(3);
+            rig.Kitchen.OrderProgressWindow!.SetClickedRecipe(0);
+        }
+        else
+        {
+            order = rig.Start(rig.Dish(RecipeId.Cake, IngredientId.Cake, IngredientId.Tea));
+            rig.PlaySelected().FinishTarget();
+            rig.RunUntilState(MachineCooked);
+            rig.ClosePopup();
+        }
+
+        var from = rig.Frames.Count;
+        rig.Step(120);
+
+        Assert.DoesNotContain(PlayingMachine, rig.StatesSince(from));
+        Assert.Equal(Idle, rig.Kitchen.State);
+        Assert.True(order.IsPaused);
+        Assert.Equal(how == "current dish picked again" ? 0 : 1, rig.Machine(Bakery).Games);
+        Assert.Contains(log.Errors, e => e.Contains("Machine1_Drinks"));
+        Assert.True(rig.Kitchen.HandleBackAndroid());
+        Assert.Null(rig.Kitchen.Order);
+    }
+
+    /// <summary>An order with nothing to cook is ready at once: the cooked-order window hands it over.</summary>
+    [Fact]
+    public void OrderWithoutDishes_IsReadyAtOnce_AndCanBeHandedOver()
+    {
+        var rig = new KitchenRig();
+
+        var order = rig.Start();
+        rig.Step(2);
+
+        Assert.Equal(OrderIsReady, rig.Kitchen.State);
+        Assert.Equal(OrderProgressState.Ready, order.State);
+        var cooked = rig.Kitchen.CookedOrderWindow!;
+        rig.RunUntil(() => cooked.State == WindowStates.Opened, "the cooked-order window opened");
+        var give = ((Velmora.Ui.CookedOrderWindowView)rig.Container.GetWindow<Velmora.Ui.CookedOrderWindowController>()!.WindowView).GiveButton!;
+        rig.Tap(give);
+        rig.RunUntil(() => order.State == OrderProgressState.GivenToGuest, "the order was given to the guest");
+        Assert.Equal(0f, order.DurationCooking);
+    }
+
     private static Velmora.Ui.ProgressOrderWindowView ProgressView(KitchenRig rig) =>
         (Velmora.Ui.ProgressOrderWindowView)rig.Container.GetWindow<Velmora.Ui.ProgressOrderWindowController>()!.WindowView;
 

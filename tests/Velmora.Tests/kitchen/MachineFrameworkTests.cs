@@ -327,11 +327,11 @@ public class MachineFrameworkTests
             var first = new StickersPool { ProgressThreshold = 0.3f };
             first.Stickers.Add(new SoundStickers
             {
-                Sound = (int)Sound.DrinksFillUp,
+                Sound = Sound.DrinksFillUp,
                 Stickers = { new Sticker { Sprite = "praise-tulla", Girl = Girls.Tulla }, new Sticker { Sprite = "praise-pemmi", Girl = Girls.Pemmi } },
             });
             var second = new StickersPool { ProgressThreshold = 0.6f };
-            second.Stickers.Add(new SoundStickers { Sound = (int)Sound.DrinksLever, Stickers = { new Sticker { Sprite = "praise-bexi", Girl = Girls.Bexi } } });
+            second.Stickers.Add(new SoundStickers { Sound = Sound.DrinksLever, Stickers = { new Sticker { Sprite = "praise-bexi", Girl = Girls.Bexi } } });
             Stickers.Pools.Add(first);
             Stickers.Pools.Add(second);
 

@@ -66,6 +66,30 @@ public class OrderTests
         Assert.Equal(1, order.LevelAwardNum);
     }
 
+    /// <summary>
+    /// Frames of 1/60 s summed one by one must reach a band's end exactly there: 10 s of a 20 s limit is the
+    /// best band's 50 % and keeps the best star; one frame more loses it.
+    /// </summary>
+    [Theory]
+    [InlineData(600, 2)]
+    [InlineData(601, 1)]
+    [InlineData(960, 1)]
+    [InlineData(961, 0)]
+    public void Clock_AtABandsEndExactly_KeepsThatBandsStar(int frames, int level)
+    {
+        var rig = new Rig();
+        var order = rig.Order(Dish(rig.Catalogue, RecipeTypes.Main, IngredientId.Cake), limit: 20f);
+        order.StartCooking();
+
+        for (var i = 0; i < frames; i++)
+        {
+            order.Update();
+        }
+
+        Assert.Equal(frames / 60.0, order.DurationCooking, 5);
+        Assert.Equal(level, order.LevelAwardNum);
+    }
+
     [Fact]
     public void ReadyCheck_LastIngredientCooked_ReadyInTheNextFirstPass()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Autofac;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Velmora.Platform.Hosting;
@@ -175,6 +176,66 @@ public sealed class LocalizationTests
         Assert.Equal("logo_en", logo.Sprite);
         Assert.Equal("blank", badge.Sprite);
         Assert.Equal(["There is no picture 'badge_fr' for localization key 'BADGE' on 'Badge'"], log.Errors);
+    }
+
+    /// <summary>
+    /// The localizing and screen-fitting components are placed by a scene layout with their fields by
+    /// field name, and take the run's localization themselves.
+    /// </summary>
+    [Fact]
+    public void Layout_PlacesTheLocalizingAndScreenFittingComponents_ByTypeAndFieldName()
+    {
+        const string layout = """
+            {
+              "objects": [
+                { "name": "Language", "components": [ { "type": "LocalizationInitializerComponent" } ] },
+                { "name": "Ui", "components": [ { "type": "RectTransform" }, { "type": "SafeArea", "_uiRoot": "Ui" } ], "children": [
+                    { "name": "Title", "components": [ { "type": "Label", "Text": "Tap to" }, { "type": "UiTextLocalizer", "_localizedKey": "START", "_append": true } ] },
+                    { "name": "Coins", "components": [ { "type": "Label" }, { "type": "UiTextCodeLocalizer", "_localizedKey": "COINS", "_appendStaticKeys": ["MORE"] } ] },
+                    { "name": "Logo", "components": [ { "type": "Image", "Sprite": "blank" }, { "type": "UiImageLocalizer", "_key": "LOGO", "_sprites": ["logo_en", "logo_ru"] } ] },
+                    { "name": "Back", "components": [ { "type": "RectTransform" }, { "type": "FullScreenBackground" } ] }
+                  ] }
+              ]
+            }
+            """;
+        var dataRoot = Directory.CreateTempSubdirectory("velmora-layout-").FullName;
+        Directory.CreateDirectory(Path.Combine(dataRoot, "scenes"));
+        File.WriteAllText(Path.Combine(dataRoot, "scenes", "Placed.json"), layout);
+        var table = Table(
+            ("English", new() { ["START"] = "Start", ["COINS"] = "{p} coins", ["MORE"] = "more", ["LOGO"] = "logo_en" }),
+            ("Russian", new() { ["START"] = "Старт", ["COINS"] = "{p} монет", ["MORE"] = "ещё", ["LOGO"] = "logo_ru" }));
+        var builder = new ContainerBuilder();
+        builder.RegisterInstance(table).As<ILocalizationTable>().As<Toriq.BuildUtils.ILocalizedTextSource>();
+        builder.RegisterInstance(new TestLocale("Russian", "RU", "ru")).As<ISystemLocale>();
+        using var services = builder.Build();
+        var host = new HeadlessHost(dataRoot: dataRoot);
+        var types = host.World.ComponentTypes;
+        GameComponents.Register(types, () => services);
+        foreach (var widget in new (string Name, Func<Velmora.Platform.Scenes.Component> Make)[] { ("RectTransform", () => new RectTransform()), ("Label", () => new Label()), ("Image", () => new Image()) })
+        {
+            if (!types.Contains(widget.Name))
+            {
+                types.Register(widget.Name, widget.Make);
+            }
+        }
+
+        using var log = Log.Capture();
+        var operation = host.World.Scenes.LoadAsync("Placed");
+        host.RunUntil(() => operation.IsDone, 30, "the layout loaded");
+        host.Step(2);
+        var scene = host.World.ActiveScene;
+
+        Assert.Equal("Russian", table.CurrentLanguage);
+        Assert.Equal("Tap to Старт", scene.Find("Ui/Title")!.GetComponent<Label>()!.Text);
+        var coins = scene.Find("Ui/Coins")!.GetComponent<UiTextCodeLocalizer>()!;
+        coins.LocalizeWithStaticAppend("COINS", "3", newLine: false);
+        Assert.Equal("3 монет ещё", scene.Find("Ui/Coins")!.GetComponent<Label>()!.Text);
+        Assert.Equal("logo_ru", scene.Find("Ui/Logo")!.GetComponent<Image>()!.Sprite);
+        var safeArea = scene.Find("Ui")!.GetComponent<Toriq.UI.SafeArea>()!;
+        Assert.Equal(new Velmora.Platform.RectF(0, 0, host.World.Screen.Width, host.World.Screen.Height), safeArea.GetSafeArea());
+        Assert.Equal(Vector2.One, scene.Find("Ui")!.GetComponent<RectTransform>()!.AnchorMax);
+        // The background ran when it was enabled: this layout has no canvas above it to cover.
+        Assert.Equal(["Can't find canvas. Can't scale Back to fullscreen mode."], log.Errors);
     }
 
     private static LocalizationTable Table(params (string Language, Dictionary<string, string> Texts)[] languages) =>

@@ -10,6 +10,10 @@ namespace Velmora.Kitchen;
 /// </summary>
 public sealed class CookingLevelAwardProvider : ICookingLevelAwardProvider
 {
+    // Percentage points within which a share counts as on a band's end: the frame times a clock sums are
+    // single-precision steps (1/60 s reads 0.016666668 s), so a share exactly at an end reads a hair above it.
+    private const float Tolerance = 1e-3f;
+
     private readonly ConfigAwards _configAwards;
     private readonly float _bonus;
     private float _maxDurationForLevel;
@@ -38,18 +42,18 @@ public sealed class CookingLevelAwardProvider : ICookingLevelAwardProvider
     public void SetNormalizedCookingDuration(float share)
     {
         var x = share * 100f;
-        if (x <= _maxDurationForLevel)
+        if (x <= _maxDurationForLevel + Tolerance)
         {
             return;
         }
 
-        if (x >= 100f)
+        if (x >= 100f - Tolerance)
         {
             LevelAwardNum = 0;
             return;
         }
 
-        while (x > _maxDurationForLevel && LevelAwardNum > 0)
+        while (x > _maxDurationForLevel + Tolerance && LevelAwardNum > 0)
         {
             LevelAwardNum--;
             _maxDurationForLevel += _configAwards.CookingLevelAwards[LevelAwardNum].DurationCookingPercentage;

@@ -10,4 +10,11 @@ public abstract class BaseMachineConfig : ConfigChangable
 
     /// <summary>Idle seconds before a machine's first instruction.</summary>
     public float InstructionsStartDelay = 3f;
+
+    /// <summary>The checks of the fields every machine's table has, for the table's own checks.</summary>
+    internal void CheckInstructions(ContentChecks check)
+    {
+        check.Positive(string.Empty, "InstructionsDelay", InstructionsDelay, ContentChecks.MaxSeconds);
+        check.AtLeast(string.Empty, "InstructionsStartDelay", InstructionsStartDelay, 0, ContentChecks.MaxSeconds);
+    }
 }

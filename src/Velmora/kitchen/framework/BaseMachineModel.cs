@@ -259,13 +259,13 @@ public abstract class BaseMachineModel : BaseModelWithProperties, IMachineModel
             return;
         }
 
-        if (_prevReplica is not null && ((Sound)_prevReplica.Sound).IsPlaying())
+        if (_prevReplica is not null && _prevReplica.Sound.IsPlaying())
         {
             return;
         }
 
         var replica = _nextReplica;
-        ((Sound)replica.Sound).Play();
+        replica.Sound.Play();
         var girl = _configGirlsKitchen.GetGirlTypeByMachineType(MachineType);
         var sticker = replica.Stickers.FirstOrDefault(s => s.Girl == girl);
         if (sticker is null || StickersWindow is null)

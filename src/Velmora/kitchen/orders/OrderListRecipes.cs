@@ -22,6 +22,9 @@ public sealed class OrderListRecipes : IOrder
     private readonly FrameTime _frameTime;
     private bool _isPaused;
 
+    // Summed in double: a float sum of 1/60 s frames drifts past a band's end (10 s read as 10.000019 s).
+    private double _durationCooking;
+
     /// <summary>Made by the order factories only; the wardrobe's cooking-speed bonus is read once, here.</summary>
     public OrderListRecipes(
         IEnumerable<IKitchenRecipe> recipes,
@@ -57,7 +60,7 @@ public sealed class OrderListRecipes : IOrder
 
     public float DurationCookingMax => _durationMax;
 
-    public float DurationCooking { get; private set; }
+    public float DurationCooking => (float)_durationCooking;
 
     public CookingLevelAward LevelAward => _levelAwardProvider.LevelAward;
 
@@ -80,7 +83,7 @@ public sealed class OrderListRecipes : IOrder
     public void Reset()
     {
         State = OrderProgressState.NotReady;
-        DurationCooking = 0f;
+        _durationCooking = 0d;
         foreach (var recipe in _recipes)
         {
             recipe.Reset();
@@ -92,8 +95,8 @@ public sealed class OrderListRecipes : IOrder
     {
         if (State == OrderProgressState.Cooking && !_isPaused && !_freezeDelay.IsOn)
         {
-            DurationCooking += _frameTime.DeltaTime;
-            _levelAwardProvider.SetNormalizedCookingDuration(DurationCooking / _durationMax);
+            _durationCooking += _frameTime.DeltaTime;
+            _levelAwardProvider.SetNormalizedCookingDuration((float)(_durationCooking / _durationMax));
         }
 
         if (State == OrderProgressState.Cooking && _recipes.TrueForAll(r => r.IsCooked))

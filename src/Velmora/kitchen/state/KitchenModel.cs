@@ -166,7 +166,12 @@ public sealed class KitchenModel : OldBaseModel, IKitchenModel, IBackAndroidHand
             StartCooking();
         }
 
-        if (Order.State == OrderProgressState.Cooking)
+        if (Order.State == OrderProgressState.Cooking && _currentKitchenRecipe is null)
+        {
+            // Nothing to cook (an order without dishes): it is ready now, not an Idle kitchen for good.
+            OnOrderCooked();
+        }
+        else if (Order.State == OrderProgressState.Cooking)
         {
             SetCurrentMachine(_currentKitchenRecipe?.GetNextMachineType ?? MachineTypes.None, 0f);
         }
@@ -327,6 +332,13 @@ public sealed class KitchenModel : OldBaseModel, IKitchenModel, IBackAndroidHand
         {
             _currentKitchenRecipe = recipe;
             SetCurrentMachine(recipe.GetNextMachineType, _configKitchen.DurationMachineChanging);
+            return;
+        }
+
+        // As for a tap: only a machine that is here can be played.
+        if (Machine(SelectedMachine) is null)
+        {
+            Log.Error("The kitchen has no machine {0} to play {1} on", SelectedMachine, recipe.Recipe.Id);
             return;
         }
 
@@ -497,13 +509,19 @@ public sealed class KitchenModel : OldBaseModel, IKitchenModel, IBackAndroidHand
 
     private void PlayMachine()
     {
-        SetState(KitchenModelStates.PlayingMachine);
         var machine = Machine(SelectedMachine);
-        if (machine is not null && _currentKitchenRecipe is not null)
+        if (machine is null || _currentKitchenRecipe is null)
         {
-            machine.SetRecipe(_currentKitchenRecipe);
-            machine.SetActive(true);
+            // No game can run, so none may count the order's time: back to the table, where the player can
+            // pick another dish or leave.
+            Log.Error("The kitchen has no machine {0} to play {1} on", SelectedMachine, _currentKitchenRecipe?.Recipe.Id ?? RecipeId.None);
+            MoveBackToKitchen();
+            return;
         }
+
+        SetState(KitchenModelStates.PlayingMachine);
+        machine.SetRecipe(_currentKitchenRecipe);
+        machine.SetActive(true);
 
         if (_windowOrderProgress is not null)
         {
@@ -600,6 +618,11 @@ public sealed class KitchenModel : OldBaseModel, IKitchenModel, IBackAndroidHand
             return;
         }
 
+        OnOrderCooked();
+    }
+
+    private void OnOrderCooked()
+    {
         _orderCompleteInKitchen.Play();
         foreach (var machine in _machinesContainer.Machines)
         {

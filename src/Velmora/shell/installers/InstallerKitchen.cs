@@ -4,7 +4,6 @@ using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Kitchen;
 using Velmora.Machines.Bakery;
-using Velmora.Machines.Drinks;
 using Velmora.Platform.Physics;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
@@ -17,21 +16,17 @@ namespace Velmora;
 
 /// <summary>
 /// The kitchen of the cafe scene: its state machine over the kitchen view of the layout, the machines
-/// (made under the layout's machine root, their screen parts on a canvas of the scene behind the windows),
+/// (each by its own installer, listed in <see cref="KitchenMachines"/>, under the layout's machine root with
+/// their screen parts on a canvas of the scene behind the windows),
 /// the kitchen heroines at the layout's heroine places, and the award level provider of the orders.
 /// </summary>
 public sealed class InstallerKitchen : Module
 {
     /// <summary>The layout's parent of the machines, under the kitchen root.</summary>
-    public const string MachinesRootPath = MachinesCanvas.MachinesRootPath;
+    public const string MachinesRootPath = "Kitchen/Machines";
 
     /// <summary>The scene canvas that carries the machines' buttons and bars.</summary>
     public const string MachinesCanvasName = "KitchenMachinesCanvas";
-
-    /// <summary>The oven's scale at the kitchen places; the kitchen camera zooms in on it at the centre.</summary>
-    public const float OvenScale = 0.5f;
-
-    private static readonly Vector3 OvenTapSize = new(4.4f, 5.0f, 1f);
 
     private readonly Scene _scene;
 
@@ -64,8 +59,7 @@ public sealed class InstallerKitchen : Module
             .As<ICookingLevelAwardProvider>();
 
         RegisterGirls(builder);
-        RegisterBakery(builder, scene);
-        builder.RegisterModule(new DrinksModule(scene));
+        RegisterMachines(builder, scene);
     }
 
     private static void RegisterGirls(ContainerBuilder builder)
@@ -96,23 +90,15 @@ public sealed class InstallerKitchen : Module
             .As<KitchenGirlViewFactory>().SingleInstance();
     }
 
-    private static void RegisterBakery(ContainerBuilder builder, Scene scene)
+    /// <summary>The parts every machine builds on, then each machine's own installer.</summary>
+    private static void RegisterMachines(ContainerBuilder builder, Scene scene)
     {
-        builder.RegisterType<MachineGameCompleteStatisticksStandIn>().As<IMachineGameCompleteStatisticksEventHandler>().SingleInstance();
-        builder.Register(c => new MachinesCanvas(CreateMachinesCanvas(c.Resolve<World>(), scene))).SingleInstance();
-        builder.Register(c => CreateOven(c.Resolve<World>(), scene, c.Resolve<MachinesCanvas>().Layer)).SingleInstance();
-        builder.Register(c => new BakeryModel(
-                c.Resolve<ConfigBake>(),
-                c.Resolve<ITimeProvider>(),
-                c.Resolve<ConfigIngredients>(),
-                c.Resolve<ConfigStickers>(),
-                c.Resolve<IMachineGameCompleteStatisticksEventHandler>(),
-                c.Resolve<IGirlKitchenProvider>(),
-                c.Resolve<FrameTime>(),
-                c.Resolve<TweenRunner>()))
-            .SingleInstance();
-        builder.Register(c => new BakeryController(c.Resolve<BakeView>(), c.Resolve<BakeryModel>(), c.Resolve<ConfigBake>()))
-            .As<IMachineController>().AsSelf().SingleInstance();
+        builder.RegisterType<MachineGameCompleteStatisticksEventHandler>().As<IMachineGameCompleteStatisticksEventHandler>().SingleInstance();
+        builder.Register(c => CreateMachineParts(c.Resolve<World>(), scene)).SingleInstance();
+        foreach (var machine in KitchenMachines.All)
+        {
+            builder.RegisterModule(machine.CreateInstaller(scene));
+        }
     }
 
     /// <summary>A heroine starts at her waiting place, off the kitchen's screen, until the kitchen first moves her.</summary>
@@ -123,22 +109,17 @@ public sealed class InstallerKitchen : Module
         return girl;
     }
 
-    /// <summary>A canvas of the scene drawn behind the window canvas, so every window covers the machines' parts.</summary>
-    private static RectTransform CreateMachinesCanvas(World world, Scene scene)
+    /// <summary>
+    /// The layout's parent of the machines, and a canvas of the scene drawn behind the window canvas, so every
+    /// window covers the machines' parts.
+    /// </summary>
+    private static KitchenMachineParts CreateMachineParts(World world, Scene scene)
     {
+        var root = scene.Find(MachinesRootPath)
+            ?? throw new InvalidOperationException($"Scene '{scene.Name}' has no '{MachinesRootPath}'; its layout (scenes/{scene.Name}.json) must place the machines' parent.");
         var canvas = Canvas.Create(world, MachinesCanvasName, scene: scene);
         canvas.SortOrder = -1;
-        return canvas.RectTransform;
-    }
-
-    private static BakeView CreateOven(World world, Scene scene, RectTransform uiLayer)
-    {
-        var view = BakeryOvenBuilder.Create(world, MachinesCanvas.MachinesRoot(scene), uiLayer, scene);
-        view.Transform.LocalScale = new Vector3(OvenScale);
-
-        // The whole oven is its tap target while it waits on the table.
-        view.SceneObject.AddComponent(new BoxCollider { Size = OvenTapSize, Center = new Vector3(0f, -0.15f, 0f) });
-        return view;
+        return new KitchenMachineParts(world, root.Transform, canvas.RectTransform);
     }
 
     /// <summary>The heroine places are the children of the heroines' object named after the place types.</summary>

@@ -1,10 +1,12 @@
 using Autofac;
 using Toriq.BuildUtils;
+using Velmora.Config;
 using Velmora.Platform.Audio;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
 using Velmora.Platform.Tweens;
+using Velmora.Services;
 
 namespace Velmora;
 
@@ -14,9 +16,11 @@ public sealed class InstallerProject : Module
     private readonly World _world;
     private readonly HostOptions _options;
     private readonly SaveStores _stores;
+    private readonly GameConfigs _configs;
 
-    public InstallerProject(World world, HostOptions options, SaveStores stores)
+    public InstallerProject(World world, HostOptions options, SaveStores stores, GameConfigs configs)
     {
+        _configs = configs ?? throw new ArgumentNullException(nameof(configs));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _options = options ?? throw new ArgumentNullException(nameof(options));
         _stores = stores ?? throw new ArgumentNullException(nameof(stores));
@@ -30,17 +34,25 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(_world.Application);
         builder.RegisterInstance(_options);
         builder.RegisterInstance(_stores);
+        builder.RegisterType<StartupNotices>().SingleInstance();
         builder.RegisterInstance(VideoClips.Standard());
         builder.RegisterInstance(_world.Input);
         builder.RegisterInstance(_world.Time);
         builder.Register(c => TweenRunner.Of(c.Resolve<World>())).ExternallyOwned().SingleInstance();
         builder.Register(c => LocalizationTable.Load(c.Resolve<World>().Resources)).As<ILocalizationTable>().As<ILocalizedTextSource>().SingleInstance();
         builder.RegisterType<DesktopSystemLocale>().As<ISystemLocale>().SingleInstance();
-        builder.RegisterModule(new InstallerConfigs());
+        builder.RegisterModule(new InstallerConfigs(_configs));
+        builder.RegisterType<AppStatistic>().SingleInstance();
+        if (_options.EventLog || LocalEventLogSender.IsSwitchedOn(Environment.GetEnvironmentVariable))
+        {
+            var dataDir = GamePaths.UserDataDir(_options.DataDir);
+            builder.Register(c => new LocalEventLogSender(dataDir, c.Resolve<IClock>())).As<IStatisticSender>().SingleInstance();
+        }
 
         builder.RegisterType<ScenesModel>().As<IScenesModel>().As<ITickable>().SingleInstance();
         builder.RegisterType<ScenesController>().As<IScenesController>().SingleInstance();
         builder.RegisterType<ScenesView>().As<IScenesView>().SingleInstance();
+        builder.RegisterType<DamagedFilesAlert>().As<ITickable>().AsSelf().SingleInstance();
         builder.RegisterType<TimeProviderUtc>().As<ITimeProvider>().SingleInstance();
 
         // Each pause timers model gets its own controller, over the run-wide view object.

@@ -85,6 +85,7 @@ public sealed class InstallerSceneCafe : Module
             .As<IBackAndroidHandler>().AsSelf().SingleInstance();
         builder.Register(c => new BackAndroidHandlerWindows(c.Resolve<WindowsContainer>(), c.Resolve<IWindowViewsProvider>())).As<IBackAndroidHandler>().SingleInstance();
         builder.RegisterType<ExitQuestion>().As<IExitQuestion>().SingleInstance();
+        builder.RegisterType<StartupNoticeWindows>().SingleInstance().AutoActivate();
         builder.RegisterType<BlackFaders>().As<IBlackFaderSpawner>().SingleInstance();
 
         builder.RegisterModule(new InstallerKitchen(_scene));
@@ -93,6 +94,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterModule(new InstallerProgress());
         builder.RegisterModule(new InstallerLocalizationDataProvider());
         builder.RegisterModule(new InstallerDynamicTutorials());
+        builder.RegisterModule(new InstallerStatistics());
     }
 
     private static TickStep Step(CamerasContainer cameras) => new(cameras.Update, cameras.PostUpdate);
@@ -175,7 +177,6 @@ public sealed class InstallerSceneCafe : Module
             .SingleInstance();
         builder.Register(c => new LevelHandler(c.Resolve<IGirlsProgress>(), c.Resolve<ConfigGirlsLevels>(), c.Resolve<IWardrobeBonusContainer>())).SingleInstance();
         builder.RegisterType<DayStatisticsHandler>().SingleInstance();
-        builder.RegisterType<MoneyAchiveStatisticsStandIn>().As<IMoneyAchiveStatisticsEventsHandler>().SingleInstance();
         builder.RegisterType<QuestIngredientChancesStandIn>().As<IQuestIngredientChances>().SingleInstance();
         builder.RegisterType<CharmMultiplierStandIn>().As<ICharmMultiplier>().SingleInstance();
         builder.RegisterType<FreezeDelayStandIn>().As<IFreezeDelay>().SingleInstance();
@@ -183,10 +184,12 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<MagicsModelStandIn>().As<IMagicsModel>().SingleInstance();
     }
 
-    /// <summary>The view components the layout placed: the hall's view and the tables' tap targets.</summary>
+    /// <summary>The view components the layout placed: the hall's view, its named waypoints and the tables' tap targets.</summary>
     private void RegisterSceneViews(ContainerBuilder builder)
     {
         builder.RegisterInstance(SceneViews.Single<CafeView>(_scene)).As<BaseCafeView>().AsSelf().ExternallyOwned();
+        var wayPoints = _scene.FindAll<Cafe.WayPointComponent>();
+        builder.Register(_ => new Cafe.WayPointsContainer(wayPoints)).SingleInstance();
         var tables = _scene.FindAll<TableClickStandIn>();
         builder.RegisterBuildCallback(scope =>
         {

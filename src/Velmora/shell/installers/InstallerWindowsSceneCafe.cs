@@ -3,6 +3,7 @@ using Toriq.BuildUtils;
 using Velmora.Cafe.Magic;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
+using Velmora.PlayerProgress;
 using Velmora.Ui;
 using Velmora.Windows;
 
@@ -50,5 +51,8 @@ public sealed class InstallerWindowsSceneCafe : Module
                 (model, view) => new CookedIngredientWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
             .RegisterWithData<CookedRecipeWindowController, CookedRecipeWindowData, CookedRecipeWindowModel, CookedRecipeWindowView>(
                 data => new CookedRecipeWindowModel(data, c.Resolve<ConfigRecipes>(), c.Resolve<ILocalizedTextSource>()),
-                (model, view) => new CookedRecipeWindowController(model, view));
+                (model, view) => new CookedRecipeWindowController(model, view))
+            .RegisterWithData<DayCompleteWindowController, DayComleteWindowData, DayCompleteWindowModel, DayCompleteWindowView>(
+                data => new DayCompleteWindowModel(data, c.Resolve<ConfigIngredients>(), c.Resolve<ConfigMagicItems>(), c.Resolve<DayStatisticsHandler>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new DayCompleteWindowController(model, view));
 }

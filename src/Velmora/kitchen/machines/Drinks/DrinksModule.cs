@@ -1,6 +1,8 @@
+using System.Numerics;
 using Autofac;
 using Velmora.Config;
 using Velmora.Kitchen;
+using Velmora.Platform.Physics;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
 using Velmora.Platform.Tweens;
@@ -9,13 +11,13 @@ using Velmora.Services;
 namespace Velmora.Machines.Drinks;
 
 /// <summary>
-/// The drinks tap of a kitchen scene: its tuning read and checked from its table, its scene object made under
-/// the kitchen's machine root, and its model, view and controller with the lever, water and bar parts.
+/// The drinks tap in a kitchen: its scene object built under the kitchen's machines, its model, view and
+/// controller with the lever, water and bar parts, tuned by <see cref="ConfigDrinks"/>.
 /// </summary>
 public sealed class DrinksModule : Module
 {
-    /// <summary>The tap's scale at the kitchen places, as the oven's.</summary>
-    public const float TapScale = 0.5f;
+    /// <summary>The tap as the kitchen lists it.</summary>
+    public static KitchenMachine Machine { get; } = new(MachineTypes.Machine1_Drinks, typeof(ConfigDrinks), scene => new DrinksModule(scene));
 
     private readonly Scene _scene;
 
@@ -24,30 +26,10 @@ public sealed class DrinksModule : Module
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
     }
 
-    /// <summary>Reads the tap's table; a missing, malformed or failing table stops the start with every fault named.</summary>
-    public static ConfigDrinks ReadConfig(World world, ConfigIngredients catalogue)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        var errors = new List<ConfigError>();
-        var table = new ConfigLoader(world.Resources).Read<ConfigDrinks>(errors);
-        if (errors.Count == 0)
-        {
-            errors.AddRange(ConfigDrinksChecker.Check(table, catalogue));
-        }
-
-        if (errors.Count > 0)
-        {
-            throw new ConfigValidationException(errors);
-        }
-
-        return table;
-    }
-
     protected override void Load(ContainerBuilder builder)
     {
         var scene = _scene;
-        builder.Register(c => ReadConfig(c.Resolve<World>(), c.Resolve<ConfigIngredients>())).SingleInstance();
-        builder.Register(c => CreateTap(c.Resolve<World>(), scene, c.Resolve<MachinesCanvas>())).SingleInstance();
+        builder.Register(c => CreateTap(c.Resolve<KitchenMachineParts>(), c.Resolve<ConfigDrinks>(), scene)).SingleInstance();
         builder.Register(c => c.Resolve<DrinksTapBuilder.Parts>().View).SingleInstance();
         builder.Register(c => new DrinksArmController(c.Resolve<ConfigDrinks>(), new DrinksArmModel(), c.Resolve<DrinksTapBuilder.Parts>().Arm))
             .SingleInstance();
@@ -74,10 +56,13 @@ public sealed class DrinksModule : Module
             .As<IMachineController>().AsSelf().SingleInstance();
     }
 
-    private static DrinksTapBuilder.Parts CreateTap(World world, Scene scene, MachinesCanvas canvas)
+    private static DrinksTapBuilder.Parts CreateTap(KitchenMachineParts machines, ConfigDrinks config, Scene scene)
     {
-        var parts = DrinksTapBuilder.Create(world, MachinesCanvas.MachinesRoot(scene), canvas.Layer, scene);
-        parts.View.Transform.LocalScale = new System.Numerics.Vector3(TapScale);
+        var parts = DrinksTapBuilder.Create(machines.World, machines.Root, machines.UiLayer, scene);
+        parts.View.Transform.LocalScale = new Vector3(config.KitchenScale);
+
+        // The whole tap is its tap target while it waits on the table.
+        parts.View.SceneObject.AddComponent(new BoxCollider { Size = config.TapSize, Center = config.TapCenter });
         return parts;
     }
 }

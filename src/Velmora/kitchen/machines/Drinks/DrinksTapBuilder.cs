@@ -96,8 +96,6 @@ public static class DrinksTapBuilder
         var plate = Sprite(root, "ProgressPlate", "machine-drinks-bar", new Vector3(0f, -2.55f, 0f), 15);
         var bar = CreateBar(root, uiLayer, plate);
 
-        // The whole tap is its tap target while it waits on the table.
-        root.AddComponent(new BoxCollider { Size = new Vector3(4.2f, 5.2f, 1f), Center = new Vector3(0f, -0.1f, 0f) });
         var clickable = root.AddComponent<ClickableComponent>();
         var progress = root.AddComponent<StandardProgressView>();
 

@@ -1,0 +1,14 @@
+using Velmora.Machines.Bakery;
+using Velmora.Machines.Drinks;
+
+namespace Velmora.Kitchen;
+
+/// <summary>Every machine the kitchen has, each with its folder under kitchen/machines: a new mini-game is one line here.</summary>
+public static class KitchenMachines
+{
+    public static IReadOnlyList<KitchenMachine> All { get; } =
+    [
+        BakeryModule.Machine,
+        DrinksModule.Machine,
+    ];
+}
