@@ -5,16 +5,19 @@ using Velmora.Platform.Ui;
 
 namespace Velmora.Kitchen;
 
-/// <summary>Keeps a machine's screen parts (hit areas, bars on the machines' canvas) over the sprites they belong to.</summary>
+/// <summary>
+/// Keeps a machine's screen parts (button hit areas, bars on the machines' canvas) over the drawn sprites they
+/// belong to, as the camera that draws the machine sees them, so taps land where the player sees the button.
+/// </summary>
 public static class MachineScreenParts
 {
-    /// <summary>The front-most camera drawing to the screen that sees <paramref name="sceneObject"/>'s layer; null when none does.</summary>
-    public static Camera? FindCamera(SceneObject sceneObject)
+    /// <summary>The deepest active screen camera that draws <paramref name="obj"/>'s layer; null when none does.</summary>
+    public static Camera? FindCamera(SceneObject obj)
     {
-        ArgumentNullException.ThrowIfNull(sceneObject);
+        ArgumentNullException.ThrowIfNull(obj);
         Camera? best = null;
-        var layerBit = 1 << sceneObject.Layer;
-        var cameras = sceneObject.World.Rendering.Cameras;
+        var layerBit = 1 << obj.Layer;
+        var cameras = obj.World.Rendering.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -32,13 +35,13 @@ public static class MachineScreenParts
         return best;
     }
 
-    /// <summary>Sizes and places <paramref name="rect"/> over <paramref name="sprite"/> as its camera sees it, <paramref name="inset"/> canvas units in from each edge.</summary>
-    public static void PlaceOver(RectTransform? rect, SpriteRenderer sprite, Vector2 inset)
+    /// <summary>Sizes and places <paramref name="rect"/> over <paramref name="sprite"/>'s screen box, shrunk by <paramref name="inset"/> pixels a side.</summary>
+    public static void PlaceOver(RectTransform? rect, SpriteRenderer sprite, Camera camera, Vector2 inset)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        var camera = FindCamera(sprite.SceneObject);
+        ArgumentNullException.ThrowIfNull(camera);
         var canvas = rect?.SceneObject.GetComponentInParent<Canvas>();
-        if (rect is null || canvas is null || camera is null)
+        if (rect is null || canvas is null)
         {
             return;
         }
@@ -61,4 +64,7 @@ public static class MachineScreenParts
         rect.SizeDelta = Vector2.Max(Vector2.Zero, (max - min) / scale - inset * 2f);
         rect.Position = new Vector3((min + max) * 0.5f, 0f);
     }
+
+    /// <summary>The centre of a UI rectangle in world space: the mean of its four world corners.</summary>
+    public static Vector3 CentreOf(RectTransform? rect) => rect?.WorldCenter ?? Vector3.Zero;
 }

@@ -1,5 +1,6 @@
 using Velmora.Machines.Bakery;
 using Velmora.Machines.Drinks;
+using Velmora.Machines.FruitCutter;
 
 namespace Velmora.Kitchen;
 
@@ -10,5 +11,6 @@ public static class KitchenMachines
     [
         BakeryModule.Machine,
         DrinksModule.Machine,
+        FruitCutterModule.Machine,
     ];
 }

@@ -145,6 +145,9 @@ public sealed class DrinksBarView : Component, IView
             return;
         }
 
-        MachineScreenParts.PlaceOver(_bar.SceneObject.GetComponent<RectTransform>(), _plate, new Vector2(8f, 7f));
+        if (MachineScreenParts.FindCamera(_plate.SceneObject) is { } camera)
+        {
+            MachineScreenParts.PlaceOver(_bar.SceneObject.GetComponent<RectTransform>(), _plate, camera, new Vector2(8f, 7f));
+        }
     }
 }
