@@ -62,7 +62,13 @@ public sealed class ReadabilityTests
         host.Step(5);
         Audit("hall");
 
-        Velmora.Tests.Shell.HallSteps.TakeANewGuestsOrder(host, scope, scene, MachineTypes.Machine2_Bakery, () => Audit("take order"));
+        var hallCamera = scene.Find("HallCamera")!.GetComponent<Camera>()!;
+        var guest = Shell.HallRoad.OvenGuest(host, scope);
+        Shell.HallRoad.TapBubble(host, hallCamera, guest);
+        host.RunUntil(() => scope.Resolve<Cafe.Guests.GuestsModel>().TakeOrderWindow is { State: WindowStates.Opened }, 120, "the take-order window");
+        host.Step(5);
+        Audit("take order");
+        Shell.HallRoad.TapWindow(host, host.World.PersistentScene.FindAll<Velmora.Ui.TakeOrderWindowView>(includeInactive: false).Single().TakeOrderButtonPosition);
         host.RunUntil(() => kitchen.IsActive && !game.IsSwitching && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 300, "the oven on the kitchen table");
         host.Step(20);
         Audit("kitchen");
