@@ -170,3 +170,44 @@ public class StopSignalTests
         Assert.Contains($"Asked to stop ({name}); quitting", File.ReadAllText(Path.Combine(dir, "velmora.log")));
     }
 }
+
+/// <summary>The game started on damaged content: one line naming the fault, and exit code 2.</summary>
+public class ContentFaultTests
+{
+    [Theory]
+    [InlineData("config/ConfigBake.json", "\"JumpForce\": 0.45", "\"JumpForce\": -3", "config/ConfigBake.json: JumpForce: -3 is out of range (above 0)")]
+    [InlineData("config/ConfigKitchen.json", "\"DurationCameraZooming\": 0.5", "\"DurationCameraZooming\": ", "config/ConfigKitchen.json: DurationCameraZooming: is not valid JSON")]
+    [InlineData("config/ConfigRecipes.json", "\"Id\": \"Tea\"", "\"Id\": \"Teapot\"", "config/ConfigRecipes.json: Recipes[0]: Id: the value is not a valid RecipeId")]
+    [InlineData("scenes/Cafe.json", "\"FieldOfView\": 55", "\"FieldOfView\": \"wide\"", "scenes/Cafe.json: object 'HallCamera', Camera: field 'FieldOfView'")]
+    public void DamagedContent_IsToldInOneLine_AndExitsWithTwo(string file, string original, string damaged, string expected)
+    {
+        var dir = DesktopProcess.TempDir();
+        var content = Path.Combine(dir, "data");
+        CopyTree(Path.Combine(DesktopProcess.RepoRoot, "data"), content);
+        var path = Path.Combine(content, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(original, text);
+        File.WriteAllText(path, text.Replace(original, damaged));
+
+        var result = DesktopProcess.Run(["--frames", "30", "--data-dir", dir], environment: new Dictionary<string, string> { ["VELMORA_CONTENT_DIR"] = content });
+
+        Assert.True(result.ExitCode == 2, result.Errors);
+        var line = Assert.Single(result.Errors.Trim().Split('\n'));
+        Assert.Contains("The game's content is damaged: " + expected, line);
+        Assert.Contains(expected, File.ReadAllText(Path.Combine(dir, "velmora.log")));
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var sub in Directory.GetDirectories(from))
+        {
+            CopyTree(sub, Path.Combine(to, Path.GetFileName(sub)));
+        }
+
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+    }
+}
