@@ -3,30 +3,31 @@ using Velmora.Platform.Scenes;
 namespace Velmora.Config;
 
 /// <summary>
-/// The game's authored content as the start reads it: every table, shared and of the machines, and every
-/// scene layout, read and checked before the first scene.
+/// The game's authored content as the start reads it: every table, shared and of the machines, the texts of
+/// every language, and every scene layout, read and checked before the first scene.
 /// </summary>
-public static class GameContent
+public sealed class GameContent
 {
+    private GameContent(GameConfigs configs, LocalizationTable texts)
+    {
+        Configs = configs;
+        Texts = texts;
+    }
+
+    public GameConfigs Configs { get; }
+
+    public LocalizationTable Texts { get; }
+
     /// <summary>
-    /// Reads and checks the content; a fault raises <see cref="ConfigValidationException"/> naming the file,
-    /// the record and the field. The component types must be registered first, for the layouts.
+    /// Reads and checks the content; every fault found is raised in one <see cref="ConfigValidationException"/>
+    /// naming the file, the record and the field. The component types must be registered first, for the layouts.
     /// </summary>
-    public static GameConfigs Load(World world)
+    public static GameContent Load(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        GameConfigs configs;
         var errors = new List<ConfigError>();
-        try
-        {
-            configs = new ConfigLoader(world.Resources).Load(world.Sprites);
-        }
-        catch (ConfigValidationException e)
-        {
-            configs = new GameConfigs();
-            errors.AddRange(e.Errors);
-        }
-
+        var configs = Read(errors, () => new ConfigLoader(world.Resources).Load(world.Sprites));
+        var texts = Read(errors, () => LocalizationTable.Load(world.Resources));
         foreach (var fault in LayoutCheck.CheckAll(world))
         {
             var at = fault.IndexOf(": ", StringComparison.Ordinal);
@@ -38,6 +39,20 @@ public static class GameContent
             throw new ConfigValidationException(errors);
         }
 
-        return configs;
+        return new GameContent(configs!, texts!);
+    }
+
+    private static T? Read<T>(List<ConfigError> errors, Func<T> read)
+        where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (ConfigValidationException e)
+        {
+            errors.AddRange(e.Errors);
+            return null;
+        }
     }
 }

@@ -15,11 +15,12 @@ public sealed class InstallerProject : Module
     private readonly World _world;
     private readonly HostOptions _options;
     private readonly SaveStores _stores;
-    private readonly GameConfigs _configs;
+    private readonly GameContent _content;
 
-    public InstallerProject(World world, HostOptions options, SaveStores stores, GameConfigs configs)
+    /// <summary>The run's installer over the content the start read and checked.</summary>
+    public InstallerProject(World world, HostOptions options, SaveStores stores, GameContent content)
     {
-        _configs = configs ?? throw new ArgumentNullException(nameof(configs));
+        _content = content ?? throw new ArgumentNullException(nameof(content));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _options = options ?? throw new ArgumentNullException(nameof(options));
         _stores = stores ?? throw new ArgumentNullException(nameof(stores));
@@ -37,9 +38,9 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(_world.Input);
         builder.RegisterInstance(_world.Time);
         builder.Register(c => TweenRunner.Of(c.Resolve<World>())).ExternallyOwned().SingleInstance();
-        builder.Register(c => LocalizationTable.Load(c.Resolve<World>().Resources)).As<ILocalizationTable>().As<ILocalizedTextSource>().SingleInstance();
+        builder.RegisterInstance(_content.Texts).As<ILocalizationTable>().As<ILocalizedTextSource>();
         builder.RegisterType<DesktopSystemLocale>().As<ISystemLocale>().SingleInstance();
-        builder.RegisterModule(new InstallerConfigs(_configs));
+        builder.RegisterModule(new InstallerConfigs(_content.Configs));
 
         builder.RegisterType<ScenesModel>().As<IScenesModel>().As<ITickable>().SingleInstance();
         builder.RegisterType<ScenesController>().As<IScenesController>().SingleInstance();
