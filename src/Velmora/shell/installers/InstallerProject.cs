@@ -3,6 +3,7 @@ using Toriq.BuildUtils;
 using Velmora.Config;
 using Velmora.Platform.Audio;
 using Velmora.Platform.Hosting;
+using Velmora.Platform.Randomness;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
 using Velmora.Platform.Tweens;
@@ -37,6 +38,7 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(VideoClips.Standard());
         builder.RegisterInstance(_world.Input);
         builder.RegisterInstance(_world.Time);
+        builder.RegisterInstance(_world.Random).As<IRandomSource>().ExternallyOwned();
         builder.Register(c => TweenRunner.Of(c.Resolve<World>())).ExternallyOwned().SingleInstance();
         builder.RegisterInstance(_content.Texts).As<ILocalizationTable>().As<ILocalizedTextSource>();
         builder.RegisterType<DesktopSystemLocale>().As<ISystemLocale>().SingleInstance();
