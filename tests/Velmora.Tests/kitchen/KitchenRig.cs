@@ -64,22 +64,7 @@ internal sealed class KitchenRig
         Recipes = new ConfigRecipes();
         Container = new WindowsContainer(new FakeSceneSwitch());
         var localization = new Texts();
-        var factory = new WindowControllerFactory()
-            .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(new ConfigStickers()), view))
-            .Register<KitchenBackWindowController, KitchenBackWindowView>(view => new KitchenBackWindowController(new KitchenBackWindowModel(), view))
-            .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
-            .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(
-                data => new ProgressOrderWindowModel(data),
-                (model, view) => new ProgressOrderWindowController(model, view, Magics))
-            .RegisterWithData<OrderTimeWindowController, OrderTimeWindowData, OrderTimeWindowModel, OrderTimeWindowView>(
-                data => new OrderTimeWindowModel(data, Awards(), new WardrobeBonusContainerStandIn(), new FreezeDelayStandIn()),
-                (model, view) => new OrderTimeWindowController(model, view))
-            .RegisterWithData<CookedIngredientWindowController, CookedIngredientWindowData, CookedIngredientWindowModel, CookedIngredientWindowView>(
-                data => new CookedIngredientWindowModel(data, Catalogue),
-                (model, view) => new CookedIngredientWindowController(model, view, localization))
-            .RegisterWithData<CookedRecipeWindowController, CookedRecipeWindowData, CookedRecipeWindowModel, CookedRecipeWindowView>(
-                data => new CookedRecipeWindowModel(data, Recipes, localization),
-                (model, view) => new CookedRecipeWindowController(model, view));
+        var factory = InstallerWindowsSceneCafe.SceneWindows(new WindowControllerFactory(), new RigNeeds(this, localization));
         Spawner = new WindowsSpawner(factory, Container, new WindowViewFactoryFromResources(World, Canvas));
         BackHandler = new BackAndroidHandlerWindows(Container, Canvas);
 
@@ -556,4 +541,24 @@ internal sealed class RecordingMagicMenu : IKitchenMagicWindowOpener
         Openings++;
         return null;
     }
+}
+
+/// <summary>What the game's kitchen windows read, from the rig's own tables and stand-ins.</summary>
+internal sealed class RigNeeds(KitchenRig rig, Toriq.BuildUtils.ILocalizedTextSource texts) : IKitchenWindowNeeds
+{
+    public ConfigStickers Stickers { get; } = new();
+
+    public ConfigAwards Awards { get; } = KitchenFixtures.Awards();
+
+    public ConfigIngredients Ingredients => rig.Catalogue;
+
+    public ConfigRecipes Recipes => rig.Recipes;
+
+    public Toriq.BuildUtils.ILocalizedTextSource Texts => texts;
+
+    public IMagicsModel Magics => rig.Magics;
+
+    public Velmora.Cafe.Wardrobe.IWardrobeBonusContainer WardrobeBonuses { get; } = new WardrobeBonusContainerStandIn();
+
+    public IFreezeDelay FreezeDelay { get; } = new FreezeDelayStandIn();
 }

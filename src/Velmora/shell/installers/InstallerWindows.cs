@@ -25,7 +25,7 @@ public sealed class InstallerWindows : Module
             .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();
         builder.RegisterType<WindowsSceneSwitch>().As<IWindowsSceneSwitch>().SingleInstance();
         builder.RegisterType<WindowsContainer>().SingleInstance();
-        builder.Register(c => new WindowViewFactoryFromResources(c.Resolve<World>(), c.Resolve<IWindowViewRootProvider>())).As<WindowViewFactory>().SingleInstance();
+        builder.RegisterType<WindowViewFactoryFromResources>().As<WindowViewFactory>().SingleInstance();
     }
 
     /// <summary>The run-wide windows every scene can open: the message box and the standard window.</summary>

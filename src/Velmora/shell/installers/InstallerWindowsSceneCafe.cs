@@ -32,23 +32,71 @@ public sealed class InstallerWindowsSceneCafe : Module
         builder.RegisterType<FaderWindowSpawner>().SingleInstance();
     }
 
-    /// <summary>The scene's window registrations; what a window needs is asked of the scope when the window opens.</summary>
-    private static WindowControllerFactory CreateFactory(IComponentContext c) =>
-        InstallerWindows.RunWindows(new WindowControllerFactory())
+    /// <summary>
+    /// The windows of a scene with a kitchen: the run-wide ones, the fader and the kitchen's. The one list the
+    /// game and its tests register; <paramref name="needs"/> gives what a window needs when it opens.
+    /// </summary>
+    public static WindowControllerFactory SceneWindows(WindowControllerFactory factory, IKitchenWindowNeeds needs)
+    {
+        ArgumentNullException.ThrowIfNull(needs);
+        return InstallerWindows.RunWindows(factory)
             .Register<FaderWindowController, StandardWindowView>(view => new FaderWindowController(new StandardWindowModel(), view))
-            .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(c.Resolve<ConfigStickers>()), view))
+            .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(needs.Stickers), view))
             .Register<KitchenBackWindowController, KitchenBackWindowView>(view => new KitchenBackWindowController(new KitchenBackWindowModel(), view))
             .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
             .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(
                 data => new ProgressOrderWindowModel(data),
-                (model, view) => new ProgressOrderWindowController(model, view, c.Resolve<IMagicsModel>()))
+                (model, view) => new ProgressOrderWindowController(model, view, needs.Magics))
             .RegisterWithData<OrderTimeWindowController, OrderTimeWindowData, OrderTimeWindowModel, OrderTimeWindowView>(
-                data => new OrderTimeWindowModel(data, c.Resolve<ConfigAwards>(), c.Resolve<IWardrobeBonusContainer>(), c.Resolve<IFreezeDelay>()),
+                data => new OrderTimeWindowModel(data, needs.Awards, needs.WardrobeBonuses, needs.FreezeDelay),
                 (model, view) => new OrderTimeWindowController(model, view))
             .RegisterWithData<CookedIngredientWindowController, CookedIngredientWindowData, CookedIngredientWindowModel, CookedIngredientWindowView>(
-                data => new CookedIngredientWindowModel(data, c.Resolve<ConfigIngredients>()),
-                (model, view) => new CookedIngredientWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+                data => new CookedIngredientWindowModel(data, needs.Ingredients),
+                (model, view) => new CookedIngredientWindowController(model, view, needs.Texts))
             .RegisterWithData<CookedRecipeWindowController, CookedRecipeWindowData, CookedRecipeWindowModel, CookedRecipeWindowView>(
-                data => new CookedRecipeWindowModel(data, c.Resolve<ConfigRecipes>(), c.Resolve<ILocalizedTextSource>()),
+                data => new CookedRecipeWindowModel(data, needs.Recipes, needs.Texts),
                 (model, view) => new CookedRecipeWindowController(model, view));
+    }
+
+    private static WindowControllerFactory CreateFactory(IComponentContext c) => SceneWindows(new WindowControllerFactory(), new ScopeNeeds(c));
+
+    /// <summary>What the windows need, asked of the scene's scope when a window opens.</summary>
+    private sealed class ScopeNeeds(IComponentContext c) : IKitchenWindowNeeds
+    {
+        public ConfigStickers Stickers => c.Resolve<ConfigStickers>();
+
+        public ConfigAwards Awards => c.Resolve<ConfigAwards>();
+
+        public ConfigIngredients Ingredients => c.Resolve<ConfigIngredients>();
+
+        public ConfigRecipes Recipes => c.Resolve<ConfigRecipes>();
+
+        public ILocalizedTextSource Texts => c.Resolve<ILocalizedTextSource>();
+
+        public IMagicsModel Magics => c.Resolve<IMagicsModel>();
+
+        public IWardrobeBonusContainer WardrobeBonuses => c.Resolve<IWardrobeBonusContainer>();
+
+        public IFreezeDelay FreezeDelay => c.Resolve<IFreezeDelay>();
+    }
+}
+
+/// <summary>What the windows of a scene with a kitchen read when they open.</summary>
+public interface IKitchenWindowNeeds
+{
+    ConfigStickers Stickers { get; }
+
+    ConfigAwards Awards { get; }
+
+    ConfigIngredients Ingredients { get; }
+
+    ConfigRecipes Recipes { get; }
+
+    ILocalizedTextSource Texts { get; }
+
+    IMagicsModel Magics { get; }
+
+    IWardrobeBonusContainer WardrobeBonuses { get; }
+
+    IFreezeDelay FreezeDelay { get; }
 }
