@@ -67,6 +67,15 @@ public class WindowTests
     }
 
     [Fact]
+    public void UnknownScene_ListsTheScenesThatExist_BeforeAnyWindow()
+    {
+        var result = DesktopProcess.Run(["--scene", "Nowhere", "--frames", "5"], noDisplay: true);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("Velmora: there is no scene 'Nowhere'. Known: Cafe, Empty, Logo, Start, TestMachines.", result.Errors.Trim());
+    }
+
+    [Fact]
     public void MissingDataFolder_IsNamedInOneLine_BeforeAnyWindow()
     {
         var missing = Path.Combine(DesktopProcess.TempDir(), "no-data-here");
@@ -178,7 +187,7 @@ public class ContentFaultTests
     [InlineData("config/ConfigBake.json", "\"JumpForce\": 0.45", "\"JumpForce\": -3", "config/ConfigBake.json: JumpForce: -3 is out of range (above 0)")]
     [InlineData("config/ConfigKitchen.json", "\"DurationCameraZooming\": 0.5", "\"DurationCameraZooming\": ", "config/ConfigKitchen.json: DurationCameraZooming: is not valid JSON")]
     [InlineData("config/ConfigRecipes.json", "\"Id\": \"Tea\"", "\"Id\": \"Teapot\"", "config/ConfigRecipes.json: Recipes[0]: Id: the value is not a valid RecipeId")]
-    [InlineData("scenes/Cafe.json", "\"FieldOfView\": 55", "\"FieldOfView\": \"wide\"", "scenes/Cafe.json: object 'HallCamera', Camera: field 'FieldOfView'")]
+    [InlineData("scenes/Cafe.json", "\"OrthographicSize\": 3.6", "\"OrthographicSize\": \"wide\"", "scenes/Cafe.json: object 'KitchenCamera', Camera: field 'OrthographicSize'")]
     public void DamagedContent_IsToldInOneLine_AndExitsWithTwo(string file, string original, string damaged, string expected)
     {
         var dir = DesktopProcess.TempDir();
@@ -209,5 +218,40 @@ public class ContentFaultTests
         {
             File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         }
+    }
+}
+
+/// <summary>Two games on one data folder would write over each other's saves.</summary>
+public class DataFolderLockTests
+{
+    [Fact]
+    public void ASecondGameOnTheSameDataFolder_SaysTheGameIsRunning_AndStops()
+    {
+        var dir = DesktopProcess.TempDir();
+        var game = DesktopProcess.Start(["--data-dir", dir]);
+        var log = Path.Combine(dir, "velmora.log");
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        var pid = -1;
+        while (DateTime.UtcNow < deadline && (pid < 0 || !File.Exists(log)))
+        {
+            Thread.Sleep(100);
+            pid = game.GamePid();
+        }
+
+        Assert.True(pid > 0, "the game's process was not found");
+        var firstLog = File.ReadAllText(log);
+        var second = DesktopProcess.Run(["--data-dir", dir, "--frames", "5"]);
+
+        using (var stop = System.Diagnostics.Process.Start("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            stop.WaitForExit();
+        }
+
+        var first = game.Wait(60);
+        Assert.Equal(4, second.ExitCode);
+        Assert.Contains("already running", second.Errors);
+        Assert.Equal(0, first.ExitCode);
+        Assert.StartsWith(firstLog, File.ReadAllText(log));
+        Assert.False(File.Exists(log + ".old"), "the second game started the log over");
     }
 }

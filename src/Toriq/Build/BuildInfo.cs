@@ -85,10 +85,13 @@ public sealed class BuildInfo
         set => _iOsAppId = value ?? string.Empty;
     }
 
-    /// <summary>The stored file time as a local date and time; writing stores the file time of the given moment.</summary>
+    /// <summary>
+    /// The stored file time as a local date and time; writing stores the file time of the given moment.
+    /// A stored stamp that is no date (below zero, past the last date) reads as the unset stamp, 0.
+    /// </summary>
     public DateTime BuildTimestamp
     {
-        get => DateTime.FromFileTime(_buildTimestamp);
+        get => DateTime.FromFileTime(IsDate(_buildTimestamp) ? _buildTimestamp : 0);
         internal set => _buildTimestamp = value.ToFileTime();
     }
 
@@ -143,21 +146,13 @@ public sealed class BuildInfo
 
     private string TimestampText()
     {
-        if (_buildTimestamp <= 0)
-        {
-            return NotAvailable;
-        }
-
-        try
-        {
-            return DateTime.FromFileTime(_buildTimestamp).ToString(TimestampFormat, CultureInfo.InvariantCulture);
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            // A file time past the last representable date.
-            return NotAvailable;
-        }
+        return _buildTimestamp > 0 && IsDate(_buildTimestamp)
+            ? DateTime.FromFileTime(_buildTimestamp).ToString(TimestampFormat, CultureInfo.InvariantCulture)
+            : NotAvailable;
     }
+
+    // The last file time a local date can hold, with a day to spare for the widest time zone offset.
+    private static bool IsDate(long fileTime) => fileTime >= 0 && fileTime <= DateTime.MaxValue.AddDays(-1).ToFileTimeUtc();
 
     private void Set(string key, string value)
     {

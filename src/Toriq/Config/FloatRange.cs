@@ -54,11 +54,14 @@ public sealed class FloatRange : IEquatable<FloatRange>, IXmlSerializable
     public float GetRandom(IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        return Lower == Upper ? Lower : Lower + (Upper - Lower) * (float)random.NextDouble();
+        return Lower == Upper ? Lower : Below(Lower + (Upper - Lower) * (float)random.NextDouble());
     }
 
     /// <summary>The same draw on the shared generator.</summary>
-    public float GetRandom() => Lower == Upper ? Lower : Lower + (Upper - Lower) * Toriq.Generic.RandomUtils.NextFloat();
+    public float GetRandom() => Lower == Upper ? Lower : Below(Lower + (Upper - Lower) * Toriq.Generic.RandomUtils.NextFloat());
+
+    // A draw just under 1 rounds up to the upper bound in single precision; it stays below it.
+    private float Below(float draw) => draw < Upper ? draw : Math.Max(Lower, MathF.BitDecrement(Upper));
 
     public bool Contains(float v) => Lower <= v && v <= Upper;
 

@@ -17,6 +17,19 @@ public class MultiValueDictionary<TKey, TValue> : Dictionary<TKey, List<TValue>>
         }
     }
 
+    /// <summary>Adds a key with its whole list; an empty list is refused, since a listed key always has a value.</summary>
+    public new void Add(TKey key, List<TValue> values) => base.Add(key, NotEmpty(values));
+
+    /// <summary>Adds a key with its whole list unless the key is there; an empty list is refused.</summary>
+    public new bool TryAdd(TKey key, List<TValue> values) => base.TryAdd(key, NotEmpty(values));
+
+    /// <summary>The key's list; a list set here may not be empty.</summary>
+    public new List<TValue> this[TKey key]
+    {
+        get => base[key];
+        set => base[key] = NotEmpty(value);
+    }
+
     /// <summary>The key's whole list, removing the key.</summary>
     public List<TValue> FetchAll(TKey key)
     {
@@ -44,6 +57,12 @@ public class MultiValueDictionary<TKey, TValue> : Dictionary<TKey, List<TValue>>
         }
 
         return value;
+    }
+
+    private static List<TValue> NotEmpty(List<TValue> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        return values.Count > 0 ? values : throw new ArgumentException("A key's list of values may not be empty.", nameof(values));
     }
 
     private static KeyNotFoundException NotPresent(TKey key) =>

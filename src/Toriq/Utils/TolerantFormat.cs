@@ -58,11 +58,14 @@ public static class TolerantFormat
             }
 
             var close = format.IndexOf('}', i + 1);
-            if (close < 0)
+            var nextOpen = format.IndexOf('{', i + 1);
+            if (close < 0 || (nextOpen >= 0 && nextOpen < close))
             {
+                // A stray brace: it stays as text, and the placeholders after it are still filled.
                 fits = false;
-                result.Append(format, i, format.Length - i);
-                break;
+                result.Append(c);
+                i++;
+                continue;
             }
 
             var placeholder = format.Substring(i, close - i + 1);

@@ -1,5 +1,6 @@
 using Velmora.Platform.Gallery;
 using Velmora.Platform.Hosting;
+using Velmora.Platform.Resources;
 
 namespace Velmora.Desktop.Hosting;
 
@@ -8,10 +9,12 @@ internal sealed class AppCatalog
 {
     private readonly HostOptions _options;
     private readonly GallerySamples _samples;
+    private readonly string _dataRoot;
 
-    public AppCatalog(HostOptions options)
+    public AppCatalog(HostOptions options, string dataRoot)
     {
         _options = options;
+        _dataRoot = dataRoot;
         _samples = GallerySamples.Platform();
         GameGalleries.Register(_samples);
     }
@@ -23,6 +26,16 @@ internal sealed class AppCatalog
         if (name is null)
         {
             create = () => new VelmoraApp(_options);
+            if (_options.Scene is { } scene && !string.IsNullOrWhiteSpace(scene))
+            {
+                var scenes = SceneNames(_dataRoot);
+                if (!scenes.Contains(scene.Trim(), StringComparer.Ordinal))
+                {
+                    error = $"Velmora: there is no scene '{scene}'. Known: {string.Join(", ", scenes)}.";
+                    return false;
+                }
+            }
+
             return true;
         }
 
@@ -36,4 +49,12 @@ internal sealed class AppCatalog
         create = () => _samples.Create(name);
         return true;
     }
+
+    /// <summary>The scenes a run can start in: the layouts in the data's scenes folder, by name.</summary>
+    private static IReadOnlyList<string> SceneNames(string dataRoot) =>
+        new ResourceStore(dataRoot).List("scenes", ".json")
+            .Where(path => path.Count(c => c == '/') == 1)
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .ToArray();
 }

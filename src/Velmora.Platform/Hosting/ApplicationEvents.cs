@@ -19,8 +19,18 @@ public sealed class ApplicationEvents
     /// <summary>The application is about to end; the last chance to save.</summary>
     public event Action? Quitting;
 
+    /// <summary>The code the process ends with: 0 unless the run was marked as failed.</summary>
+    public int ExitCode { get; private set; }
+
     /// <summary>Asks the host to end the application after the current frame.</summary>
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Marks the run as failed: however it ends (a quit, the last frame of a scenario), the process ends with <paramref name="exitCode"/>.</summary>
+    public void MarkFailed(int exitCode)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(exitCode);
+        ExitCode = exitCode;
+    }
 
     /// <summary>Called by the host at the input step when the window is minimised or restored.</summary>
     public void SetPaused(bool paused)

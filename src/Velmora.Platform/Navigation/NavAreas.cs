@@ -11,7 +11,13 @@ public static class NavAreas
 
     public const int AllAreas = -1;
 
-    private static readonly string[] Names = ["Walkable", "Terrace", "LivingRoom", "Veranda", "Basement"];
+    /// <summary>The name of area 0, the floor every agent may walk on unless its mask leaves bit 1 out.</summary>
+    public const string DefaultAreaName = "Walkable";
+
+    private static readonly string[] Names = [DefaultAreaName, "Terrace", "LivingRoom", "Veranda", "Basement"];
+
+    /// <summary>The area names by index.</summary>
+    public static IReadOnlyList<string> AllNames => Names;
 
     /// <summary>The index of the named area, or -1 when no area has that name.</summary>
     public static int GetAreaFromName(string name) => Array.IndexOf(Names, name);

@@ -38,6 +38,11 @@ public static class LayoutCheck
                 return $"{path}: the file holds null";
             }
 
+            if (layout.Objects is null)
+            {
+                return $"{path}: objects: is null";
+            }
+
             foreach (var node in layout.Objects)
             {
                 CheckObject(world, node, path, string.Empty);

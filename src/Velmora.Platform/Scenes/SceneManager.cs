@@ -83,7 +83,7 @@ public sealed class SceneManager
         }
         catch (Exception e) when (e is LayoutException or JsonException or IOException or InvalidDataException or KeyNotFoundException)
         {
-            Log.Error("Scene '{0}' failed to load: {1}", job.Operation.SceneName, e.Message);
+            Log.Error("Scene '{0}' failed to load from {1}: {2}", job.Operation.SceneName, _world.Resources.Locate(LayoutPath(job.Operation.SceneName)) ?? LayoutPath(job.Operation.SceneName), e.Message);
             job.Abandon();
             job.Operation.Error = e;
             job.Operation.IsDone = true;
@@ -157,10 +157,10 @@ public sealed class SceneManager
             if (hasLayout)
             {
                 var layout = JsonSerializer.Deserialize<SceneLayout>(world.Resources.ReadText(path), GameJson.Options)
-                    ?? new SceneLayout();
-                foreach (var node in layout.Objects)
+                    ?? throw new LayoutException($"{path}: the file holds no layout.");
+                foreach (var node in layout.Objects ?? throw new LayoutException($"{path}: \"objects\" is null."))
                 {
-                    Flatten(node, null);
+                    Flatten(node, null, path);
                 }
             }
         }
@@ -182,13 +182,24 @@ public sealed class SceneManager
         private SceneObject? ParentOf(LayoutObject node) =>
             _parents[node] is { } parent ? _made[parent] : null;
 
-        private void Flatten(LayoutObject node, LayoutObject? parent)
+        private void Flatten(LayoutObject? node, LayoutObject? parent, string path)
         {
+            if (node?.Name is null)
+            {
+                var under = parent is null ? "at the top" : $"under '{PathOf(parent)}'";
+                throw new LayoutException($"{path}: an object {under} is null or has no name.");
+            }
+
             _parents[node] = parent;
+            if (node.Children is null || node.Components is null)
+            {
+                throw new LayoutException($"{path}: object '{PathOf(node)}': \"{(node.Children is null ? "children" : "components")}\" is null.");
+            }
+
             _nodes.Add(node);
             foreach (var child in node.Children)
             {
-                Flatten(child, node);
+                Flatten(child, node, path);
             }
         }
 

@@ -1,6 +1,7 @@
 using Velmora.Platform.Audio;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Input;
+using Velmora.Platform.Navigation;
 using Velmora.Platform.Physics;
 using Velmora.Platform.Randomness;
 using Velmora.Platform.Rendering;
@@ -75,6 +76,9 @@ public sealed class World
 
     /// <summary>The enabled colliders: rays, overlap tests and the contact pass; it takes the physics slot when the first collider is enabled.</summary>
     public PhysicsWorld Colliders { get; } = new();
+
+    /// <summary>The walkable grid made from the enabled navigation floors and obstacles, which agents walk on.</summary>
+    public NavigationSystem Navigation { get; } = new();
 
     /// <summary>Rigid bodies and contacts, stepped in the physics step; none until a scene needs one.</summary>
     public IPhysicsSystem? Physics { get; set; }

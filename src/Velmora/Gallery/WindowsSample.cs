@@ -1,8 +1,12 @@
 using System.Numerics;
+using Velmora.Cafe.StoryItems;
+using Velmora.Config;
+using Velmora.PlayerProgress;
 using Velmora.Platform;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Ui;
+using Velmora.Ui;
 using Velmora.Windows;
 
 namespace Velmora.Gallery;
@@ -10,7 +14,8 @@ namespace Velmora.Gallery;
 /// <summary>
 /// The shell's system windows one after another, in a loop: a message box with OK and Cancel (closed
 /// by a press, or after a few seconds), the loading screen over a pretend scene switch whose bar fills
-/// and closes it, then the black fader, which opens, waits and closes.
+/// and closes it, the black fader, which opens, waits and closes, then the day-complete window twice:
+/// for a day that won nothing, and for a day with coins, magic ingredients and a story item.
 /// </summary>
 public sealed class WindowsSample : IGameApp
 {
@@ -23,10 +28,16 @@ public sealed class WindowsSample : IGameApp
     /// <summary>Seconds the fader stays fully open.</summary>
     public const float FaderOpenSeconds = 0.8f;
 
+    /// <summary>Seconds each day-complete window stays open.</summary>
+    public const float DaySeconds = 3f;
+
     private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal)
     {
         [MessageWindowTemplate.OkKey] = "OK",
         [MessageWindowTemplate.CancelKey] = "Cancel",
+        [DayCompleteWindowTemplate.CaptionKey] = "Day {0} is over!",
+        [DayCompleteWindowTemplate.ButtonKey] = "Next day",
+        ["ITEM_GOLD_KEY"] = "Golden key",
     };
 
     public void Start(GameRuntime runtime)
@@ -36,8 +47,12 @@ public sealed class WindowsSample : IGameApp
         world.Rendering.ScreenClearColor = Color.FromHex("#FFE9D2");
         UiEventSystem.Install(world);
         var canvas = WindowCanvas.Create(world);
-        WindowTemplates.Register(world.Templates, key => Texts.TryGetValue(key, out var text) ? text : key);
+        Func<string, string> localize = key => Texts.TryGetValue(key, out var text) ? text : key;
+        WindowTemplates.Register(world.Templates, localize);
+        var configs = new ConfigLoader(world.Resources).Load(world.Sprites);
+        DayCompleteWindowTemplate.Register(world.Templates, localize, InstallerWindows.DayPlates(configs.Ingredients, configs.Girls));
         BuildBackdrop(canvas);
+        var tally = new DayStatisticsHandler();
 
         var scenes = new SampleSceneSwitch();
         var container = new WindowsContainer(scenes);
@@ -46,9 +61,12 @@ public sealed class WindowsSample : IGameApp
             .Register<LoadingWindowController, LoadingWindowView>(view => new LoadingWindowController(new LoadingWindowModel(), view, scenes))
             .RegisterWithData<MessageWindowController, MessageWindowData, MessageWindowModel, MessageWindowView>(
                 data => new MessageWindowModel(data),
-                (model, view) => new MessageWindowController(model, view));
+                (model, view) => new MessageWindowController(model, view))
+            .RegisterWithData<DayCompleteWindowController, DayComleteWindowData, DayCompleteWindowModel, DayCompleteWindowView>(
+                data => new DayCompleteWindowModel(data, configs.Ingredients, configs.MagicItems, tally, new SampleTexts(localize)),
+                (model, view) => new DayCompleteWindowController(model, view));
         var spawner = new WindowsSpawner(factory, container, new WindowViewFactoryFromResources(world, canvas));
-        world.AddTicker(new Director(world, container, spawner, new FaderWindowSpawner(spawner), scenes));
+        world.AddTicker(new Director(world, container, spawner, new FaderWindowSpawner(spawner), scenes, tally));
     }
 
     private static void BuildBackdrop(WindowViewRootProvider canvas)
@@ -74,10 +92,12 @@ public sealed class WindowsSample : IGameApp
         Message,
         Loading,
         Fader,
+        EmptyDay,
+        BusyDay,
     }
 
     /// <summary>Moves the sample from window to window and ticks the window container, as a scene would.</summary>
-    private sealed class Director(World world, WindowsContainer container, WindowsSpawner spawner, FaderWindowSpawner faders, SampleSceneSwitch scenes) : ITicker
+    private sealed class Director(World world, WindowsContainer container, WindowsSpawner spawner, FaderWindowSpawner faders, SampleSceneSwitch scenes, DayStatisticsHandler tally) : ITicker
     {
         private Phase _phase = Phase.Message;
         private float _time;
@@ -85,6 +105,7 @@ public sealed class WindowsSample : IGameApp
         private MessageWindowController? _message;
         private LoadingWindowController? _loading;
         private IWindowModel? _fader;
+        private IWindowModel? _day;
 
         public void Tick()
         {
@@ -99,6 +120,12 @@ public sealed class WindowsSample : IGameApp
                     break;
                 case Phase.Fader:
                     TickFader();
+                    break;
+                case Phase.EmptyDay:
+                    TickDay(busy: false);
+                    break;
+                case Phase.BusyDay:
+                    TickDay(busy: true);
                     break;
             }
 
@@ -173,9 +200,44 @@ public sealed class WindowsSample : IGameApp
             if (_fader.State == WindowStates.Closed)
             {
                 _fader = null;
-                _phase = Phase.Message;
+                _phase = Phase.EmptyDay;
             }
         }
+
+        private void TickDay(bool busy)
+        {
+            if (_day is null)
+            {
+                tally.Reset();
+                if (busy)
+                {
+                    tally.AddMoney(135);
+                    tally.AddMagicIngredients(IngredientId.PhilosophiersStone, 2);
+                    tally.AddMagicIngredients(IngredientId.FenixFeather, 1);
+                    tally.SetMagicItem(Items.GoldKey);
+                }
+
+                _day = spawner.CreateWithData<DayCompleteWindowController, DayComleteWindowData>(new DayComleteWindowData(busy ? 7 : 1)).Model;
+                _time = 0f;
+                return;
+            }
+
+            if (_day.State == WindowStates.Opened && _time >= DaySeconds)
+            {
+                _day.Close();
+            }
+
+            if (_day.State == WindowStates.Closed)
+            {
+                _day = null;
+                _phase = busy ? Phase.Message : Phase.BusyDay;
+            }
+        }
+    }
+
+    private sealed class SampleTexts(Func<string, string> localize) : Toriq.BuildUtils.ILocalizedTextSource
+    {
+        public string GetText(string key) => localize(key);
     }
 
     /// <summary>A scene switch that only reports the progress the sample gives it.</summary>

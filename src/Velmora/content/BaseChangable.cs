@@ -10,4 +10,16 @@ public abstract class BaseChangable
     public void SetChanged() => IsChanged = true;
 
     public void ResetChanged() => IsChanged = false;
+
+    /// <summary>Stores a different value and marks the record edited; an equal value changes nothing.</summary>
+    protected void SetField<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        SetChanged();
+    }
 }

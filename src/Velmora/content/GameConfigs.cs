@@ -1,4 +1,5 @@
 using Velmora.Kitchen;
+using Velmora.Quests;
 
 namespace Velmora.Config;
 
@@ -46,6 +47,9 @@ public sealed class GameConfigs
     public T Machine<T>()
         where T : BaseMachineConfig =>
         Machines.OfType<T>().FirstOrDefault() ?? throw new KeyNotFoundException($"There is no machine table {typeof(T).Name}.");
+
+    /// <summary>The storylines with their quests, read and checked after the tables they refer to.</summary>
+    public QuestConfigs Quests { get; internal set; } = new([]);
 
     /// <summary>Every shared table, for registering each instance by its own type.</summary>
     public IEnumerable<ConfigChangable> All =>

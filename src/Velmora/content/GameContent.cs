@@ -1,10 +1,11 @@
 using Velmora.Platform.Scenes;
+using Velmora.Quests;
 
 namespace Velmora.Config;
 
 /// <summary>
-/// The game's authored content as the start reads it: every table, shared and of the machines, the texts of
-/// every language, and every scene layout, read and checked before the first scene.
+/// The game's authored content as the start reads it: every table, shared, of the machines and of the quests,
+/// the texts of every language, and every scene layout, read and checked before the first scene.
 /// </summary>
 public sealed class GameContent
 {
@@ -28,6 +29,12 @@ public sealed class GameContent
         var errors = new List<ConfigError>();
         var configs = Read(errors, () => new ConfigLoader(world.Resources).Load(world.Sprites));
         var texts = Read(errors, () => LocalizationTable.Load(world.Resources));
+        if (configs is not null)
+        {
+            // The quests' dialogs name text keys; when the texts did not read, their fault is told and the keys go unchecked.
+            Read(errors, () => configs.Quests = new QuestConfigLoader(world.Resources).Load(configs, texts?.FallbackKeys));
+        }
+
         foreach (var fault in LayoutCheck.CheckAll(world))
         {
             var at = fault.IndexOf(": ", StringComparison.Ordinal);

@@ -8,8 +8,10 @@ public sealed class Money : BaseProgressPart, IMoney
     /// <summary>The balance of a new player.</summary>
     public const int DefaultCount = 50;
 
+    // Written as the whole number it is; read as a 64-bit one, so that a balance outside what the game
+    // can hold is mended rather than making the whole part unreadable.
     [SavedField]
-    private int _moneyCount;
+    private long _moneyCount;
 
     [SavedField]
     private List<int> _moneyReachedPoints = new();
@@ -21,7 +23,10 @@ public sealed class Money : BaseProgressPart, IMoney
         MarkChanged();
     }
 
-    public int Count => _moneyCount;
+    /// <summary>The most coins the balance holds: adding stops there.</summary>
+    public const int MaxCount = int.MaxValue;
+
+    public int Count => (int)_moneyCount;
 
     /// <summary>Adds a positive amount; any other amount is logged and ignored.</summary>
     public void Add(int amount)
@@ -33,7 +38,7 @@ public sealed class Money : BaseProgressPart, IMoney
         }
 
         // A balance beyond the largest number stays there rather than wrapping to a debt.
-        _moneyCount = (int)Math.Min((long)_moneyCount + amount, int.MaxValue);
+        _moneyCount = Math.Min(_moneyCount + amount, MaxCount);
         MarkChanged();
     }
 
@@ -66,6 +71,14 @@ public sealed class Money : BaseProgressPart, IMoney
 
     protected internal override void RepairAfterRead()
     {
+        if (_moneyCount is < 0 or > MaxCount)
+        {
+            var repaired = Math.Clamp(_moneyCount, 0, MaxCount);
+            Log.Error("The saved coin balance {0} is out of range; it is set to {1}.", _moneyCount, repaired);
+            _moneyCount = repaired;
+            MarkChanged();
+        }
+
         if (_moneyReachedPoints is null)
         {
             _moneyReachedPoints = new List<int>();

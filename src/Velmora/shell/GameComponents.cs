@@ -29,6 +29,9 @@ public static class GameComponents
         types.Register<ClickableComponent>();
         types.Register<Platform.Physics.BoxCollider>();
         types.Register<TableClickStandIn>();
+        types.Register<Platform.Navigation.NavFloor>();
+        types.Register<Platform.Navigation.NavObstacle>();
+        types.Register<Cafe.WayPointComponent>();
         Toriq.UI.UiComponents.Register(types);
 
         ILocalizedTextSource Texts() => runScope().Resolve<ILocalizedTextSource>();

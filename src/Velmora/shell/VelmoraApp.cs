@@ -1,3 +1,4 @@
+using Autofac;
 using Toriq.Audio;
 using Toriq.BuildUtils;
 using Toriq.Generic;
@@ -46,7 +47,15 @@ public sealed class VelmoraApp : IGameApp
         var stores = new SaveStores(GamePaths.UserDataDir(_options.DataDir));
         _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores, content), GameSceneInstallers.Create());
         _root.Start();
-        world.Scenes.LoadAsync(FirstScene);
+        var alert = _root.RunScope!.Resolve<DamagedFilesAlert>();
+        world.Scenes.LoadAsync(FirstScene).Completed += first =>
+        {
+            // The first scene is loaded outside the scene switch, so its failure is told from here.
+            if (first.Error is not null)
+            {
+                alert.SceneFailed(first.SceneName);
+            }
+        };
     }
 
     public void Stop()

@@ -44,8 +44,12 @@ public class BuildInfoTests
     [InlineData("9223372036854775807")]
     [InlineData("-5")]
     [InlineData("0")]
-    public void AsString_TimestampThatIsNoDate_ShowsNA(string stamp) =>
-        Assert.Equal("1.0 #0 N/A", Read("_bundleVersion = 1.0\n_buildTimestamp = " + stamp).AsString());
+    public void TimestampThatIsNoDate_ShowsNA_AndReadsAsTheUnsetStamp(string stamp)
+    {
+        var info = Read("_bundleVersion = 1.0\n_buildTimestamp = " + stamp);
+        Assert.Equal("1.0 #0 N/A", info.AsString());
+        Assert.Equal(DateTime.FromFileTime(0), info.BuildTimestamp);
+    }
 
     [Fact]
     public void BuildDefines_EmptyTextIsOneEmptyDefine_AndWritingJoinsWithBars()

@@ -64,6 +64,27 @@ public class RangesAndFilesTests
         Assert.Equal(6f, new FloatRange(6f, 6f).GetRandom(random));
     }
 
+    [Theory]
+    [InlineData(1f, 2f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-3f, 1000f)]
+    [InlineData(1f, 1.0000001f)]
+    public void RandomDraw_JustUnderOne_StaysBelowTheUpperBound(float lower, float upper)
+    {
+        var draw = new FloatRange(lower, upper).GetRandom(new AlmostOne());
+        Assert.InRange(draw, lower, upper);
+        Assert.True(draw < upper, $"the draw {draw} reached the upper bound");
+    }
+
+    private sealed class AlmostOne : Velmora.Platform.Randomness.IRandomSource
+    {
+        public int Range(int min, int maxExclusive) => min;
+
+        public float Range(float min, float max) => min;
+
+        public double NextDouble() => BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(1.0) - 1);
+    }
+
     [Fact]
     public void SaveThenLoad_RoundTripsARecordWithItsFloatRange()
     {

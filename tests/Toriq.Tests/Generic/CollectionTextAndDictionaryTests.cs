@@ -138,6 +138,14 @@ public sealed class CollectionTextAndDictionaryTests
         Assert.Equal("The key 'one' was not present", error.Message);
         Assert.Equal(new[] { 2 }, multi.FetchAll("k"));
         Assert.Equal("The key 'k' was not present", Assert.Throws<KeyNotFoundException>(() => multi.FetchAll("k")).Message);
+
+        // A key never stands with an empty list, whichever way the list is given.
+        Assert.Throws<ArgumentException>(() => multi.Add("empty", new List<int>()));
+        Assert.Throws<ArgumentException>(() => multi.TryAdd("empty", new List<int>()));
+        Assert.Throws<ArgumentException>(() => multi["empty"] = new List<int>());
+        Assert.False(multi.ContainsKey("empty"));
+        multi.Add("whole", new List<int> { 4, 5 });
+        Assert.Equal(4, multi.FetchFirst("whole"));
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public class TolerantFormatTests
     [InlineData("{{literal}} {0}", "{literal} 1.4.2", false)]
     [InlineData("{x} {0}", "{x} 1.4.2", true)]
     [InlineData("{0,8}", "   1.4.2", false)]
+    [InlineData("Version { {0}", "Version { 1.4.2", true)]
+    [InlineData("{{0} {0}", "{0} 1.4.2", true)]
+    [InlineData("a {b {0} c}", "a {b 1.4.2 c}", true)]
     [InlineData("", "", false)]
     public void Format_FillsWhatHasValuesAndLeavesTheRestAsWritten(string format, string expected, bool warns)
     {

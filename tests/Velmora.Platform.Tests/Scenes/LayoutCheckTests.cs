@@ -16,6 +16,7 @@ public sealed class LayoutCheckTests
     [InlineData("""{ "objects": [ { "name": "A", "position": [1, 2] } ] }""", "scenes/Bad.json: $.objects[0].position: is not a valid layout")]
     [InlineData("""{ "objects": [ { "name": "A" """, "scenes/Bad.json: $.objects[0]: is not a valid layout")]
     [InlineData("null", "scenes/Bad.json: the file holds null")]
+    [InlineData("""{ "objects": null }""", "scenes/Bad.json: objects: is null")]
     public void BrokenLayout_IsFoundWithoutLoadingIt(string layout, string message)
     {
         using var t = new TestWorld(("scenes/Good.json", """{ "objects": [ { "name": "Camera", "components": [ { "type": "Camera", "FieldOfView": 50 } ] } ] }"""), ("scenes/Bad.json", layout));

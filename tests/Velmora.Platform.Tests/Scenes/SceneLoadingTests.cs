@@ -73,6 +73,13 @@ public class SceneLoadingTests
     [InlineData("""{ "objects": [ { "name": "A", "children": [ { "name": "B", "components": [ { "type": "Camera", "Zoom": 2 } ] } ] } ] }""", "scenes/Bad.json: object 'A/B', Camera: Camera has no field 'Zoom'.")]
     [InlineData("""{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "Target": "Missing" } ] } ] }""", "there is no object 'Missing' in the scene.")]
     [InlineData("""{ "objects": [ { "name": "A", "template": "Ghost" } ] }""", "scenes/Bad.json: object 'A': there is no template 'Ghost'.")]
+    [InlineData("""{ "objects": null }""", "scenes/Bad.json: \"objects\" is null.")]
+    [InlineData("""{ "objects": [ null ] }""", "scenes/Bad.json: an object at the top is null or has no name.")]
+    [InlineData("""{ "objects": [ { "name": "A", "children": [ { "name": null } ] } ] }""", "scenes/Bad.json: an object under 'A' is null or has no name.")]
+    [InlineData("""{ "objects": [ { "name": "A", "components": null } ] }""", "scenes/Bad.json: object 'A': \"components\" is null.")]
+    [InlineData("""{ "objects": [ { "name": "A", "children": null } ] }""", "scenes/Bad.json: object 'A': \"children\" is null.")]
+    [InlineData("null", "scenes/Bad.json: the file holds no layout.")]
+    [InlineData("""{ "objects": [ { "name": "A" """, "")]
     public void BrokenLayout_FailsWithAMessageNamingFileObjectAndField_AndKeepsTheOldScene(string layout, string message)
     {
         using var t = new TestWorld(("scenes/Bad.json", layout));
@@ -85,7 +92,8 @@ public class SceneLoadingTests
 
         Assert.NotNull(operation.Error);
         Assert.Contains(message, operation.Error!.Message);
-        Assert.Contains(log.Errors, e => e.StartsWith("Scene 'Bad' failed to load: ", StringComparison.Ordinal));
+        var logged = Assert.Single(log.Errors);
+        Assert.StartsWith("Scene 'Bad' failed to load from " + Path.Combine(t.World.Resources.DataRoot, "scenes", "Bad.json") + ": ", logged, StringComparison.Ordinal);
         Assert.Same(before, t.World.ActiveScene);
     }
 

@@ -15,7 +15,7 @@ public sealed class WindowsSampleTests
         host.Start(new WindowsSample());
         var seen = new List<string>();
 
-        for (var frame = 0; frame < 700; frame++)
+        for (var frame = 0; frame < 1400; frame++)
         {
             host.Step();
             var shown = host.World.PersistentScene.FindAll<BaseWindowView>(includeInactive: false)
@@ -27,7 +27,7 @@ public sealed class WindowsSampleTests
             }
         }
 
-        Assert.Equal(["MessageWindow", "LoadingScreen", "BlackFaderWindow", "MessageWindow"], seen.Take(4));
+        Assert.Equal(["MessageWindow", "LoadingScreen", "BlackFaderWindow", "DayCompleteWindow", "MessageWindow"], seen.Take(5));
         Assert.Empty(log.Errors);
         Assert.Empty(log.Warnings);
     }

@@ -554,6 +554,10 @@ internal sealed class RigNeeds(KitchenRig rig, Toriq.BuildUtils.ILocalizedTextSo
 
     public ConfigRecipes Recipes => rig.Recipes;
 
+    public ConfigMagicItems MagicItems { get; } = new();
+
+    public Velmora.PlayerProgress.DayStatisticsHandler DayStatistics { get; } = new();
+
     public Toriq.BuildUtils.ILocalizedTextSource Texts => texts;
 
     public IMagicsModel Magics => rig.Magics;

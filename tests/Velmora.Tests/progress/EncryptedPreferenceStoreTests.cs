@@ -203,6 +203,141 @@ public sealed class EncryptedPreferenceStoreTests
         Assert.Equal("pending", folder.OpenStore().GetString("A"));
     }
 
+    [Fact]
+    public void Save_WhenThePreviousCopyCannotBeWritten_StillWritesTheFile()
+    {
+        using var folder = new TempFolder();
+        var store = folder.OpenStore();
+        store.SetString("A", "first");
+        Assert.True(store.Save());
+        // A folder where the previous copy's temporary file must go makes that copy fail.
+        var blocker = folder.StoreFile + EncryptedPreferenceStore.BackupSuffix + ".tmp";
+        Directory.CreateDirectory(blocker);
+        File.WriteAllText(Path.Combine(blocker, "blocker"), "x");
+
+        using var log = Log.Capture();
+        store.SetString("A", "second");
+        Assert.True(store.Save());
+        store.SetString("A", "third");
+        Assert.True(store.Save());
+
+        Assert.Equal("third", folder.OpenStore().GetString("A"));
+        Assert.Single(log.Errors);
+        Assert.Contains(EncryptedPreferenceStore.BackupSuffix, log.Errors[0]);
+    }
+
+    [Theory]
+    [InlineData("123")]
+    [InlineData("null")]
+    [InlineData("{\"x\":1}")]
+    [InlineData("[\"a\"]")]
+    public void EntryThatIsNotAText_SpoilsOnlyItself_AndIsKeptAside(string json)
+    {
+        using var folder = new TempFolder();
+        var store = folder.OpenStore();
+        store.SetString("A", "a1");
+        store.SetString("B", "b1");
+        store.Save();
+        store.SetString("A", "a2");
+        store.SetString("B", "b2");
+        store.Save();
+        var root = JsonNode.Parse(File.ReadAllText(folder.StoreFile))!;
+        root["entries"]!["B"] = JsonNode.Parse(json);
+        File.WriteAllText(folder.StoreFile, root.ToJsonString());
+
+        using var log = Log.Capture();
+        var reopened = folder.OpenStore();
+
+        Assert.Equal("a2", reopened.GetString("A"));
+        Assert.Equal("b1", reopened.GetString("B"));
+        Assert.Contains(log.Errors, e => e.Contains("'B'"));
+        Assert.Contains("B#1", File.ReadAllText(reopened.AsidePath));
+        Assert.True(reopened.Save());
+        Assert.Equal("b1", folder.OpenStore().GetString("B"));
+    }
+
+    public static TheoryData<string> UnreadablePlaces => new() { "the file is a folder", "the folder is a file" };
+
+    [Theory]
+    [MemberData(nameof(UnreadablePlaces))]
+    public void FileThatCannotBeRead_IsLeftAlone_TheStoreOpens_AndSavesNothing(string place)
+    {
+        using var folder = new TempFolder();
+        var directory = folder.Path;
+        if (place == "the file is a folder")
+        {
+            Directory.CreateDirectory(Path.Combine(folder.StoreFile, "inside"));
+        }
+        else
+        {
+            directory = Path.Combine(folder.Path, "progress");
+            File.WriteAllText(directory, "not a folder");
+        }
+
+        var before = Directory.GetFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories);
+        using var log = Log.Capture();
+        var store = EncryptedPreferenceStore.Open(directory, TempFolder.Settings, TempFolder.TestIterations);
+
+        Assert.NotNull(store.ReadFault);
+        Assert.Contains(log.Errors, e => e.Contains("without saving"));
+        Assert.Equal(string.Empty, store.GetString("A"));
+        store.SetString("A", "played");
+        Assert.Equal("played", store.GetString("A"));
+        Assert.False(store.Save());
+        Assert.Equal(before, Directory.GetFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories));
+        if (place == "the folder is a file")
+        {
+            Assert.Equal("not a folder", File.ReadAllText(directory));
+        }
+    }
+
+    [Fact]
+    public void FileDeniedToTheGame_IsLeftAlone_AndItsPreviousCopyIsPlayed()
+    {
+        using var folder = new TempFolder();
+        var store = folder.OpenStore();
+        store.SetString("A", "first");
+        store.Save();
+        store.SetString("A", "second");
+        store.Save();
+        var bytes = File.ReadAllBytes(folder.StoreFile);
+
+        using var log = Log.Capture();
+        var denied = EncryptedPreferenceStore.Open(folder.Path, TempFolder.Settings, TempFolder.TestIterations, null, new DeniedFile(folder.StoreFile));
+
+        Assert.Equal("first", denied.GetString("A"));
+        denied.SetString("A", "third");
+        Assert.False(denied.Save());
+        Assert.Equal(bytes, File.ReadAllBytes(folder.StoreFile));
+        Assert.Contains(log.Errors, e => e.Contains(folder.StoreFile) && e.Contains("denied"));
+    }
+
+    [Fact]
+    public void EntriesOfEarlierSettings_AreRead_AndWrittenAgainUnderTheCurrentOnes()
+    {
+        using var folder = new TempFolder();
+        var former = new SaveStoreSettings("FormerPassword1234", "FormerSalt12345");
+        var old = folder.OpenStore(former);
+        old.SetString("A", "coins");
+        old.SetString("B", "rooms");
+        old.Save();
+        old.SetString("A", "more coins");
+        old.Save();
+        // Damage A in the current file: its previous copy, also written with the former settings, is read.
+        FlipByteOfEntry(folder.StoreFile, "A");
+
+        using var log = Log.Capture();
+        var store = EncryptedPreferenceStore.Open(folder.Path, TempFolder.Settings, TempFolder.TestIterations, [former]);
+        Assert.Equal("rooms", store.GetString("B"));
+        Assert.Equal("coins", store.GetString("A"));
+        Assert.True(store.HasPendingChanges);
+        Assert.True(store.Save());
+
+        var current = folder.OpenStore();
+        Assert.Equal("rooms", current.GetString("B"));
+        Assert.Equal("coins", current.GetString("A"));
+    }
+
     private static string Entry(string file, string key)
     {
         using var document = JsonDocument.Parse(File.ReadAllBytes(file));
@@ -222,5 +357,12 @@ public sealed class EncryptedPreferenceStoreTests
         var root = JsonNode.Parse(File.ReadAllText(file, Encoding.UTF8))!;
         root["entries"]![key] = entry;
         File.WriteAllText(file, root.ToJsonString());
+    }
+
+    /// <summary>The store's file as a player without the right to read it sees it.</summary>
+    private sealed class DeniedFile(string path) : AtomicFile
+    {
+        public override byte[]? ReadOrNull(string file) =>
+            file == path ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : base.ReadOrNull(file);
     }
 }

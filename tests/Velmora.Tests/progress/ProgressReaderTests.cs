@@ -51,6 +51,29 @@ public sealed class ProgressReaderTests
     }
 
     [Theory]
+    [InlineData("-5", 0)]
+    [InlineData("-2147483648", 0)]
+    [InlineData("3000000000", int.MaxValue)]
+    [InlineData("9223372036854775807", int.MaxValue)]
+    public void CoinBalanceOutOfRange_IsMendedToTheNearestValidOne_Logged_AndWrittenAgain(string stored, int mended)
+    {
+        using var folder = new TempFolder();
+        var store = folder.OpenStore();
+        store.SetString("KeyProgressMoney", $"{{\"_moneyCount\":{stored},\"_moneyReachedPoints\":[100]}}");
+        store.Save();
+
+        using var log = Log.Capture();
+        var parts = new ProgressParts(folder.OpenStore());
+
+        Assert.Equal(mended, parts.Money.Count);
+        Assert.True(parts.Money.HasReachedPoint(100));
+        Assert.True(parts.Money.IsChanged);
+        Assert.Contains(log.Errors, e => e.Contains(stored) && e.Contains(mended.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        parts.Progress.Update();
+        Assert.Equal($"{{\"_moneyCount\":{mended},\"_moneyReachedPoints\":[100]}}", folder.OpenStore().GetString("KeyProgressMoney"));
+    }
+
+    [Theory]
     [InlineData("truncated")]
     [InlineData("tampered")]
     public void DamagedStore_TheGameStillStarts_FromThePreviousCopy(string damage)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Velmora.Platform.Logging;
 using Velmora.PlayerProgress;
 
@@ -8,31 +9,20 @@ public sealed class SaveStoreSettingsTests
     private static readonly Func<string, string?> NoEnvironment = _ => null;
 
     [Fact]
-    public void FirstStart_MakesRandomLettersAndDigits_AndKeepsThemForTheNextStart()
+    public void TheBuild_SetsLettersAndDigits_AndEveryFolderGetsTheSame()
     {
-        using var folder = new TempFolder();
-        var made = SaveStoreSettings.Resolve(folder.Path, NoEnvironment);
-        var again = SaveStoreSettings.Resolve(folder.Path, NoEnvironment);
-        using var other = new TempFolder();
-        var elsewhere = SaveStoreSettings.Resolve(other.Path, NoEnvironment);
+        var build = SaveStoreSettings.FromAssembly(typeof(SaveStoreSettings).Assembly);
 
-        Assert.Equal(SaveStoreSettings.PasswordLength, made.Password.Length);
-        Assert.Equal(SaveStoreSettings.SaltLength, made.Salt.Length);
-        Assert.All(made.Password + made.Salt, c => Assert.True(char.IsAsciiLetterOrDigit(c)));
-        Assert.Equal(made, again);
-        Assert.NotEqual(made, elsewhere);
-        Assert.True(File.Exists(Path.Combine(folder.Path, SaveStoreSettings.FileName)));
-        if (!OperatingSystem.IsWindows())
-        {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder.Path, SaveStoreSettings.FileName)));
-        }
+        Assert.NotNull(build);
+        Assert.Equal(SaveStoreSettings.PasswordLength, build.Password.Length);
+        Assert.Equal(SaveStoreSettings.SaltLength, build.Salt.Length);
+        Assert.All(build.Password + build.Salt, c => Assert.True(char.IsAsciiLetterOrDigit(c)));
+        Assert.Equal(build, SaveStoreSettings.Resolve(NoEnvironment));
     }
 
     [Fact]
-    public void EnvironmentAndBuild_OverrideTheKeptValues_InThatOrder()
+    public void Environment_OverridesTheBuild_OnlyWhenItSetsBoth()
     {
-        using var folder = new TempFolder();
-        var kept = SaveStoreSettings.Resolve(folder.Path, NoEnvironment);
         var build = new SaveStoreSettings("BuildPassword", "BuildSalt");
         var environment = new Dictionary<string, string?>
         {
@@ -40,25 +30,41 @@ public sealed class SaveStoreSettingsTests
             [SaveStoreSettings.SaltVariable] = "EnvSalt",
         };
 
-        Assert.Equal(new SaveStoreSettings("EnvPassword", "EnvSalt"), SaveStoreSettings.Resolve(folder.Path, k => environment.GetValueOrDefault(k), build));
-        Assert.Equal(build, SaveStoreSettings.Resolve(folder.Path, NoEnvironment, build));
-        Assert.Equal(build, SaveStoreSettings.Resolve(folder.Path, k => k == SaveStoreSettings.PasswordVariable ? "OnlyOne" : null, build));
-        Assert.Equal(kept, SaveStoreSettings.Resolve(folder.Path, NoEnvironment));
+        Assert.Equal(new SaveStoreSettings("EnvPassword", "EnvSalt"), SaveStoreSettings.Resolve(k => environment.GetValueOrDefault(k), build));
+        Assert.Equal(build, SaveStoreSettings.Resolve(NoEnvironment, build));
+        Assert.Equal(build, SaveStoreSettings.Resolve(k => k == SaveStoreSettings.PasswordVariable ? "OnlyOne" : null, build));
     }
 
     [Fact]
-    public void DamagedKeptValues_AreKeptAside_AndNewOnesMade()
+    public void Earlier_AreTheBuildsUnderAnOverride_AndThoseAnEarlierVersionKept()
+    {
+        using var folder = new TempFolder();
+        var build = new SaveStoreSettings("BuildPassword", "BuildSalt");
+        var kept = new SaveStoreSettings("KeptPassword", "KeptSalt");
+        var current = new SaveStoreSettings("EnvPassword", "EnvSalt");
+
+        Assert.Empty(SaveStoreSettings.Earlier(folder.Path, build, build));
+        Assert.Equal([build], SaveStoreSettings.Earlier(folder.Path, current, build));
+
+        File.WriteAllText(Path.Combine(folder.Path, SaveStoreSettings.FileName), JsonSerializer.Serialize(new { kept.Password, kept.Salt }));
+        Assert.Equal([kept], SaveStoreSettings.Earlier(folder.Path, build, build));
+        Assert.Equal([build, kept], SaveStoreSettings.Earlier(folder.Path, current, build));
+        Assert.Empty(SaveStoreSettings.Earlier(folder.Path, kept, kept));
+    }
+
+    [Fact]
+    public void DamagedKeptValues_AreLeftAlone_AndReported()
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, SaveStoreSettings.FileName);
         File.WriteAllText(path, "{ broken");
 
         using var log = Log.Capture();
-        var made = SaveStoreSettings.Resolve(folder.Path, NoEnvironment);
+        var build = new SaveStoreSettings("BuildPassword", "BuildSalt");
 
-        Assert.Equal(SaveStoreSettings.PasswordLength, made.Password.Length);
-        Assert.Equal("{ broken", File.ReadAllText(path + ".damaged"));
-        Assert.Contains(log.Errors, e => e.Contains(path));
+        Assert.Empty(SaveStoreSettings.Earlier(folder.Path, build, build));
+        Assert.Equal("{ broken", File.ReadAllText(path));
+        Assert.Contains(log.Warnings, w => w.Contains(path));
     }
 
     [Fact]

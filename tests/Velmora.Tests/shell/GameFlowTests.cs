@@ -39,7 +39,7 @@ public sealed class GameFlowTests
 
         host.Quit();
         var stores = new SaveStores(folder.Path);
-        stores.Open(SaveStoreSettings.Resolve(stores.Directory));
+        stores.Open(SaveStoreSettings.Resolve());
         Assert.True(stores.Progress.HasKey(ProgressKeys.GetKey<GameSettings>()));
     }
 

@@ -98,7 +98,7 @@ public sealed class KitchenFlowTests
         var earned = money.Count;
         host.Quit();
         var stores = new SaveStores(folder.Path);
-        stores.Open(SaveStoreSettings.Resolve(stores.Directory));
+        stores.Open(SaveStoreSettings.Resolve());
         var saved = new ProgressReader(stores.Progress).ReadProgress<Money>();
         Assert.Equal(earned, saved.Count);
     }

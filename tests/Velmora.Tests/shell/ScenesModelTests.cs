@@ -109,6 +109,44 @@ public sealed class ScenesModelTests
         Assert.Equal(1f, model.LoadingProgress);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void FailedLoad_EndsTheSwitchWithTheLastSceneStanding_AndTheNextRequestIsTaken(int failingLoad)
+    {
+        using var log = Log.Capture();
+        var view = new FakeScenesView();
+        var model = new ScenesModel(new ScenesController(view));
+        var failed = new List<string>();
+        model.OnSceneLoadFailed += failed.Add;
+        model.SceneNameActive = SceneNames.Logo;
+        model.SceneNameTarget = SceneNames.Cafe;
+        Frame(model);
+        if (failingLoad == 1)
+        {
+            view.Complete();
+            Frame(model);
+        }
+
+        view.Fail();
+        Frame(model);
+
+        Assert.Equal([failingLoad == 0 ? SceneNames.Empty : SceneNames.Cafe], failed);
+        Assert.Equal(SceneModelStates.Idle, model.State);
+        Assert.False(model.IsLoading);
+        Assert.Null(model.SceneNameTarget);
+        Assert.Equal(failingLoad == 0 ? SceneNames.Logo : SceneNames.Empty, model.SceneNameActive);
+
+        model.SceneNameTarget = SceneNames.TestMachines;
+        Frame(model);
+        view.Complete();
+        Frame(model);
+        view.Complete();
+        Frame(model);
+        Assert.Equal(SceneNames.TestMachines, model.SceneNameActive);
+        Assert.Empty(log.Errors);
+    }
+
     private static void Frame(ScenesModel model)
     {
         model.Tick();
@@ -146,6 +184,18 @@ public sealed class ScenesModelTests
         {
         }
 
-        public void DoPostUpdate() => LoadedSceneName = null;
+        public string? FailedSceneName { get; private set; }
+
+        public void Fail()
+        {
+            FailedSceneName = _loading;
+            _loading = null;
+        }
+
+        public void DoPostUpdate()
+        {
+            LoadedSceneName = null;
+            FailedSceneName = null;
+        }
     }
 }

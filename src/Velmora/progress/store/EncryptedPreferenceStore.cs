@@ -8,7 +8,9 @@ namespace Velmora.PlayerProgress;
 /// The saved progress's store: one file in the user's data folder, each key's text encrypted on its
 /// own with AES-GCM (a fresh nonce per write, the key name bound as associated data) under a key
 /// derived with PBKDF2 from the settings' password and salt. A save replaces the file atomically and
-/// keeps the file it replaces as the previous copy, from which unusable entries are recovered.
+/// keeps the file it replaces as the previous copy, from which unusable entries are recovered. Entries
+/// written with earlier settings are read with those and written again under the current ones. A file
+/// that is there but cannot be read is left alone: the store then reads what it can and saves nothing.
 /// </summary>
 public sealed class EncryptedPreferenceStore : IProgressStore
 {
@@ -33,7 +35,10 @@ public sealed class EncryptedPreferenceStore : IProgressStore
     private readonly string _path;
     private readonly string _backupPath;
     private readonly string _asidePath;
+    private readonly AtomicFile _files;
     private readonly SaveStoreSettings _settings;
+    private readonly IReadOnlyList<SaveStoreSettings> _earlier;
+    private readonly Dictionary<(SaveStoreSettings Settings, int Iterations), byte[]> _keys = new();
     private readonly Dictionary<string, string> _entries;
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly int _iterations;
@@ -43,21 +48,39 @@ public sealed class EncryptedPreferenceStore : IProgressStore
     private bool _previousRead;
     private bool _dirty;
     private bool _lastSaveFailed;
+    private bool _lastBackupFailed;
 
-    private EncryptedPreferenceStore(string directory, SaveStoreSettings settings, int iterations)
+    private EncryptedPreferenceStore(string directory, SaveStoreSettings settings, int iterations, IReadOnlyList<SaveStoreSettings> earlier, AtomicFile files, string? folderFault)
     {
         _path = Path.Combine(directory, FileName);
         _backupPath = _path + BackupSuffix;
         _asidePath = _path + AsideSuffix;
         _settings = settings;
+        _earlier = earlier;
+        _files = files;
 
-        var loaded = Load(out _fileOnDisk);
+        StoreFile? loaded = null;
+        if (folderFault is not null)
+        {
+            ReadFault = folderFault;
+            Log.Error("The save store's folder {0} cannot be used ({1}); the game goes on without saving.", directory, folderFault);
+        }
+        else
+        {
+            loaded = Load(out _fileOnDisk);
+        }
+
         // A copy: the previous copy's own entries must stay as read, for recovery.
         _entries = loaded is null
             ? new Dictionary<string, string>(StringComparer.Ordinal)
             : new Dictionary<string, string>(loaded.Entries, StringComparer.Ordinal);
         _iterations = loaded?.Iterations ?? iterations;
-        _key = DeriveKey(_iterations);
+        _key = KeyOf(_settings, _iterations);
+        if (loaded is not null)
+        {
+            SetAsideInvalidEntries(loaded);
+            RewriteEntriesOfEarlierSettings();
+        }
     }
 
     public string FilePath => _path;
@@ -69,9 +92,23 @@ public sealed class EncryptedPreferenceStore : IProgressStore
     /// <summary>True while keys set since the last successful save wait to be written.</summary>
     public bool HasPendingChanges => _dirty;
 
-    /// <summary>Opens the store of <paramref name="directory"/> (made when missing), reading its file or, when that is missing or damaged, its previous copy.</summary>
-    public static EncryptedPreferenceStore Open(string directory, SaveStoreSettings settings, int iterations = DefaultIterations)
+    /// <summary>
+    /// Why the store's file (or its folder) cannot be read, when it cannot: the store then holds what its
+    /// previous copy gave, if anything, and saves nothing, so the file is never written over. Null when the store works.
+    /// </summary>
+    public string? ReadFault { get; private set; }
+
+    /// <summary>
+    /// Opens the store of <paramref name="directory"/> (made when missing), reading its file or, when that is
+    /// missing or damaged, its previous copy. Entries that do not open with <paramref name="settings"/> but
+    /// with one of <paramref name="earlier"/> are written again under <paramref name="settings"/>.
+    /// </summary>
+    public static EncryptedPreferenceStore Open(string directory, SaveStoreSettings settings, int iterations = DefaultIterations, IEnumerable<SaveStoreSettings>? earlier = null) =>
+        Open(directory, settings, iterations, earlier, AtomicFile.Default);
+
+    internal static EncryptedPreferenceStore Open(string directory, SaveStoreSettings settings, int iterations, IEnumerable<SaveStoreSettings>? earlier, AtomicFile files)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentOutOfRangeException.ThrowIfLessThan(iterations, 1);
@@ -81,8 +118,18 @@ public sealed class EncryptedPreferenceStore : IProgressStore
             throw new ArgumentException("The save store needs a password and a salt.", nameof(settings));
         }
 
-        Directory.CreateDirectory(directory);
-        return new EncryptedPreferenceStore(Path.GetFullPath(directory), settings, iterations);
+        var older = (earlier ?? []).Where(e => e is { Password.Length: > 0, Salt.Length: > 0 } && e != settings).Distinct().ToArray();
+        string? folderFault = null;
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            folderFault = e.Message;
+        }
+
+        return new EncryptedPreferenceStore(Path.GetFullPath(directory), settings, iterations, older, files, folderFault);
     }
 
     public string GetString(string key)
@@ -151,8 +198,18 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         return RecoverFromPrevious(key, entry, isUsable);
     }
 
+    /// <summary>
+    /// Writes every key set since the last save in one atomic replace of the file, after keeping the file
+    /// it replaces as the previous copy; a previous copy that cannot be written is reported and the save
+    /// goes on. False when the file could not be written (the keys stay pending) or cannot be read (<see cref="ReadFault"/>).
+    /// </summary>
     public bool Save()
     {
+        if (ReadFault is not null)
+        {
+            return false;
+        }
+
         if (!_dirty)
         {
             return true;
@@ -161,7 +218,13 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         var bytes = new StoreFile(FileFormat, _iterations, _entries).ToBytes();
         try
         {
-            AtomicFile.Write(_path, bytes, _backupPath, _fileOnDisk);
+            _files.WriteWithBackup(_path, bytes, _backupPath, _fileOnDisk, out var backupError);
+            if (backupError is not null && !_lastBackupFailed)
+            {
+                Log.Error("The previous copy {0} of the save store could not be written ({1}); the save goes on without it.", _backupPath, backupError);
+            }
+
+            _lastBackupFailed = backupError is not null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -185,7 +248,18 @@ public sealed class EncryptedPreferenceStore : IProgressStore
 
     private StoreFile? Load(out byte[]? fileOnDisk)
     {
-        fileOnDisk = AtomicFile.ReadOrNull(_path);
+        try
+        {
+            fileOnDisk = _files.ReadOrNull(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fileOnDisk = null;
+            ReadFault = e.Message;
+            Log.Error("The save store {0} cannot be read ({1}); it is left as it is and the game goes on without saving.", _path, e.Message);
+            return ReadPrevious();
+        }
+
         if (fileOnDisk is not null)
         {
             try
@@ -214,11 +288,11 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         return previous;
     }
 
-    private static void CopyAside(string path, string aside)
+    private void CopyAside(string path, string aside)
     {
         try
         {
-            File.Copy(path, aside, overwrite: true);
+            _files.Copy(path, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -234,7 +308,17 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         }
 
         _previousRead = true;
-        var bytes = AtomicFile.ReadOrNull(_backupPath);
+        byte[]? bytes;
+        try
+        {
+            bytes = _files.ReadOrNull(_backupPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The previous copy {0} of the save store cannot be read: {1}", _backupPath, e.Message);
+            return null;
+        }
+
         if (bytes is null)
         {
             return null;
@@ -274,7 +358,7 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         if (previous is not null
             && previous.Entries.TryGetValue(key, out var previousEntry)
             && previousEntry != unusableEntry
-            && TryDecrypt(previous.Iterations == _iterations ? _key : DeriveKey(previous.Iterations), key, previousEntry, out var text)
+            && TryDecryptWithAny(previous.Iterations, key, previousEntry, out var text)
             && (isUsable is null || isUsable(text)))
         {
             Log.Warning("The saved entry '{0}' is read from the previous copy {1}.", key, _backupPath);
@@ -288,15 +372,85 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         return string.Empty;
     }
 
+    /// <summary>Entries that are not texts spoil only themselves: each is kept aside and read from the previous copy.</summary>
+    private void SetAsideInvalidEntries(StoreFile loaded)
+    {
+        foreach (var (key, raw) in loaded.InvalidEntries)
+        {
+            Log.Error("The saved entry '{0}' is not a text; it is kept in {1}.", key, _asidePath);
+            KeepAside(key, raw);
+            _dirty = true;
+            RecoverFromPrevious(key, raw, isUsable: null);
+        }
+    }
+
+    /// <summary>Entries that open only with earlier settings are written again under the current ones.</summary>
+    private void RewriteEntriesOfEarlierSettings()
+    {
+        if (_earlier.Count == 0)
+        {
+            return;
+        }
+
+        var rewritten = 0;
+        foreach (var (key, entry) in _entries.ToArray())
+        {
+            if (TryDecrypt(_key, key, entry, out var text))
+            {
+                _texts[key] = text;
+                continue;
+            }
+
+            foreach (var earlier in _earlier)
+            {
+                if (TryDecrypt(KeyOf(earlier, _iterations), key, entry, out text))
+                {
+                    SetString(key, text);
+                    rewritten++;
+                    break;
+                }
+            }
+        }
+
+        if (rewritten > 0)
+        {
+            Log.Info("{0} saved entries of {1} were written with former settings; they are written again under the current ones.", rewritten, _path);
+        }
+    }
+
+    private bool TryDecryptWithAny(int iterations, string key, string entry, out string text)
+    {
+        if (TryDecrypt(KeyOf(_settings, iterations), key, entry, out text))
+        {
+            return true;
+        }
+
+        foreach (var earlier in _earlier)
+        {
+            if (TryDecrypt(KeyOf(earlier, iterations), key, entry, out text))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void KeepAside(string key, string entry)
     {
+        if (ReadFault is not null)
+        {
+            // Nothing is written while the store's own file cannot be read.
+            return;
+        }
+
         StoreFile aside;
         try
         {
-            var bytes = AtomicFile.ReadOrNull(_asidePath);
+            var bytes = _files.ReadOrNull(_asidePath);
             aside = bytes is null ? NewAside() : StoreFile.Parse(bytes, AsideFormat);
         }
-        catch (InvalidDataException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             aside = NewAside();
         }
@@ -310,7 +464,7 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         aside.Entries[$"{key}#{n}"] = entry;
         try
         {
-            AtomicFile.Write(_asidePath, aside.ToBytes());
+            _files.Replace(_asidePath, aside.ToBytes());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -365,6 +519,14 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         }
     }
 
-    private byte[] DeriveKey(int iterations) =>
-        Rfc2898DeriveBytes.Pbkdf2(_settings.Password, Encoding.UTF8.GetBytes(_settings.Salt), iterations, HashAlgorithmName.SHA256, KeySize);
+    private byte[] KeyOf(SaveStoreSettings settings, int iterations)
+    {
+        if (!_keys.TryGetValue((settings, iterations), out var key))
+        {
+            key = Rfc2898DeriveBytes.Pbkdf2(settings.Password, Encoding.UTF8.GetBytes(settings.Salt), iterations, HashAlgorithmName.SHA256, KeySize);
+            _keys[(settings, iterations)] = key;
+        }
+
+        return key;
+    }
 }

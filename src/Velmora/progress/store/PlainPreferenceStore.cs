@@ -5,7 +5,8 @@ namespace Velmora.PlayerProgress;
 
 /// <summary>
 /// The plain preference store beside the encrypted one (the rating prompt's "ReviewShown"): one file
-/// of texts by key, replaced atomically with its previous copy kept.
+/// of texts by key, replaced atomically with its previous copy kept. A file that is there but cannot
+/// be read is left alone: the store then starts empty and saves nothing.
 /// </summary>
 public sealed class PlainPreferenceStore : IPreferenceStore
 {
@@ -20,21 +21,35 @@ public sealed class PlainPreferenceStore : IPreferenceStore
     private bool _dirty;
     private bool _lastSaveFailed;
 
-    private PlainPreferenceStore(string directory)
+    private PlainPreferenceStore(string directory, string? folderFault)
     {
         _path = Path.Combine(directory, FileName);
         _backupPath = _path + EncryptedPreferenceStore.BackupSuffix;
-        _entries = Load();
+        ReadFault = folderFault;
+        _entries = folderFault is null ? Load() : new Dictionary<string, string>(StringComparer.Ordinal);
     }
 
     public string FilePath => _path;
+
+    /// <summary>Why the file (or its folder) cannot be read, when it cannot; the store then saves nothing. Null when it works.</summary>
+    public string? ReadFault { get; private set; }
 
     /// <summary>Opens the store of <paramref name="directory"/> (made when missing).</summary>
     public static PlainPreferenceStore Open(string directory)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
-        Directory.CreateDirectory(directory);
-        return new PlainPreferenceStore(Path.GetFullPath(directory));
+        string? folderFault = null;
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            folderFault = e.Message;
+            Log.Error("The preference store's folder {0} cannot be used ({1}); nothing is saved in it.", directory, e.Message);
+        }
+
+        return new PlainPreferenceStore(Path.GetFullPath(directory), folderFault);
     }
 
     public string GetString(string key)
@@ -79,6 +94,11 @@ public sealed class PlainPreferenceStore : IPreferenceStore
 
     public bool Save()
     {
+        if (ReadFault is not null)
+        {
+            return false;
+        }
+
         if (!_dirty)
         {
             return true;
@@ -87,7 +107,11 @@ public sealed class PlainPreferenceStore : IPreferenceStore
         var bytes = new StoreFile(FileFormat, 0, _entries).ToBytes();
         try
         {
-            AtomicFile.Write(_path, bytes, _backupPath, _fileOnDisk);
+            AtomicFile.Default.WriteWithBackup(_path, bytes, _backupPath, _fileOnDisk, out var backupError);
+            if (backupError is not null)
+            {
+                Log.Warning("The previous copy {0} of the preference store could not be written: {1}", _backupPath, backupError);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -110,7 +134,18 @@ public sealed class PlainPreferenceStore : IPreferenceStore
     {
         foreach (var path in new[] { _path, _backupPath })
         {
-            var bytes = AtomicFile.ReadOrNull(path);
+            byte[]? bytes;
+            try
+            {
+                bytes = AtomicFile.Default.ReadOrNull(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ReadFault = e.Message;
+                Log.Error("The preference store {0} cannot be read ({1}); it is left as it is and nothing is saved in it.", path, e.Message);
+                return new Dictionary<string, string>(StringComparer.Ordinal);
+            }
+
             if (bytes is null)
             {
                 continue;
@@ -125,6 +160,12 @@ public sealed class PlainPreferenceStore : IPreferenceStore
                 }
                 else
                 {
+                    _dirty = true;
+                }
+
+                foreach (var (key, raw) in file.InvalidEntries)
+                {
+                    Log.Error("The preference '{0}' in {1} is not a text ({2}); it is dropped.", key, path, raw);
                     _dirty = true;
                 }
 

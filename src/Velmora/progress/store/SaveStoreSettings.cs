@@ -1,68 +1,65 @@
 using System.Reflection;
-using System.Security.Cryptography;
 using System.Text.Json;
 using Velmora.Platform.Logging;
 
 namespace Velmora.PlayerProgress;
 
 /// <summary>
-/// The password and salt the encrypted store derives its key from. They are settings, never part of
-/// the code: the environment or the build may give them; otherwise random ones are made at the first
-/// start and kept beside the store.
+/// The password and salt the encrypted store derives its key from. They are settings of the build,
+/// never part of the code: the build files give a default (the SaveStorePassword and SaveStoreSalt
+/// properties, overridable at build), the environment may override both at run time. Every install
+/// of a build therefore reads the saves of every other, and no file beside the save is needed.
 /// </summary>
 public sealed record SaveStoreSettings(string Password, string Salt)
 {
-    /// <summary>Letters and digits of a password made at the first start.</summary>
+    /// <summary>Letters and digits of the build's password.</summary>
     public const int PasswordLength = 18;
 
-    /// <summary>Letters and digits of a salt made at the first start.</summary>
+    /// <summary>Letters and digits of the build's salt.</summary>
     public const int SaltLength = 15;
 
     public const string PasswordVariable = "VELMORA_SAVE_PASSWORD";
     public const string SaltVariable = "VELMORA_SAVE_SALT";
 
-    /// <summary>Assembly metadata keys through which a build sets the two values.</summary>
+    /// <summary>Assembly metadata keys through which the build sets the two values.</summary>
     public const string PasswordMetadataKey = "SaveStorePassword";
     public const string SaltMetadataKey = "SaveStoreSalt";
 
-    /// <summary>The file beside the store that keeps values made at the first start.</summary>
+    /// <summary>
+    /// The file beside the store in which earlier versions kept values they made at their first start.
+    /// It is only read: the saves it opens are written again under the build's settings.
+    /// </summary>
     public const string FileName = "savestore.json";
 
-    private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+    /// <summary>The settings the store writes with: the environment's when it sets both, else the build's.</summary>
+    public static SaveStoreSettings Resolve(Func<string, string?>? environment = null, SaveStoreSettings? build = null)
+    {
+        return FromEnvironment(environment) ?? build ?? Build;
+    }
 
     /// <summary>
-    /// The settings for the store in <paramref name="directory"/>: from the environment when it sets
-    /// both, else from the build when it sets both, else those kept beside the store, else new random
-    /// ones, which are kept there for the next start.
+    /// The settings earlier runs may have written the store of <paramref name="directory"/> with, other than
+    /// <paramref name="current"/>: the build's when the environment overrides them, and those an earlier
+    /// version kept in <see cref="FileName"/>. Entries that only these open are written again under <paramref name="current"/>.
     /// </summary>
-    public static SaveStoreSettings Resolve(string directory, Func<string, string?>? environment = null, SaveStoreSettings? build = null)
+    public static IReadOnlyList<SaveStoreSettings> Earlier(string directory, SaveStoreSettings current, SaveStoreSettings? build = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
-        environment ??= Environment.GetEnvironmentVariable;
-        var password = environment(PasswordVariable);
-        var salt = environment(SaltVariable);
-        if (!string.IsNullOrEmpty(password) && !string.IsNullOrEmpty(salt))
+        ArgumentNullException.ThrowIfNull(current);
+        var earlier = new List<SaveStoreSettings>();
+        var fromBuild = build ?? FromAssembly(typeof(SaveStoreSettings).Assembly);
+        if (fromBuild is not null && fromBuild != current)
         {
-            return new SaveStoreSettings(password, salt);
+            earlier.Add(fromBuild);
         }
 
-        if (build is { Password.Length: > 0, Salt.Length: > 0 })
+        var kept = ReadKept(Path.Combine(directory, FileName));
+        if (kept is not null && kept != current && !earlier.Contains(kept))
         {
-            return build;
+            earlier.Add(kept);
         }
 
-        var path = Path.Combine(directory, FileName);
-        var kept = ReadKept(path);
-        if (kept is not null)
-        {
-            return kept;
-        }
-
-        var made = new SaveStoreSettings(RandomText(PasswordLength), RandomText(SaltLength));
-        Directory.CreateDirectory(directory);
-        AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(new KeptSettings(made.Password, made.Salt)),
-            unixMode: UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        return made;
+        return earlier;
     }
 
     /// <summary>The values a build set as assembly metadata (<see cref="PasswordMetadataKey"/>, <see cref="SaltMetadataKey"/>), or null when it set none.</summary>
@@ -89,9 +86,31 @@ public sealed record SaveStoreSettings(string Password, string Salt)
     /// <summary>Keeps the values out of logs and exception texts.</summary>
     public override string ToString() => "SaveStoreSettings { Password = ***, Salt = *** }";
 
+    private static SaveStoreSettings Build =>
+        FromAssembly(typeof(SaveStoreSettings).Assembly)
+        ?? throw new InvalidOperationException($"This build sets no save store password and salt (the build properties {PasswordMetadataKey} and {SaltMetadataKey}).");
+
+    private static SaveStoreSettings? FromEnvironment(Func<string, string?>? environment)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var password = environment(PasswordVariable);
+        var salt = environment(SaltVariable);
+        return !string.IsNullOrEmpty(password) && !string.IsNullOrEmpty(salt) ? new SaveStoreSettings(password, salt) : null;
+    }
+
     private static SaveStoreSettings? ReadKept(string path)
     {
-        var bytes = AtomicFile.ReadOrNull(path);
+        byte[]? bytes;
+        try
+        {
+            bytes = AtomicFile.Default.ReadOrNull(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The former save store settings {0} cannot be read: {1}", path, e.Message);
+            return null;
+        }
+
         if (bytes is null)
         {
             return null;
@@ -109,15 +128,10 @@ public sealed record SaveStoreSettings(string Password, string Salt)
         {
         }
 
-        // Lost values cannot be made again. The damaged file is kept so they can be restored by hand;
-        // the new pair leaves the old entries unreadable, which the store reports key by key.
-        var aside = path + ".damaged";
-        File.Copy(path, aside, overwrite: true);
-        Log.Error("The save store settings in {0} are damaged; they are kept as {1} and new ones are made.", path, aside);
+        // Left as it is: the entries it would open are reported key by key and kept aside.
+        Log.Warning("The former save store settings {0} are damaged; entries written with them cannot be read.", path);
         return null;
     }
-
-    private static string RandomText(int length) => RandomNumberGenerator.GetString(Alphabet, length);
 
     private sealed record KeptSettings(string Password, string Salt);
 }

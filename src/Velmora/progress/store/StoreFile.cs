@@ -7,11 +7,12 @@ namespace Velmora.PlayerProgress;
 /// <summary>The content of a preference store's file: a format name, the key derivation's cost (encrypted stores) and the entries by key.</summary>
 internal sealed class StoreFile
 {
-    public StoreFile(string format, int iterations, Dictionary<string, string> entries)
+    public StoreFile(string format, int iterations, Dictionary<string, string> entries, Dictionary<string, string>? invalidEntries = null)
     {
         Format = format;
         Iterations = iterations;
         Entries = entries;
+        InvalidEntries = invalidEntries ?? new Dictionary<string, string>(StringComparer.Ordinal);
     }
 
     public string Format { get; }
@@ -21,7 +22,13 @@ internal sealed class StoreFile
 
     public Dictionary<string, string> Entries { get; }
 
-    /// <summary>Reads a store file; fails with a message saying what is wrong when the bytes are not one.</summary>
+    /// <summary>Entries whose value is not a text, by key, as their JSON; each key is read on its own, so these spoil only themselves.</summary>
+    public Dictionary<string, string> InvalidEntries { get; }
+
+    /// <summary>
+    /// Reads a store file; fails with a message saying what is wrong when the bytes are not one. An
+    /// entry that is not a text does not fail the file: it is put in <see cref="InvalidEntries"/>.
+    /// </summary>
     public static StoreFile Parse(byte[] bytes, string expectedFormat)
     {
         JsonDocument document;
@@ -62,17 +69,22 @@ internal sealed class StoreFile
             }
 
             var entries = new Dictionary<string, string>(StringComparer.Ordinal);
+            var invalid = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var entry in entriesElement.EnumerateObject())
             {
-                if (entry.Value.ValueKind != JsonValueKind.String)
+                if (entry.Value.ValueKind == JsonValueKind.String)
                 {
-                    throw new InvalidDataException($"the entry '{entry.Name}' is not a text");
+                    entries[entry.Name] = entry.Value.GetString()!;
+                    invalid.Remove(entry.Name);
                 }
-
-                entries[entry.Name] = entry.Value.GetString()!;
+                else
+                {
+                    invalid[entry.Name] = entry.Value.GetRawText();
+                    entries.Remove(entry.Name);
+                }
             }
 
-            return new StoreFile(expectedFormat, iterations, entries);
+            return new StoreFile(expectedFormat, iterations, entries, invalid);
         }
     }
 

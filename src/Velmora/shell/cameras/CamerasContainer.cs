@@ -134,9 +134,10 @@ public sealed class CamerasContainer
         ActiveCameraModel = model;
     }
 
-    /// <summary>The first pass of every camera, in scene order; the second step of the scene's tick.</summary>
+    /// <summary>The first pass of every camera, in scene order, after the hall camera is kept inside its limits; the second step of the scene's tick.</summary>
     public void Update()
     {
+        _movableCamera?.KeepInLimits();
         foreach (var camera in _cameras)
         {
             camera.Update();

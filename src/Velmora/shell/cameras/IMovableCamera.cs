@@ -16,4 +16,7 @@ public interface IMovableCamera
 
     /// <summary>Zooms by a change of finger distance in pixels (previous minus current: negative zooms in).</summary>
     void MoveY(float delta);
+
+    /// <summary>Called by the cameras container every frame, before the cameras update: keeps the camera inside limits that may have changed (a resized window).</summary>
+    void KeepInLimits();
 }

@@ -64,4 +64,9 @@ public sealed class MovableCameraCircle : IMovableCamera
     public void MoveY(float delta) => throw new NotImplementedException("An orbiting camera does not zoom.");
 
     public void LookAt(Vector3 position) => throw new NotImplementedException("An orbiting camera does not look at points.");
+
+    /// <summary>An orbit has no limits to keep.</summary>
+    public void KeepInLimits()
+    {
+    }
 }

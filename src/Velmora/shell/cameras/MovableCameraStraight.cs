@@ -7,7 +7,9 @@ namespace Velmora;
 /// <summary>
 /// The hall camera moved straight along the world axes: pans in x and z, zooms by height, and keeps
 /// x and z inside ranges that narrow or widen with the height. Every move writes the camera model's
-/// position; the camera's controller moves the engine camera in the next camera update.
+/// position; the camera's controller moves the engine camera in the next camera update. With the
+/// hall's floor limits the ranges are where the floor fills the whole view (the zoom's forward shift is
+/// then already in them); without, the authored ranges of the camera settings.
 /// </summary>
 public sealed class MovableCameraStraight : IMovableCamera
 {
@@ -21,16 +23,27 @@ public sealed class MovableCameraStraight : IMovableCamera
     private readonly ICameraController _cameraController;
     private readonly CameraModel _cameraModel;
     private readonly ConfigCamera _config;
+    private readonly FloorCameraLimits? _floorLimits;
     private float _relativeY;
     private float _offcetZ;
 
-    public MovableCameraStraight(ICameraController cameraController, ConfigCamera config)
+    /// <summary>Made over the hall camera; with floor limits its start pose is brought inside them at once.</summary>
+    public MovableCameraStraight(ICameraController cameraController, ConfigCamera config, FloorCameraLimits? floorLimits = null)
     {
         _cameraController = cameraController ?? throw new ArgumentNullException(nameof(cameraController));
         _cameraModel = cameraController.CameraModel;
         _config = config ?? throw new ArgumentNullException(nameof(config));
+        _floorLimits = floorLimits;
         _relativeY = RelativeHeight(_cameraModel.Position.Value.Y);
+        if (_floorLimits is not null)
+        {
+            _floorLimits.Measure(_cameraController);
+            PlaceWithinLimits();
+        }
     }
+
+    /// <summary>The lowest and greatest height the camera may reach.</summary>
+    public Vector2 HeightRange => _floorLimits?.HeightRange ?? _config.PositionMinMaxY;
 
     /// <summary>The sum of the forward shifts that height changes made; it moves the z range along.</summary>
     public float OffsetZ => _offcetZ;
@@ -43,7 +56,8 @@ public sealed class MovableCameraStraight : IMovableCamera
     {
         var position = _cameraModel.Position.Value;
         var oldHeight = position.Y;
-        var newHeight = Math.Clamp(position.Y + _config.SensetivityY * delta, Min(_config.PositionMinMaxY), Max(_config.PositionMinMaxY));
+        var heights = HeightRange;
+        var newHeight = Clamp(position.Y + _config.SensetivityY * delta, Min(heights), Max(heights));
         position = position with { Y = newHeight };
 
         var pitch = Rotations.ToEuler(_cameraModel.Rotation.Value).X;
@@ -80,8 +94,37 @@ public sealed class MovableCameraStraight : IMovableCamera
         SetZ(current.Z + shift.Z);
     }
 
+    /// <summary>Called by the cameras container every frame: when the view's shape changed (a resized window), the camera comes back inside its limits.</summary>
+    public void KeepInLimits()
+    {
+        if (_floorLimits is not null && _floorLimits.Measure(_cameraController))
+        {
+            PlaceWithinLimits();
+        }
+    }
+
+    // The height and then x and z clamped where they stand, with no forward shift: the start pose, or the
+    // pose after the limits changed under the camera.
+    private void PlaceWithinLimits()
+    {
+        var heights = HeightRange;
+        var position = _cameraModel.Position.Value;
+        var height = Clamp(position.Y, Min(heights), Max(heights));
+        _cameraModel.Position.Value = position with { Y = height };
+        _relativeY = RelativeHeight(height);
+        SetX(position.X);
+        SetZ(position.Z);
+    }
+
     private void SetX(float x)
     {
+        if (_floorLimits is not null)
+        {
+            var range = _floorLimits.XRangeAt(_cameraModel.Position.Value.Y);
+            _cameraModel.Position.Value = _cameraModel.Position.Value with { X = Clamp(x, range.X, range.Y) };
+            return;
+        }
+
         var min = Lerp(Min(_config.PositionMinMaxBottomX), Min(_config.PositionMinMaxTopX), _relativeY);
         var max = Lerp(Max(_config.PositionMinMaxBottomX), Max(_config.PositionMinMaxTopX), _relativeY);
         var position = _cameraModel.Position.Value;
@@ -90,6 +133,13 @@ public sealed class MovableCameraStraight : IMovableCamera
 
     private void SetZ(float z)
     {
+        if (_floorLimits is not null)
+        {
+            var range = _floorLimits.ZRangeAt(_cameraModel.Position.Value.Y);
+            _cameraModel.Position.Value = _cameraModel.Position.Value with { Z = Clamp(z, range.X, range.Y) };
+            return;
+        }
+
         var min = Lerp(Min(_config.PositionMinMaxBottomZ), Min(_config.PositionMinMaxTopZ), _relativeY) + _offcetZ;
         var max = Lerp(Max(_config.PositionMinMaxBottomZ), Max(_config.PositionMinMaxTopZ), _relativeY) + _offcetZ;
         var position = _cameraModel.Position.Value;

@@ -19,6 +19,7 @@ public sealed class InstallerConfigs : Module
     protected override void Load(ContainerBuilder builder)
     {
         builder.RegisterInstance(_configs);
+        builder.RegisterInstance(_configs.Quests);
         builder.RegisterInstance(_configs.Girls).As<IConfigGirls>().AsSelf();
         builder.RegisterInstance(_configs.GirlsKitchen).As<IGirlKitchenProvider>().AsSelf();
         builder.RegisterInstance(_configs.DialogSprites).As<IDialogSpriteProvider>().AsSelf();

@@ -78,7 +78,7 @@ public sealed class InstallerKitchen : Module
     /// <summary>The parts every machine builds on, then each machine's own installer.</summary>
     private static void RegisterMachines(ContainerBuilder builder, Scene scene)
     {
-        builder.RegisterType<MachineGameCompleteStatisticksStandIn>().As<IMachineGameCompleteStatisticksEventHandler>().SingleInstance();
+        builder.RegisterType<MachineGameCompleteStatisticksEventHandler>().As<IMachineGameCompleteStatisticksEventHandler>().SingleInstance();
         builder.Register(c => CreateMachineParts(c.Resolve<World>(), scene)).SingleInstance();
         foreach (var machine in KitchenMachines.All)
         {

@@ -7,6 +7,7 @@ using Velmora.Platform.Randomness;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
 using Velmora.Platform.Tweens;
+using Velmora.Services;
 
 namespace Velmora;
 
@@ -35,6 +36,7 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(_world.Application);
         builder.RegisterInstance(_options);
         builder.RegisterInstance(_stores);
+        builder.RegisterType<StartupNotices>().SingleInstance();
         builder.RegisterInstance(VideoClips.Standard());
         builder.RegisterInstance(_world.Input);
         builder.RegisterInstance(_world.Time);
@@ -43,10 +45,17 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(_content.Texts).As<ILocalizationTable>().As<ILocalizedTextSource>();
         builder.RegisterType<DesktopSystemLocale>().As<ISystemLocale>().SingleInstance();
         builder.RegisterModule(new InstallerConfigs(_content.Configs));
+        builder.RegisterType<AppStatistic>().SingleInstance();
+        if (_options.EventLog || LocalEventLogSender.IsSwitchedOn(Environment.GetEnvironmentVariable))
+        {
+            var dataDir = GamePaths.UserDataDir(_options.DataDir);
+            builder.Register(c => new LocalEventLogSender(dataDir, c.Resolve<IClock>())).As<IStatisticSender>().SingleInstance();
+        }
 
         builder.RegisterType<ScenesModel>().As<IScenesModel>().As<ITickable>().SingleInstance();
         builder.RegisterType<ScenesController>().As<IScenesController>().SingleInstance();
         builder.RegisterType<ScenesView>().As<IScenesView>().SingleInstance();
+        builder.RegisterType<DamagedFilesAlert>().As<ITickable>().AsSelf().SingleInstance();
         builder.RegisterType<TimeProviderUtc>().As<ITimeProvider>().SingleInstance();
 
         // Each pause timers model gets its own controller, over the run-wide view object.

@@ -84,6 +84,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<BackAndroidHandlerApplication>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
         builder.RegisterType<BackAndroidHandlerWindows>().As<IBackAndroidHandler>().SingleInstance();
         builder.RegisterType<ExitQuestion>().As<IExitQuestion>().SingleInstance();
+        builder.RegisterType<StartupNoticeWindows>().SingleInstance().AutoActivate();
         builder.RegisterType<BlackFaders>().As<IBlackFaderSpawner>().SingleInstance();
 
         builder.RegisterModule(new InstallerKitchen(_scene));
@@ -92,6 +93,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterModule(new InstallerProgress());
         builder.RegisterModule(new InstallerLocalizationDataProvider());
         builder.RegisterModule(new InstallerDynamicTutorials());
+        builder.RegisterModule(new InstallerStatistics());
     }
 
     private static TickStep Step(CamerasContainer cameras) => new(cameras.Update, cameras.PostUpdate);
@@ -133,14 +135,15 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<AwardHandler>().SingleInstance();
         builder.RegisterType<LevelHandler>().SingleInstance();
         builder.RegisterType<DayStatisticsHandler>().SingleInstance();
-        builder.RegisterType<MoneyAchiveStatisticsStandIn>().As<IMoneyAchiveStatisticsEventsHandler>().SingleInstance();
         builder.RegisterType<MagicsModelStandIn>().As<IMagicsModel>().SingleInstance();
     }
 
-    /// <summary>The view components the layout placed: the hall's view and the tables' tap targets.</summary>
+    /// <summary>The view components the layout placed: the hall's view, its named waypoints and the tables' tap targets.</summary>
     private void RegisterSceneViews(ContainerBuilder builder)
     {
         builder.RegisterInstance(SceneViews.Single<CafeView>(_scene)).As<BaseCafeView>().AsSelf().ExternallyOwned();
+        var wayPoints = _scene.FindAll<Cafe.WayPointComponent>();
+        builder.Register(_ => new Cafe.WayPointsContainer(wayPoints)).SingleInstance();
         var tables = _scene.FindAll<TableClickStandIn>();
         builder.RegisterBuildCallback(scope =>
         {

@@ -28,7 +28,8 @@ public sealed class InstallerSceneGameBasics : Module
         builder.RegisterType<CamerasContainer>().SingleInstance();
         builder.RegisterType<CameraModelFactory>().SingleInstance();
         builder.RegisterType<CameraControllerFactory>().SingleInstance();
-        builder.RegisterType<MovableCameraFactory>().SingleInstance();
+        var floor = HallFloor.Find(_scene);
+        builder.Register(c => new MovableCameraFactory(c.Resolve<Config.ConfigCamera>(), floor)).SingleInstance();
 
         // The input model gets its own controller over the scene's input view.
         builder.Register(c => new InputModel(

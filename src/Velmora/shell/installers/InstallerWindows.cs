@@ -1,4 +1,6 @@
 using Autofac;
+using Velmora.Cafe.Heroines;
+using Velmora.Config;
 using Velmora.Kitchen;
 using Velmora.Platform.Scenes;
 using Velmora.Ui;
@@ -20,6 +22,7 @@ public sealed class InstallerWindows : Module
                 WindowTemplates.Register(world.Templates, localization.GetText);
                 KitchenWindowTemplates.Register(world.Templates, localization.GetText);
                 SelectIngredientWindowTemplate.Register(world.Templates);
+                DayCompleteWindowTemplate.Register(world.Templates, localization.GetText, DayPlates(c.Resolve<ConfigIngredients>(), c.Resolve<ConfigGirls>()));
                 return canvas;
             })
             .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();
@@ -27,6 +30,15 @@ public sealed class InstallerWindows : Module
         builder.RegisterType<WindowsContainer>().SingleInstance();
         builder.RegisterType<WindowViewFactoryFromResources>().As<WindowViewFactory>().SingleInstance();
     }
+
+    /// <summary>The day-complete window's plates: every magic ingredient in catalogue order, glowing in the colour of the heroine it belongs to.</summary>
+    public static IReadOnlyList<DayCompleteWindowTemplate.Plate> DayPlates(ConfigIngredients ingredients, ConfigGirls girls) =>
+        ingredients.IngredientsOfMachine(MachineTypes.Machine7_Magic)
+            .Select(i => new DayCompleteWindowTemplate.Plate(
+                i.Id,
+                i.Icon,
+                GirlColors.Of(GirlsHelper.All.FirstOrDefault(g => girls.GetGirlMagicIngredientId(g) == i.Id))))
+            .ToArray();
 
     /// <summary>The run-wide windows every scene can open: the message box and the standard window.</summary>
     public static WindowControllerFactory RunWindows(WindowControllerFactory factory) =>

@@ -3,6 +3,7 @@ using Toriq.BuildUtils;
 using Velmora.Cafe.Magic;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
+using Velmora.PlayerProgress;
 using Velmora.Ui;
 using Velmora.Windows;
 
@@ -55,7 +56,10 @@ public sealed class InstallerWindowsSceneCafe : Module
                 (model, view) => new CookedIngredientWindowController(model, view, needs.Texts))
             .RegisterWithData<CookedRecipeWindowController, CookedRecipeWindowData, CookedRecipeWindowModel, CookedRecipeWindowView>(
                 data => new CookedRecipeWindowModel(data, needs.Recipes, needs.Texts),
-                (model, view) => new CookedRecipeWindowController(model, view));
+                (model, view) => new CookedRecipeWindowController(model, view))
+            .RegisterWithData<DayCompleteWindowController, DayComleteWindowData, DayCompleteWindowModel, DayCompleteWindowView>(
+                data => new DayCompleteWindowModel(data, needs.Ingredients, needs.MagicItems, needs.DayStatistics, needs.Texts),
+                (model, view) => new DayCompleteWindowController(model, view));
     }
 
     private static WindowControllerFactory CreateFactory(IComponentContext c) => SceneWindows(new WindowControllerFactory(), new ScopeNeeds(c));
@@ -70,6 +74,10 @@ public sealed class InstallerWindowsSceneCafe : Module
         public ConfigIngredients Ingredients => c.Resolve<ConfigIngredients>();
 
         public ConfigRecipes Recipes => c.Resolve<ConfigRecipes>();
+
+        public ConfigMagicItems MagicItems => c.Resolve<ConfigMagicItems>();
+
+        public DayStatisticsHandler DayStatistics => c.Resolve<DayStatisticsHandler>();
 
         public ILocalizedTextSource Texts => c.Resolve<ILocalizedTextSource>();
 
@@ -91,6 +99,11 @@ public interface IKitchenWindowNeeds
     ConfigIngredients Ingredients { get; }
 
     ConfigRecipes Recipes { get; }
+
+    ConfigMagicItems MagicItems { get; }
+
+    /// <summary>What the player earned during the day, for the day's closing window.</summary>
+    DayStatisticsHandler DayStatistics { get; }
 
     ILocalizedTextSource Texts { get; }
 

@@ -20,6 +20,7 @@ public sealed class LocalizationTable : ILocalizationTable
     private readonly List<string> _names = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private string _currentLanguage = FallbackLanguage;
+    private HashSet<string>? _fallbackKeys;
 
     /// <summary>Made from the texts of each language by name; English must be among them.</summary>
     public LocalizationTable(IEnumerable<KeyValuePair<string, IReadOnlyDictionary<string, string>>> languages)
@@ -43,6 +44,9 @@ public sealed class LocalizationTable : ILocalizationTable
     }
 
     public IReadOnlyList<string> Languages => _names;
+
+    /// <summary>Every key of the English texts, which hold every key the game uses.</summary>
+    public IReadOnlySet<string> FallbackKeys => _fallbackKeys ??= _languages[FallbackLanguage].Keys.ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Setting a language the table does not know is logged and keeps the current one.</summary>
     public string CurrentLanguage

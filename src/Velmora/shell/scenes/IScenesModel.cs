@@ -19,4 +19,10 @@ public interface IScenesModel
 
     /// <summary>True whenever <see cref="State"/> is not <see cref="SceneModelStates.Idle"/>.</summary>
     bool IsLoading { get; }
+
+    /// <summary>Raised with the scene's name when a scene of a switch could not be loaded; the switch is then idle again.</summary>
+    event Action<string> OnSceneLoadFailed;
+
+    /// <summary>Ends the running switch because <paramref name="sceneName"/> could not be loaded: the last loaded scene stays, later requests are taken.</summary>
+    void AbandonSwitch(string sceneName);
 }

@@ -8,6 +8,9 @@ public interface IScenesView : IView
     /// <summary>The scene whose load has just completed; set for one update at most.</summary>
     string? LoadedSceneName { get; }
 
+    /// <summary>The scene whose load has just failed (the engine logged why); set for one update at most.</summary>
+    string? FailedSceneName => null;
+
     /// <summary>The engine operation's progress, 0 to 1.</summary>
     float LoadingProgress { get; }
 

@@ -5,17 +5,30 @@ namespace Velmora;
 /// <summary>Opens the encrypted save store with the build's password and salt, which are settings, never code.</summary>
 public sealed class SaveStoreInitializer
 {
-    private readonly SaveStores _stores;
+    /// <summary>The localization keys of the message box telling that the saved game cannot be read.</summary>
+    public const string UnreadableTitleKey = "SAVE_UNREADABLE_TITLE";
+    public const string UnreadableMessageKey = "SAVE_UNREADABLE_MESSAGE";
 
-    public SaveStoreInitializer(SaveStores stores)
+    private readonly SaveStores _stores;
+    private readonly StartupNotices _notices;
+
+    public SaveStoreInitializer(SaveStores stores, StartupNotices notices)
     {
         _stores = stores ?? throw new ArgumentNullException(nameof(stores));
+        _notices = notices ?? throw new ArgumentNullException(nameof(notices));
     }
 
-    /// <summary>Called once by the start scene; every read and write of the saved progress relies on it.</summary>
+    /// <summary>
+    /// Called once by the start scene; every read and write of the saved progress relies on it. A save
+    /// that cannot be read is left as it is (the log says why) and the player is told when the cafe opens.
+    /// </summary>
     public void Init()
     {
-        var build = SaveStoreSettings.FromAssembly(typeof(SaveStoreInitializer).Assembly);
-        _stores.Open(SaveStoreSettings.Resolve(_stores.Directory, build: build));
+        var settings = SaveStoreSettings.Resolve();
+        _stores.Open(settings, SaveStoreSettings.Earlier(_stores.Directory, settings));
+        if (_stores.Fault is not null)
+        {
+            _notices.Add(UnreadableTitleKey, UnreadableMessageKey);
+        }
     }
 }

@@ -31,8 +31,14 @@ public sealed class SaveStores
     /// <summary>The plain preference store.</summary>
     public PlainPreferenceStore Preferences => _preferences ?? throw new InvalidOperationException("The preference store is not open yet: the start scene opens it.");
 
-    /// <summary>Opens both stores with the given settings; a second call keeps the stores already open.</summary>
-    public void Open(SaveStoreSettings settings)
+    /// <summary>Why a store's file cannot be read, when one cannot: the game then runs without saving into it. Null when both work.</summary>
+    public string? Fault => _progress?.ReadFault ?? _preferences?.ReadFault;
+
+    /// <summary>
+    /// Opens both stores with the given settings, reading entries that earlier runs wrote with one of
+    /// <paramref name="earlier"/> too; a second call keeps the stores already open.
+    /// </summary>
+    public void Open(SaveStoreSettings settings, IEnumerable<SaveStoreSettings>? earlier = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         if (_progress is not null)
@@ -40,8 +46,7 @@ public sealed class SaveStores
             return;
         }
 
-        System.IO.Directory.CreateDirectory(Directory);
-        _progress = EncryptedPreferenceStore.Open(Directory, settings);
+        _progress = EncryptedPreferenceStore.Open(Directory, settings, earlier: earlier);
         _preferences = PlainPreferenceStore.Open(Directory);
     }
 }

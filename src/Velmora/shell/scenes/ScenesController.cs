@@ -29,6 +29,13 @@ public sealed class ScenesController : OldBaseController<IScenesModel, IScenesVi
             model.SceneNameActive = loaded;
         }
 
+        if (View.FailedSceneName is { } failed && model.IsLoading)
+        {
+            // The switch can't reach its target; left running it would refuse every later request.
+            model.AbandonSwitch(failed);
+            return;
+        }
+
         if (model.SceneNameTarget is not { } target)
         {
             return;

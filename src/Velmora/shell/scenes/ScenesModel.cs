@@ -21,6 +21,8 @@ public sealed class ScenesModel : OldBaseModel, IScenesModel, ITickable
 
     public event Action<float>? OnProgressChanged;
 
+    public event Action<string>? OnSceneLoadFailed;
+
     public SceneModelStates State
     {
         get => _state;
@@ -76,6 +78,13 @@ public sealed class ScenesModel : OldBaseModel, IScenesModel, ITickable
     }
 
     public bool IsLoading => State != SceneModelStates.Idle;
+
+    public void AbandonSwitch(string sceneName)
+    {
+        State = SceneModelStates.Idle;
+        _sceneNameTarget = null;
+        OnSceneLoadFailed?.Invoke(sceneName);
+    }
 
     /// <summary>The first pass of the frame: the controller's update.</summary>
     public void Tick() => Update();

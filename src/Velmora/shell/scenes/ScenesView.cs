@@ -1,4 +1,3 @@
-using Velmora.Platform.Logging;
 using Velmora.Platform.Scenes;
 
 namespace Velmora;
@@ -17,6 +16,8 @@ public sealed class ScenesView : IScenesView
 
     public string? LoadedSceneName { get; private set; }
 
+    public string? FailedSceneName { get; private set; }
+
     public float LoadingProgress => _loadingOperation?.Progress ?? 0f;
 
     public bool IsLoading => _loadingOperation is { IsDone: false };
@@ -32,7 +33,11 @@ public sealed class ScenesView : IScenesView
     {
     }
 
-    public void DoPostUpdate() => LoadedSceneName = null;
+    public void DoPostUpdate()
+    {
+        LoadedSceneName = null;
+        FailedSceneName = null;
+    }
 
     private void OnSceneLoaded(SceneLoadOperation operation)
     {
@@ -44,8 +49,8 @@ public sealed class ScenesView : IScenesView
 
         if (operation.Error is not null)
         {
-            // The previous scene stays; the switch cannot go on without the scene it asked for.
-            Log.Error("Scene '{0}' could not be loaded; the scene switch stops.", operation.SceneName);
+            // The previous scene stays (the engine logged the file and the reason); the switch gives up on its target.
+            FailedSceneName = operation.SceneName;
             return;
         }
 

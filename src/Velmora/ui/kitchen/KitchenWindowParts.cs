@@ -4,7 +4,6 @@ using Velmora.Platform.Scenes;
 using Velmora.Platform.Tweens;
 using Velmora.Platform.Ui;
 using Velmora.Windows;
-using static Velmora.Windows.WindowPalette;
 
 namespace Velmora.Ui;
 
@@ -12,6 +11,27 @@ namespace Velmora.Ui;
 internal static class KitchenWindowParts
 {
     public const float FadeSeconds = 0.2f;
+
+    // The windows' palette under the names the templates use; its values live in WindowPalette alone.
+    public static Color Cream => WindowPalette.Cream;
+
+    public static Color Ink => WindowPalette.Ink;
+
+    public static Color Rose => WindowPalette.Rose;
+
+    public static Color Sky => WindowPalette.Sky;
+
+    public static Color Leaf => WindowPalette.Leaf;
+
+    public static Color Lilac => WindowPalette.Lilac;
+
+    public static Color Gold => WindowPalette.Gold;
+
+    public static Color Track => WindowPalette.Track;
+
+    public static Color TimeGreen => WindowPalette.TimeGreen;
+
+    public static Color Backdrop => WindowPalette.Backdrop;
 
 
     /// <summary>Stretches the root over the canvas; a popup's root also dims the kitchen and catches its taps.</summary>

@@ -8,6 +8,7 @@ using Velmora.Platform;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Tweens;
 using Velmora.Platform.Ui;
+using Velmora.Services;
 using Velmora.Tests.Kitchen;
 using static Velmora.Tests.Kitchen.KitchenFixtures;
 
@@ -429,7 +430,7 @@ public class BakeryTests
             catalogue.Ingredients.Add(Ingredient(IngredientId.Bagel, MachineTypes.Machine2_Bakery));
             Catalogue = catalogue;
             View = BakeryOvenBuilder.Create(world, null, canvas.GetLayer(CanvasLayers.Windows)!);
-            Model = new BakeryModel(Config, Time, catalogue, new ConfigStickers(), new MachineGameCompleteStatisticksStandIn(), GirlsKitchen(), world.Time, tweens);
+            Model = new BakeryModel(Config, Time, catalogue, new ConfigStickers(), new MachineGameCompleteStatisticksEventHandler(new AppStatistic([]), new Velmora.Platform.Timing.ManualClock(DateTime.UnixEpoch)), GirlsKitchen(), world.Time, tweens);
             Controller = new BakeryController(View, Model, Config);
             Kitchen = new KitchenTicker(Model, Controller);
             world.AddTicker(Kitchen);

@@ -1,0 +1,19 @@
+using System.Text.Json.Serialization;
+using Velmora.Config;
+
+namespace Velmora.Quests;
+
+/// <summary>One step of a quest as content; the kind is named by its type tag.</summary>
+[JsonPolymorphic(TypeDiscriminatorPropertyName = QuestJson.TypeTag)]
+[JsonDerivedType(typeof(ConfigQuestActionWaiting), nameof(ConfigQuestActionWaiting))]
+[JsonDerivedType(typeof(ConfigQuestActionDialog), nameof(ConfigQuestActionDialog))]
+[JsonDerivedType(typeof(ConfigQuestActionGirlsActivator), nameof(ConfigQuestActionGirlsActivator))]
+[JsonDerivedType(typeof(ConfigQuestActionCameraSetActive), nameof(ConfigQuestActionCameraSetActive))]
+[JsonDerivedType(typeof(ConfigQuestActionGettingItem), nameof(ConfigQuestActionGettingItem))]
+[JsonDerivedType(typeof(ConfigQuestActionUnlockEnableRoom), nameof(ConfigQuestActionUnlockEnableRoom))]
+[JsonDerivedType(typeof(ConfigQuestActionEnableUpgradeRoom), nameof(ConfigQuestActionEnableUpgradeRoom))]
+[JsonDerivedType(typeof(ConfigQuestActionFreeGirl), nameof(ConfigQuestActionFreeGirl))]
+[JsonDerivedType(typeof(ConfigQuestActionUnlockMachine), nameof(ConfigQuestActionUnlockMachine))]
+public abstract class BaseConfigQuestAction : ConfigChangable
+{
+}

@@ -1,0 +1,253 @@
+using Velmora.Cafe.Heroines;
+using Velmora.Cafe.Rooms;
+using Velmora.Cafe.StoryItems;
+using Velmora.Config;
+using Velmora.Kitchen;
+
+namespace Velmora.Quests;
+
+/// <summary>
+/// The checks of the storylines: known ids, every quest in one storyline only, references that resolve
+/// (quests, rooms, machines, story items, heroines, dialog portraits and texts), no negative counts.
+/// </summary>
+public static class QuestConfigChecks
+{
+    public static IReadOnlyList<ConfigError> Check(
+        IReadOnlyList<(string File, ConfigStoryline Storyline)> storylines,
+        GameConfigs configs,
+        IReadOnlySet<string>? textKeys)
+    {
+        var errors = new List<ConfigError>();
+        var storylineFiles = new Dictionary<StorylineIds, string>();
+        var questPlaces = new Dictionary<QuestIds, string>();
+        foreach (var (file, storyline) in storylines)
+        {
+            if (storyline.Id == StorylineIds.None || !Enum.IsDefined(storyline.Id))
+            {
+                errors.Add(new ConfigError(file, string.Empty, "_id", $"the storyline id {storyline.Id} is not a storyline"));
+            }
+            else if (!storylineFiles.TryAdd(storyline.Id, file))
+            {
+                errors.Add(new ConfigError(file, string.Empty, "_id", $"the storyline {storyline.Id} is also in {storylineFiles[storyline.Id]}"));
+            }
+
+            for (var i = 0; i < storyline.Quests.Count; i++)
+            {
+                var id = storyline.Quests[i].Id;
+                var record = $"_quests[{i}]";
+                if (id is QuestIds.None or QuestIds.Infinite or QuestIds.StandardGuests || !Enum.IsDefined(id))
+                {
+                    errors.Add(new ConfigError(file, record, "_id", $"{id} is not a quest content can define"));
+                }
+                else if (!questPlaces.TryAdd(id, $"{file} {record}"))
+                {
+                    errors.Add(new ConfigError(file, record, "_id", $"the quest {id} is also listed at {questPlaces[id]}"));
+                }
+            }
+        }
+
+        var context = new Context(errors, configs, textKeys, questPlaces.Keys.ToHashSet());
+        foreach (var (file, storyline) in storylines)
+        {
+            for (var i = 0; i < storyline.Quests.Count; i++)
+            {
+                CheckQuest(context, file, $"_quests[{i}]", storyline.Quests[i]);
+            }
+        }
+
+        return errors;
+    }
+
+    private static void CheckQuest(Context context, string file, string record, BaseConfigQuest quest)
+    {
+        for (var i = 0; i < quest.Conditions.Count; i++)
+        {
+            CheckCondition(context, file, $"{record}._conditions[{i}]", quest.Conditions[i]);
+        }
+
+        foreach (var (field, actions) in quest.ActionLists)
+        {
+            for (var i = 0; i < actions.Count; i++)
+            {
+                CheckAction(context, file, $"{record}.{field}[{i}]", actions[i]);
+            }
+        }
+
+        var chances = quest.IngredientChancesSetting;
+        if (chances.MinAwardLevel < 0)
+        {
+            context.Add(file, $"{record}._ingredientChancesSetting", "_minAwardLevel", $"the level {chances.MinAwardLevel} is negative");
+        }
+
+        if (chances.Count < 0)
+        {
+            context.Add(file, $"{record}._ingredientChancesSetting", "_count", $"the count {chances.Count} is negative");
+        }
+
+        for (var i = 0; i < chances.StoredChances.Count; i++)
+        {
+            var chance = chances.StoredChances[i];
+            var at = $"{record}._ingredientChancesSetting._ingredientChances[{i}]";
+            if (context.Configs.Ingredients.GetIngredientById(chance.IngredientId) is null)
+            {
+                context.Add(file, at, "_ingredientId", $"there is no ingredient {chance.IngredientId}");
+            }
+
+            if (chance.Chance < 0)
+            {
+                context.Add(file, at, "_chance", $"the chance {chance.Chance} is negative");
+            }
+        }
+
+        context.CheckText(file, record, "_storyNoteLockKey", quest.StoryNoteLockKey);
+    }
+
+    private static void CheckCondition(Context context, string file, string record, BaseConfigQuestCondition condition)
+    {
+        switch (condition)
+        {
+            case ConfigQuestConditionQuestCompleted completed:
+                if (completed.QuestId != QuestIds.None && !context.Quests.Contains(completed.QuestId))
+                {
+                    context.Add(file, record, "_questId", $"there is no quest {completed.QuestId} in any storyline");
+                }
+
+                break;
+            case ConfigQuestConditionRoomAvailable available:
+                context.CheckRoom(file, record, "_room", available.Room);
+                break;
+            case ConfigQuestConditionMachineAvailable machine:
+                context.CheckMachine(file, record, "_machine", machine.Machine);
+                break;
+            case ConfigQuestConditionRoomUpgradeLevelAchive upgrade:
+                context.CheckRoom(file, record, "_room", upgrade.Room);
+                if (upgrade.UpgradeLevel < 0)
+                {
+                    context.Add(file, record, "_upgradeLevel", $"the level {upgrade.UpgradeLevel} is negative");
+                }
+
+                break;
+        }
+    }
+
+    private static void CheckAction(Context context, string file, string record, BaseConfigQuestAction action)
+    {
+        switch (action)
+        {
+            case ConfigQuestActionWaiting waiting:
+                if (!float.IsFinite(waiting.DurationWaiting) || waiting.DurationWaiting < 0f)
+                {
+                    context.Add(file, record, "_durationWaiting", $"the wait {waiting.DurationWaiting} s is not a length of time");
+                }
+
+                break;
+            case ConfigQuestActionDialog dialog:
+                context.CheckDialog(file, record, dialog);
+                break;
+            case ConfigQuestActionGirlsActivator activator:
+                context.CheckGirl(file, record, activator.Girl);
+                break;
+            case ConfigQuestActionFreeGirl free:
+                context.CheckGirl(file, record, free.Girl);
+                break;
+            case ConfigQuestActionGettingItem item:
+                if (item.Item == Items.None || !Enum.IsDefined(item.Item) || context.Configs.MagicItems.GetMagicItemSettings(item.Item) is null)
+                {
+                    context.Add(file, record, "_item", $"there is no story item {item.Item}");
+                }
+
+                break;
+            case ConfigQuestActionUnlockEnableRoom unlock:
+                context.CheckRoom(file, record, "_roomType", unlock.RoomType);
+                break;
+            case ConfigQuestActionEnableUpgradeRoom upgrade:
+                context.CheckRoom(file, record, "_roomType", upgrade.RoomType);
+                break;
+            case ConfigQuestActionUnlockMachine machine:
+                context.CheckMachine(file, record, "_machine", machine.Machine);
+                break;
+        }
+    }
+
+    private sealed record Context(List<ConfigError> Errors, GameConfigs Configs, IReadOnlySet<string>? TextKeys, HashSet<QuestIds> Quests)
+    {
+        public void Add(string file, string record, string field, string message) =>
+            Errors.Add(new ConfigError(file, record, field, message));
+
+        public void CheckRoom(string file, string record, string field, RoomTypes room)
+        {
+            if (!Enum.IsDefined(room))
+            {
+                Add(file, record, field, Unknown(room));
+            }
+            else if (Configs.Rooms.GetRoomSettings(room) is null)
+            {
+                Add(file, record, field, $"there is no room {room}");
+            }
+        }
+
+        public void CheckMachine(string file, string record, string field, MachineTypes machine)
+        {
+            if (machine == MachineTypes.None || !Enum.IsDefined(machine))
+            {
+                Add(file, record, field, $"there is no machine {machine}");
+            }
+        }
+
+        public void CheckGirl(string file, string record, Girls girl)
+        {
+            if (!Enum.IsDefined(girl))
+            {
+                Add(file, record, "_girl", Unknown(girl));
+            }
+            else if (girl == Girls.None)
+            {
+                Add(file, record, "_girl", $"{girl} is not one heroine");
+            }
+        }
+
+        public void CheckDialog(string file, string record, ConfigQuestActionDialog dialog)
+        {
+            if (dialog.DialogSettings.Count == 0)
+            {
+                Add(file, record, "_dialogSettings", "the dialog has no lines");
+            }
+
+            for (var i = 0; i < dialog.DialogSettings.Count; i++)
+            {
+                var line = dialog.DialogSettings[i];
+                var at = $"{record}._dialogSettings[{i}]";
+                if (line.DialogSpriteType == Velmora.Config.DialogSprites.None || !Enum.IsDefined(line.DialogSpriteType)
+                    || Configs.DialogSprites.GetSprite(line.DialogSpriteType) is null)
+                {
+                    Add(file, at, "_dialogSpriteType", $"there is no portrait {line.DialogSpriteType}");
+                }
+
+                if (!Enum.IsDefined(line.DialogProviderType))
+                {
+                    Add(file, at, "_dialogProviderType", $"{line.DialogProviderType} is not a kind of placeholder");
+                }
+
+                if (line.LocalizationKey.Length == 0)
+                {
+                    Add(file, at, "_localizationKey", "the line has no text key");
+                }
+                else
+                {
+                    CheckText(file, at, "_localizationKey", line.LocalizationKey);
+                }
+            }
+        }
+
+        private static string Unknown<T>(T value)
+            where T : struct, Enum => $"unknown {typeof(T).Name} value {Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)}";
+
+        public void CheckText(string file, string record, string field, string key)
+        {
+            if (key.Length > 0 && TextKeys is not null && !TextKeys.Contains(key))
+            {
+                Add(file, record, field, $"there is no text with the key {key}");
+            }
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Text.Json.Nodes;
+using Velmora.Config;
+using Velmora.Kitchen;
+using Velmora.Platform.Hosting;
+using Velmora.Platform.Resources;
+using Velmora.Quests;
+
+namespace Velmora.Tests.Quests;
+
+public sealed class QuestConfigLoaderTests
+{
+    private static readonly Lazy<GameConfigs> Configs = new(() => new ConfigLoader(new ResourceStore(GamePaths.FindDataRoot())).Load());
+
+    private static readonly HashSet<string> TextKeys = ["STORY_LINE_1", "STORY_LINE_2", "STORY_NOTE_1"];
+
+    public static TheoryData<string, string, string> BrokenQuests => new()
+    {
+        // a quest in two storylines, or twice in one
+        { "FomaErema", "_quests[0]._id=\"Main_day2\"", "quests/Main.json: _quests[1]: _id: the quest Main_day2 is also listed at quests/FomaErema.json _quests[0]" },
+        { "Main", "_quests[1]._id=\"Main_day1\"", "quests/Main.json: _quests[1]: _id: the quest Main_day1 is also listed at quests/Main.json _quests[0]" },
+        { "FomaErema", "_id=\"Main\"", "quests/Main.json: _id: the storyline Main is also in quests/FomaErema.json" },
+        // ids the game does not know, or that content can't define
+        { "Main", "_quests[1]._id=\"StandardGuests\"", "quests/Main.json: _quests[1]: _id: StandardGuests is not a quest content can define" },
+        { "Main", "_quests[1]._id=5000", "quests/Main.json: _quests[1]: _id: 5000 is not a quest content can define" },
+        // dangling references
+        { "Main", "_quests[1]._conditions[0]._questId=\"Main_day9\"", "quests/Main.json: _quests[1]._conditions[0]: _questId: there is no quest Main_day9 in any storyline" },
+        { "Main", "_quests[1]._conditions[1]._room=17", "quests/Main.json: _quests[1]._conditions[1]: _room: unknown RoomTypes value 17" },
+        { "Main", "_quests[0]._actions[1]._machine=\"None\"", "quests/Main.json: _quests[0]._actions[1]: _machine: there is no machine None" },
+        { "Main", "_quests[0]._actions[0]._dialogSettings[0]._dialogSpriteType=\"None\"", "quests/Main.json: _quests[0]._actions[0]._dialogSettings[0]: _dialogSpriteType: there is no portrait None" },
+        { "Main", "_quests[0]._actions[0]._dialogSettings[1]._localizationKey=\"STORY_LINE_9\"", "quests/Main.json: _quests[0]._actions[0]._dialogSettings[1]: _localizationKey: there is no text with the key STORY_LINE_9" },
+        { "Main", "_quests[0]._actions[0]._dialogSettings=[]", "quests/Main.json: _quests[0]._actions[0]: _dialogSettings: the dialog has no lines" },
+        { "Main", "_quests[0]._actions[2]._girl=3", "quests/Main.json: _quests[0]._actions[2]: _girl: unknown Girls value 3" },
+        { "Main", "_quests[0]._storyNoteLockKey=\"STORY_NOTE_9\"", "quests/Main.json: _quests[0]: _storyNoteLockKey: there is no text with the key STORY_NOTE_9" },
+        // negative counts and lengths
+        { "Main", "_quests[1]._conditions[1]._upgradeLevel=-1", "quests/Main.json: _quests[1]._conditions[1]: _upgradeLevel: the level -1 is negative" },
+        { "Main", "_quests[1]._actions[0]._durationWaiting=-2", "quests/Main.json: _quests[1]._actions[0]: _durationWaiting: the wait -2 s is not a length of time" },
+        // the kinds of records
+        { "Main", "_quests[1]._actions[0].$type=\"ConfigQuestActionDance\"", "quests/Main.json: _quests[1]._actions[0]: $type: the kind \"ConfigQuestActionDance\" is not known (line 1)" },
+        { "Main", "_quests[0]._actions[1]._speed=3", "quests/Main.json: _quests[0]._actions[1]: _speed: is not a field of this record (line 1)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenQuests))]
+    public void Load_BrokenStoryline_ReportsTheOneFaultWithFileRecordAndField(string storyline, string edit, string expected)
+    {
+        using var data = new QuestData();
+        data.Edit(storyline, edit);
+
+        var error = Assert.Throws<ConfigValidationException>(() => data.Load());
+
+        Assert.Equal(expected, FirstLine(Assert.Single(error.Errors).ToString()));
+    }
+
+    [Fact]
+    public void Load_ARecordWithoutItsKind_NamesTheRecord()
+    {
+        using var data = new QuestData();
+        data.Edit("Main", "-_quests[1]._actions[0].$type");
+
+        var error = Assert.Throws<ConfigValidationException>(() => data.Load());
+
+        var line = Assert.Single(error.Errors).ToString();
+        Assert.StartsWith("quests/Main.json: ", line);
+        Assert.Contains("\"$type\"", line);
+    }
+
+    [Fact]
+    public void Load_TheFixture_GivesItsStorylinesQuestsActionsAndConditionsInOrder()
+    {
+        using var data = new QuestData();
+
+        var quests = data.Load();
+
+        var main = quests.GetStoryline(StorylineIds.Main)!;
+        Assert.Equal([QuestIds.Main_day1, QuestIds.Main_day2], main.Quests.Select(q => q.Id));
+        var first = Assert.IsType<ConfigQuestTutorial>(main.Quests[0]);
+        Assert.Equal(["STORY_LINE_1", "STORY_LINE_2"], Assert.IsType<ConfigQuestActionDialog>(first.Actions[0]).DialogSettings.Select(d => d.LocalizationKey));
+        Assert.Equal(MachineTypes.Machine1_Drinks, Assert.IsType<ConfigQuestActionUnlockMachine>(first.Actions[1]).Machine);
+        Assert.Equal(QuestIds.Main_day1, Assert.IsType<ConfigQuestConditionQuestCompleted>(main.Quests[1].Conditions[0]).QuestId);
+        Assert.Same(quests.GetStoryline(StorylineIds.FomaErema), quests.GetStorylineOfQuest(QuestIds.Foma_story_day1));
+        Assert.Null(quests.GetStorylineOfQuest(QuestIds.Main_day3));
+    }
+
+    [Fact]
+    public void Load_TheGamesOwnStorylines_AreClean()
+    {
+        var quests = new QuestConfigLoader(new ResourceStore(GamePaths.FindDataRoot())).Load(Configs.Value);
+
+        Assert.Equal(
+            [StorylineIds.Main, StorylineIds.Tutorial, StorylineIds.FomaErema, StorylineIds.Yaga, StorylineIds.Leshoi, StorylineIds.Koshey, StorylineIds.Vasilisa],
+            quests.Storylines.Select(s => s.Id).Order());
+    }
+
+    private static string FirstLine(string text) => text.Split('\n')[0];
+
+    private sealed class QuestData : IDisposable
+    {
+        private const string Main = """
+            {
+              "_id": "Main",
+              "_quests": [
+                {
+                  "$type": "ConfigQuestTutorial",
+                  "_id": "Main_day1",
+                  "_storyNoteLockKey": "STORY_NOTE_1",
+                  "_actions": [
+                    { "$type": "ConfigQuestActionDialog", "_dialogSettings": [
+                      { "_dialogSpriteType": "Pemmi_Glad", "_localizationKey": "STORY_LINE_1", "_isLeft": true },
+                      { "_dialogSpriteType": "Pemmi_Glad", "_localizationKey": "STORY_LINE_2" } ] },
+                    { "$type": "ConfigQuestActionUnlockMachine", "_machine": "Machine1_Drinks" },
+                    { "$type": "ConfigQuestActionGirlsActivator", "_girl": "Tulla" }
+                  ]
+                },
+                {
+                  "_id": "Main_day2",
+                  "$type": "ConfigQuestTutorial",
+                  "_conditions": [
+                    { "$type": "ConfigQuestConditionQuestCompleted", "_questId": "Main_day1" },
+                    { "$type": "ConfigQuestConditionRoomUpgradeLevelAchive", "_room": "Terrace", "_upgradeLevel": 1 }
+                  ],
+                  "_actions": [ { "$type": "ConfigQuestActionWaiting", "_durationWaiting": 2.5 } ]
+                }
+              ]
+            }
+            """;
+
+        private const string FomaErema = """
+            { "_id": "FomaErema", "_quests": [ { "$type": "ConfigQuestTutorial", "_id": "Foma_story_day1" } ] }
+            """;
+
+        private readonly string _root = Path.Combine(Path.GetTempPath(), "velmora-quests-" + Guid.NewGuid().ToString("N"));
+
+        public QuestData()
+        {
+            Directory.CreateDirectory(Path.Combine(_root, QuestConfigLoader.Folder));
+            File.WriteAllText(PathOf("Main"), Main);
+            File.WriteAllText(PathOf("FomaErema"), FomaErema);
+        }
+
+        public QuestConfigs Load() => new QuestConfigLoader(new ResourceStore(_root)).Load(Configs.Value, TextKeys);
+
+        /// <summary>"a.b[2].c=json" sets a value; "-a.b[2].c" removes a field.</summary>
+        public void Edit(string storyline, string edit)
+        {
+            var root = JsonNode.Parse(File.ReadAllText(PathOf(storyline)))!;
+            var remove = edit.StartsWith('-');
+            var (target, value) = remove ? (edit[1..], null) : (edit[..edit.IndexOf('=')], edit[(edit.IndexOf('=') + 1)..]);
+            var steps = target.Replace("]", string.Empty).Split('.', '[');
+            var node = root;
+            for (var i = 0; i < steps.Length - 1; i++)
+            {
+                node = int.TryParse(steps[i], out var index) ? node[index]! : node[steps[i]]!;
+            }
+
+            if (remove)
+            {
+                node.AsObject().Remove(steps[^1]);
+            }
+            else
+            {
+                node[steps[^1]] = JsonNode.Parse(value!);
+            }
+
+            File.WriteAllText(PathOf(storyline), root.ToJsonString());
+        }
+
+        public void Dispose() => Directory.Delete(_root, recursive: true);
+
+        private string PathOf(string storyline) => Path.Combine(_root, QuestConfigLoader.Folder, storyline + ".json");
+    }
+}
