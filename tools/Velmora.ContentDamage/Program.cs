@@ -28,7 +28,10 @@ internal static class Program
             return 2;
         }
 
-        var data = Path.Combine(repo, "data");
+        // The run works on a copy of the content taken once, so a change to the repository meanwhile does not leak in.
+        var work = Path.Combine(Path.GetTempPath(), "velmora-content-damage-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(work, "content");
+        CopyTree(Path.Combine(repo, "data"), data);
         var mutations = ContentFiles(data)
             .SelectMany(f => Mutations.For(f, File.ReadAllText(Path.Combine(data, f)), leavesPerFile: 2, listsPerFile: 1))
             .Take(limit)
@@ -37,6 +40,7 @@ internal static class Program
         {
             mutations.ForEach(m => Console.WriteLine($"{m.File}: {m.What}"));
             Console.WriteLine($"{mutations.Count} damaged variants");
+            Directory.Delete(work, recursive: true);
             return 0;
         }
 
@@ -46,10 +50,17 @@ internal static class Program
             return 2;
         }
 
-        var work = Path.Combine(Path.GetTempPath(), "velmora-content-damage-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(work);
         var script = Path.Combine(work, "session.txt");
         File.WriteAllText(script, Session());
+
+        // The undamaged content must play the session cleanly, or every count below would be the baseline's fault.
+        var (baseline, why) = RunOne(game, data, Path.Combine(work, "baseline"), new Mutation("config/README.md", "untouched", File.ReadAllText(Path.Combine(data, "config/README.md"))), script, frames, timeout);
+        if (baseline != Outcome.RanOn)
+        {
+            Console.Error.WriteLine($"content-damage: the undamaged content does not play cleanly ({baseline}: {why}); build the game from this checkout first.");
+            Directory.Delete(work, recursive: true);
+            return 2;
+        }
         Console.WriteLine($"{mutations.Count} damaged variants, {jobs} at a time, {frames} frames each");
 
         var results = new ConcurrentBag<(Mutation Mutation, Outcome Outcome, string Detail)>();

@@ -3,6 +3,7 @@ using Velmora.Platform.Scenes;
 namespace Velmora;
 
 /// <summary>Stands in for a table's tap target until the hall exists: a tap makes a guest order.</summary>
+[StandIn("guests")]
 public sealed class TableClickStandIn : Component, IClickable
 {
     private GuestsModelStandIn? _guests;

@@ -8,6 +8,7 @@ namespace Velmora;
 /// and its order's clock runs with the hall; once the order is given to that guest the guest takes the
 /// award at once (coins and the heroines' experience) and nobody is ordering any more.
 /// </summary>
+[StandIn("guests")]
 public sealed class GuestsModelStandIn : IGuestsModel
 {
     private readonly Func<IOrder?> _orders;

@@ -8,6 +8,7 @@ namespace Velmora;
 /// machines, or, while no built machine is unlocked yet (a fresh game, before the tutorials unlock any),
 /// an order that uses the kitchen's built machines, as the tutorial guests ask for.
 /// </summary>
+[StandIn("guests")]
 public sealed class StandInGuestOrders
 {
     private readonly OrderListRecipesFactory _ordinary;

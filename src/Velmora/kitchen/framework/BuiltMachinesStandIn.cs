@@ -6,6 +6,7 @@ namespace Velmora;
 /// Stands in for the full kitchen until every machine is built: the machines the player can use are the
 /// unlocked ones that the kitchen actually has, so no order asks for a dish of a machine that is missing.
 /// </summary>
+[StandIn("five of the kitchen's seven machines")]
 public sealed class BuiltMachinesStandIn : IAvailableMachinesProvider
 {
     private readonly IAvailableMachinesProvider _unlocked;
