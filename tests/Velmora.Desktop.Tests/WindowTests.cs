@@ -184,10 +184,10 @@ public class StopSignalTests
 public class ContentFaultTests
 {
     [Theory]
-    [InlineData("config/ConfigBake.json", "\"JumpForce\": 0.45", "\"JumpForce\": -3", "config/ConfigBake.json: JumpForce: -3 is out of range (above 0)")]
-    [InlineData("config/ConfigKitchen.json", "\"DurationCameraZooming\": 0.5", "\"DurationCameraZooming\": ", "config/ConfigKitchen.json: DurationCameraZooming: is not valid JSON")]
+    [InlineData("config/ConfigBake.json", "\"JumpForce\": [-0-9.]+", "\"JumpForce\": -3", "config/ConfigBake.json: JumpForce: -3 is out of range (above 0)")]
+    [InlineData("config/ConfigKitchen.json", "\"DurationCameraZooming\": [-0-9.]+", "\"DurationCameraZooming\": ", "config/ConfigKitchen.json: DurationCameraZooming: is not valid JSON")]
     [InlineData("config/ConfigRecipes.json", "\"Id\": \"Tea\"", "\"Id\": \"Teapot\"", "config/ConfigRecipes.json: Recipes[0]: Id: the value is not a valid RecipeId")]
-    [InlineData("scenes/Cafe.json", "\"OrthographicSize\": 3.6", "\"OrthographicSize\": \"wide\"", "scenes/Cafe.json: object 'KitchenCamera', Camera: field 'OrthographicSize'")]
+    [InlineData("scenes/Cafe.json", "\"OrthographicSize\": [-0-9.]+", "\"OrthographicSize\": \"wide\"", "scenes/Cafe.json: object 'KitchenCamera', Camera: field 'OrthographicSize'")]
     public void DamagedContent_IsToldInOneLine_AndExitsWithTwo(string file, string original, string damaged, string expected)
     {
         var dir = DesktopProcess.TempDir();
@@ -195,8 +195,9 @@ public class ContentFaultTests
         CopyTree(Path.Combine(DesktopProcess.RepoRoot, "data"), content);
         var path = Path.Combine(content, file);
         var text = File.ReadAllText(path);
-        Assert.Contains(original, text);
-        File.WriteAllText(path, text.Replace(original, damaged));
+        var pattern = new System.Text.RegularExpressions.Regex(original);
+        Assert.Matches(pattern, text);
+        File.WriteAllText(path, pattern.Replace(text, damaged, 1));
 
         var result = DesktopProcess.Run(["--frames", "30", "--data-dir", dir], environment: new Dictionary<string, string> { ["VELMORA_CONTENT_DIR"] = content });
 

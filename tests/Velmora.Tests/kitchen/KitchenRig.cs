@@ -1,4 +1,7 @@
 using System.Numerics;
+using Autofac;
+using Toriq.BuildUtils;
+using Velmora.Cafe.Wardrobe;
 using Velmora.Cafe.Magic;
 using Velmora.Config;
 using Velmora.Kitchen;
@@ -64,7 +67,7 @@ internal sealed class KitchenRig
         Recipes = new ConfigRecipes();
         Container = new WindowsContainer(new FakeSceneSwitch());
         var localization = new Texts();
-        var factory = InstallerWindowsSceneCafe.SceneWindows(new WindowControllerFactory(), new RigNeeds(this, localization));
+        var factory = InstallerWindowsSceneCafe.SceneWindows(new WindowControllerFactory(), WindowNeeds(localization));
         Spawner = new WindowsSpawner(factory, Container, new WindowViewFactoryFromResources(World, Canvas));
         BackHandler = new BackAndroidHandlerWindows(Container, Canvas);
 
@@ -98,6 +101,23 @@ internal sealed class KitchenRig
         Config = new ConfigKitchen { DurationMachineChanging = Changing, DurationCameraZooming = Zooming };
         Kitchen = new KitchenModel(new KitchenController(View), MachinesContainer, Cameras, Config, Spawner, girlsController, MagicMenu, Tweens);
         World.AddTicker(new Passes(this));
+    }
+
+    /// <summary>What the game's kitchen windows read when they open, from the rig's own tables and stand-ins.</summary>
+    private IComponentContext WindowNeeds(ILocalizedTextSource texts)
+    {
+        var builder = new ContainerBuilder();
+        builder.RegisterInstance(new ConfigStickers());
+        builder.RegisterInstance(Awards());
+        builder.RegisterInstance(Catalogue);
+        builder.RegisterInstance(Recipes);
+        builder.RegisterInstance(new ConfigMagicItems());
+        builder.RegisterInstance(texts).As<ILocalizedTextSource>();
+        builder.RegisterInstance(Magics).As<IMagicsModel>();
+        builder.RegisterInstance(new WardrobeBonusContainerStandIn()).As<IWardrobeBonusContainer>();
+        builder.RegisterInstance(new FreezeDelayStandIn()).As<IFreezeDelay>();
+        builder.RegisterInstance(new DayStatisticsHandler());
+        return builder.Build();
     }
 
     public HeadlessHost Host { get; }
@@ -541,28 +561,4 @@ internal sealed class RecordingMagicMenu : IKitchenMagicWindowOpener
         Openings++;
         return null;
     }
-}
-
-/// <summary>What the game's kitchen windows read, from the rig's own tables and stand-ins.</summary>
-internal sealed class RigNeeds(KitchenRig rig, Toriq.BuildUtils.ILocalizedTextSource texts) : IKitchenWindowNeeds
-{
-    public ConfigStickers Stickers { get; } = new();
-
-    public ConfigAwards Awards { get; } = KitchenFixtures.Awards();
-
-    public ConfigIngredients Ingredients => rig.Catalogue;
-
-    public ConfigRecipes Recipes => rig.Recipes;
-
-    public ConfigMagicItems MagicItems { get; } = new();
-
-    public Velmora.PlayerProgress.DayStatisticsHandler DayStatistics { get; } = new();
-
-    public Toriq.BuildUtils.ILocalizedTextSource Texts => texts;
-
-    public IMagicsModel Magics => rig.Magics;
-
-    public Velmora.Cafe.Wardrobe.IWardrobeBonusContainer WardrobeBonuses { get; } = new WardrobeBonusContainerStandIn();
-
-    public IFreezeDelay FreezeDelay { get; } = new FreezeDelayStandIn();
 }

@@ -3,6 +3,7 @@ using Toriq.BuildUtils;
 using Velmora.Cafe.Magic;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
+using Velmora.Kitchen;
 using Velmora.PlayerProgress;
 using Velmora.Ui;
 using Velmora.Windows;
@@ -25,7 +26,7 @@ public sealed class InstallerWindowsSceneCafe : Module
         builder.Register(c =>
             {
                 var context = c.Resolve<IComponentContext>();
-                var factory = CreateFactory(context);
+                var factory = SceneWindows(new WindowControllerFactory(), context);
                 return _sceneWindows is null ? factory : _sceneWindows(factory, context);
             })
             .As<IWindowControllerFactory>().SingleInstance();
@@ -34,82 +35,34 @@ public sealed class InstallerWindowsSceneCafe : Module
     }
 
     /// <summary>
-    /// The windows of a scene with a kitchen: the run-wide ones, the fader and the kitchen's. The one list the
-    /// game and its tests register; <paramref name="needs"/> gives what a window needs when it opens.
+    /// The windows of a scene with a kitchen: the run-wide ones, the fader, the kitchen's and the hall's. The one
+    /// list the game and its tests register; what a window needs is asked of <paramref name="c"/> when it opens.
     /// </summary>
-    public static WindowControllerFactory SceneWindows(WindowControllerFactory factory, IKitchenWindowNeeds needs)
-    {
-        ArgumentNullException.ThrowIfNull(needs);
-        return InstallerWindows.RunWindows(factory)
+    public static WindowControllerFactory SceneWindows(WindowControllerFactory factory, IComponentContext c) =>
+        InstallerWindows.RunWindows(factory)
             .Register<FaderWindowController, StandardWindowView>(view => new FaderWindowController(new StandardWindowModel(), view))
-            .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(needs.Stickers), view))
+            .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(c.Resolve<ConfigStickers>()), view))
             .Register<KitchenBackWindowController, KitchenBackWindowView>(view => new KitchenBackWindowController(new KitchenBackWindowModel(), view))
             .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
             .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(
                 data => new ProgressOrderWindowModel(data),
-                (model, view) => new ProgressOrderWindowController(model, view, needs.Magics))
+                (model, view) => new ProgressOrderWindowController(model, view, c.Resolve<IMagicsModel>()))
             .RegisterWithData<OrderTimeWindowController, OrderTimeWindowData, OrderTimeWindowModel, OrderTimeWindowView>(
-                data => new OrderTimeWindowModel(data, needs.Awards, needs.WardrobeBonuses, needs.FreezeDelay),
+                data => new OrderTimeWindowModel(data, c.Resolve<ConfigAwards>(), c.Resolve<IWardrobeBonusContainer>(), c.Resolve<IFreezeDelay>()),
                 (model, view) => new OrderTimeWindowController(model, view))
             .RegisterWithData<CookedIngredientWindowController, CookedIngredientWindowData, CookedIngredientWindowModel, CookedIngredientWindowView>(
-                data => new CookedIngredientWindowModel(data, needs.Ingredients),
-                (model, view) => new CookedIngredientWindowController(model, view, needs.Texts))
+                data => new CookedIngredientWindowModel(data, c.Resolve<ConfigIngredients>()),
+                (model, view) => new CookedIngredientWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<TakeOrderWindowController, TakeOrderWindowData, TakeOrderWindowModel, TakeOrderWindowView>(
+                data => new TakeOrderWindowModel(data, c.Resolve<IAvailableMachinesProvider>(), c.Resolve<PlayerProgress.MagicIngredientsProgress>()),
+                (model, view) => new TakeOrderWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<AwardWindowController, AwardWindowData, AwardWindowModel, AwardWindowView>(
+                data => new AwardWindowModel(data, c.Resolve<AwardHandler>(), c.Resolve<LevelHandler>(), c.Resolve<ConfigIngredients>(), c.Resolve<ConfigAwards>()),
+                (model, view) => new AwardWindowController(model, view, c.Resolve<ITimeProvider>()))
             .RegisterWithData<CookedRecipeWindowController, CookedRecipeWindowData, CookedRecipeWindowModel, CookedRecipeWindowView>(
-                data => new CookedRecipeWindowModel(data, needs.Recipes, needs.Texts),
+                data => new CookedRecipeWindowModel(data, c.Resolve<ConfigRecipes>(), c.Resolve<ILocalizedTextSource>()),
                 (model, view) => new CookedRecipeWindowController(model, view))
             .RegisterWithData<DayCompleteWindowController, DayComleteWindowData, DayCompleteWindowModel, DayCompleteWindowView>(
-                data => new DayCompleteWindowModel(data, needs.Ingredients, needs.MagicItems, needs.DayStatistics, needs.Texts),
+                data => new DayCompleteWindowModel(data, c.Resolve<ConfigIngredients>(), c.Resolve<ConfigMagicItems>(), c.Resolve<DayStatisticsHandler>(), c.Resolve<ILocalizedTextSource>()),
                 (model, view) => new DayCompleteWindowController(model, view));
-    }
-
-    private static WindowControllerFactory CreateFactory(IComponentContext c) => SceneWindows(new WindowControllerFactory(), new ScopeNeeds(c));
-
-    /// <summary>What the windows need, asked of the scene's scope when a window opens.</summary>
-    private sealed class ScopeNeeds(IComponentContext c) : IKitchenWindowNeeds
-    {
-        public ConfigStickers Stickers => c.Resolve<ConfigStickers>();
-
-        public ConfigAwards Awards => c.Resolve<ConfigAwards>();
-
-        public ConfigIngredients Ingredients => c.Resolve<ConfigIngredients>();
-
-        public ConfigRecipes Recipes => c.Resolve<ConfigRecipes>();
-
-        public ConfigMagicItems MagicItems => c.Resolve<ConfigMagicItems>();
-
-        public DayStatisticsHandler DayStatistics => c.Resolve<DayStatisticsHandler>();
-
-        public ILocalizedTextSource Texts => c.Resolve<ILocalizedTextSource>();
-
-        public IMagicsModel Magics => c.Resolve<IMagicsModel>();
-
-        public IWardrobeBonusContainer WardrobeBonuses => c.Resolve<IWardrobeBonusContainer>();
-
-        public IFreezeDelay FreezeDelay => c.Resolve<IFreezeDelay>();
-    }
-}
-
-/// <summary>What the windows of a scene with a kitchen read when they open.</summary>
-public interface IKitchenWindowNeeds
-{
-    ConfigStickers Stickers { get; }
-
-    ConfigAwards Awards { get; }
-
-    ConfigIngredients Ingredients { get; }
-
-    ConfigRecipes Recipes { get; }
-
-    ConfigMagicItems MagicItems { get; }
-
-    /// <summary>What the player earned during the day, for the day's closing window.</summary>
-    DayStatisticsHandler DayStatistics { get; }
-
-    ILocalizedTextSource Texts { get; }
-
-    IMagicsModel Magics { get; }
-
-    IWardrobeBonusContainer WardrobeBonuses { get; }
-
-    IFreezeDelay FreezeDelay { get; }
 }

@@ -27,6 +27,8 @@ internal static class KitchenWindowParts
 
     public static Color Gold => WindowPalette.Gold;
 
+    public static Color ButtonInk => WindowPalette.ButtonInk;
+
     public static Color Track => WindowPalette.Track;
 
     public static Color TimeGreen => WindowPalette.TimeGreen;
@@ -70,7 +72,7 @@ internal static class KitchenWindowParts
 
     public static Button WideButton(string name, Transform parent, string caption, Vector2 size, Color colour)
     {
-        var button = UiObjects.CreateButton(name, parent, "ui-button", size, caption, 30, colour, Color.White);
+        var button = UiObjects.CreateButton(name, parent, "ui-button", size, caption, 30, colour, ButtonInk);
         var image = (Image)button.TargetGraphic!;
         image.Type = ImageType.Sliced;
         image.SliceBorder = UiPadding.All(28);
