@@ -31,6 +31,11 @@ internal static class Program
             return 2;
         }
 
+        if (options.NavigationBenchmark)
+        {
+            return NavigationBenchmark.Run(dataRoot);
+        }
+
         // An unknown gallery or scene is told before any window opens.
         var apps = new AppCatalog(options, dataRoot);
         if (!apps.TryResolve(out var createApp, out var unknown))
