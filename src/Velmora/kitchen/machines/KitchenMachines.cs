@@ -1,4 +1,5 @@
 using Velmora.Machines.Bakery;
+using Velmora.Machines.FruitCutter;
 
 namespace Velmora.Kitchen;
 
@@ -8,5 +9,6 @@ public static class KitchenMachines
     public static IReadOnlyList<KitchenMachine> All { get; } =
     [
         BakeryModule.Machine,
+        FruitCutterModule.Machine,
     ];
 }
