@@ -20,12 +20,14 @@ public sealed class DamagedFilesTests
         // No damaged scene named: the cafe is damaged and the run goes through the logo, so the loading window is on screen.
         var broken = damaged ?? SceneNames.Cafe;
         using var data = new DataCopy();
-        File.WriteAllText(Path.Combine(data.Root, "scenes", broken + ".json"), layout);
         using var user = new TempFolder();
         using var log = Log.Capture();
         var host = new HeadlessHost(new HostOptions { DataDir = user.Path, Scene = damaged is null ? null : SceneNames.Cafe }, data.Root);
         var app = new VelmoraApp(host.Options);
         host.Start(app);
+
+        // Damaged after the start's content check, so it is the load that finds it.
+        File.WriteAllText(Path.Combine(data.Root, "scenes", broken + ".json"), layout);
         var run = app.Root!.RunScope!;
         var alert = run.Resolve<DamagedFilesAlert>();
         var scenes = run.Resolve<IScenesModel>();
