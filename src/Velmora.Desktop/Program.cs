@@ -32,6 +32,11 @@ internal static class Program
             return 2;
         }
 
+        if (options.NavigationBenchmark)
+        {
+            return NavigationBenchmark.Run(dataRoot);
+        }
+
         if (Rendering.FontLibrary.Problem(dataRoot) is { } fonts)
         {
             Console.Error.WriteLine($"Velmora: {fonts}");
@@ -75,6 +80,12 @@ internal static class Program
             using var game = new DesktopGame(options, dataRoot, createApp, script, stopSignals);
             game.Run();
             return game.ExitCode;
+        }
+        catch (Exception e) when (ContentFaults.Is(e))
+        {
+            // A player who started the game sees the fault; a scripted run only reads it.
+            ContentFaults.Report(e, showBox: options.Frames == 0 && script is null);
+            return 2;
         }
         catch (Exception e) when (Displays.IsWindowFailure(e))
         {

@@ -1,9 +1,0 @@
-using Velmora.Cafe.Magic;
-
-namespace Velmora.Kitchen;
-
-/// <summary>The charm never active: a multiplier of 1. Stands in until the magic powers are built.</summary>
-public sealed class CharmMultiplierStandIn : ICharmMultiplier
-{
-    public float Value => 1f;
-}

@@ -1,9 +1,0 @@
-using Velmora.Windows;
-
-namespace Velmora.Kitchen;
-
-/// <summary>Opens no magic menu in the kitchen. Stands in until the magic menu is built.</summary>
-public sealed class KitchenMagicWindowOpenerStandIn : IKitchenMagicWindowOpener
-{
-    public IWindowModel? Open() => null;
-}

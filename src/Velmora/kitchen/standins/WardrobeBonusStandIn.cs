@@ -1,9 +1,0 @@
-using Velmora.Cafe.Wardrobe;
-
-namespace Velmora.Kitchen;
-
-/// <summary>A costume bonus that nobody wears: always 0. Stands in until the wardrobe is built.</summary>
-public sealed class WardrobeBonusStandIn : IWardrobeBonus
-{
-    public float Value => 0f;
-}
