@@ -9,5 +9,6 @@ public static class BotStrategies
     [
         new DrinksBot(),
         new BakeryBot(),
+        new MixerBot(),
     ];
 }
