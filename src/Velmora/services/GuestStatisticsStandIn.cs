@@ -1,6 +1,6 @@
 namespace Velmora.Services;
 
-/// <summary>Records the guests' analytics events in memory. Stands in until the event log is built.</summary>
+/// <summary>Records the guests' analytics events in memory, for tests of the guests model without the event log.</summary>
 [StandIn("an analytics service")]
 public sealed class GuestStatisticsStandIn : IGuestStatisticsEventHandler
 {
