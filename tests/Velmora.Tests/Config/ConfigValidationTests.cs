@@ -57,6 +57,7 @@ public sealed class ConfigValidationTests
         { "ConfigFruitCutter", "MaxSlices=2", "config/ConfigFruitCutter.json: MaxSlices: 2 is not above MinSlices 2: the total drawn stays below it" },
         { "ConfigFruitCutter", "MaxMarkWidth=0.9", "config/ConfigFruitCutter.json: MaxMarkWidth: 0.9 is below MinMarkWidth 1" },
         { "ConfigFruitCutter", "LaserSpeed=0", "config/ConfigFruitCutter.json: LaserSpeed: 0 is out of range (above 0)" },
+        { "ConfigMagicMachine", "CompleteCookingDelay=-1", "config/ConfigMagicMachine.json: CompleteCookingDelay: -1 is out of range (at least 0)" },
         { "ConfigBake", "BakeIngredientSprites[0].IngredientId=0", "config/ConfigBake.json: BakeIngredientSprites[0] (None): IngredientId: IngredientId None names nothing" },
         { "ConfigKitchen", "DurationCameraZooming=-1", "config/ConfigKitchen.json: DurationCameraZooming: -1 is out of range (above 0)" },
         { "ConfigCamera", "SensetivityY=1e6", "config/ConfigCamera.json: SensetivityY: 1000000 is out of range (at most 100)" },

@@ -1,5 +1,6 @@
 using Velmora.Machines.Bakery;
 using Velmora.Machines.FruitCutter;
+using Velmora.Machines.Magic;
 
 namespace Velmora.Kitchen;
 
@@ -10,5 +11,6 @@ public static class KitchenMachines
     [
         BakeryModule.Machine,
         FruitCutterModule.Machine,
+        MagicMachineModule.Machine,
     ];
 }
