@@ -9,6 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StandardError.Install();
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -31,11 +32,24 @@ internal static class Program
             return 2;
         }
 
+        if (Rendering.FontLibrary.Problem(dataRoot) is { } fonts)
+        {
+            Console.Error.WriteLine($"Velmora: {fonts}");
+            return 2;
+        }
+
         // An unknown gallery or scene is told before any window opens.
         var apps = new AppCatalog(options, dataRoot);
         if (!apps.TryResolve(out var createApp, out var unknown))
         {
             Console.Error.WriteLine(unknown);
+            return 2;
+        }
+
+        if (!StartChecks.TryUserDataDir(options.DataDir, out var userDataDir, out var unusable)
+            || !StartChecks.TryScreenshotPath(options.ScreenshotPath, out unusable))
+        {
+            Console.Error.WriteLine(unusable);
             return 2;
         }
 
@@ -45,7 +59,6 @@ internal static class Program
             return 3;
         }
 
-        var userDataDir = GamePaths.UserDataDir(options.DataDir);
         // Taken before the log opens: a second game would start its log over the running one's.
         using var dataLock = DataFolderLock.TryTake(userDataDir);
         if (dataLock is null)
@@ -81,13 +94,33 @@ internal static class Program
 
         try
         {
-            script = InputScript.Parse(File.ReadAllText(path));
+            script = InputScript.Parse(ReadScript(path));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Velmora: the input script '{path}' can't be played: {e.Message}");
+            Console.Error.WriteLine($"Velmora: the input script '{path}' (--input) can't be played: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>The script's text; a device or a file too long to be a script (/dev/zero) is refused rather than read for ever.</summary>
+    private static string ReadScript(string path)
+    {
+        const int MaxChars = 16 << 20;
+        using var reader = new StreamReader(path);
+        var text = new System.Text.StringBuilder();
+        var chunk = new char[8192];
+        int read;
+        while ((read = reader.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            text.Append(chunk, 0, read);
+            if (text.Length > MaxChars)
+            {
+                throw new IOException($"it is longer than {MaxChars >> 20} M characters");
+            }
+        }
+
+        return text.ToString();
     }
 }

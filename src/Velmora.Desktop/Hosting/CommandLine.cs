@@ -21,7 +21,16 @@ internal static class CommandLine
           --help              this text
         """;
 
-    /// <summary>Reads the options; a wrong one gives a message for the user.</summary>
+    /// <summary>The largest window: 8K.</summary>
+    public const int MaxWidth = 7680;
+
+    public const int MaxHeight = 4320;
+
+    public const int MinWidth = 320;
+
+    public const int MinHeight = 240;
+
+    /// <summary>Reads the options; a wrong one gives one line for the user that names it.</summary>
     public static bool TryParse(string[] args, out HostOptions options, out string? error)
     {
         options = new HostOptions();
@@ -43,48 +52,42 @@ internal static class CommandLine
                 return args[++i];
             }
 
+            string PathValue()
+            {
+                var value = Next();
+                return value.Length > 0 ? value : throw new FormatException($"{arg} needs a path, not an empty text");
+            }
+
             try
             {
                 switch (arg)
                 {
                     case "--frames":
-                        frames = int.Parse(Next(), NumberStyles.None, CultureInfo.InvariantCulture);
+                        frames = WholeNumber(arg, Next(), 1, int.MaxValue);
                         break;
                     case "--screenshot":
-                        screenshot = Next();
+                        screenshot = PathValue();
                         break;
                     case "--input":
-                        input = Next();
+                        input = PathValue();
                         break;
                     case "--scene":
                         scene = Next();
                         break;
                     case "--seed":
-                        seed = int.Parse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+                        seed = WholeNumber(arg, Next(), int.MinValue, int.MaxValue);
                         break;
                     case "--fixed-step":
                         fixedStep = true;
                         break;
                     case "--data-dir":
-                        dataDir = Next();
+                        dataDir = PathValue();
                         break;
                     case "--gallery":
                         gallery = Next();
                         break;
                     case "--size":
-                        var parts = Next().Split('x');
-                        if (parts.Length != 2)
-                        {
-                            throw new FormatException("--size takes WIDTHxHEIGHT");
-                        }
-
-                        width = int.Parse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture);
-                        height = int.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
-                        if (width < 320 || height < 240)
-                        {
-                            throw new FormatException("the window is at least 320x240");
-                        }
-
+                        (width, height) = Size(Next());
                         break;
                     case "--benchmark":
                         benchmark = true;
@@ -96,9 +99,9 @@ internal static class CommandLine
                         throw new FormatException($"unknown option '{arg}'");
                 }
             }
-            catch (Exception e) when (e is FormatException or OverflowException)
+            catch (FormatException e)
             {
-                error = $"Velmora: {e.Message}\n{Usage}";
+                error = $"Velmora: {e.Message} (--help lists the options)";
                 return false;
             }
         }
@@ -106,7 +109,7 @@ internal static class CommandLine
         if (screenshot is not null && frames == 0)
         {
             // The picture is taken after the last of N frames; a run without an end would never write it.
-            error = $"Velmora: --screenshot needs --frames N\n{Usage}";
+            error = "Velmora: --screenshot needs --frames N (--help lists the options)";
             return false;
         }
 
@@ -127,5 +130,31 @@ internal static class CommandLine
             Benchmark = benchmark,
         };
         return true;
+    }
+
+    private static int WholeNumber(string option, string text, int min, int max)
+    {
+        var range = min == int.MinValue ? string.Empty : max == int.MaxValue ? $" {min} or more" : $" from {min} to {max}";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        {
+            throw new FormatException($"{option} takes a whole number{range}, not '{text}'");
+        }
+
+        return value;
+    }
+
+    private static (int Width, int Height) Size(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= MinWidth and <= MaxWidth
+            && height is >= MinHeight and <= MaxHeight)
+        {
+            return (width, height);
+        }
+
+        throw new FormatException($"--size takes WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, not '{text}'");
     }
 }

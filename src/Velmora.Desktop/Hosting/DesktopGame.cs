@@ -160,7 +160,16 @@ internal sealed class DesktopGame : Game
         {
             if (_options.ScreenshotPath is { } path)
             {
-                Screenshot.Save(GraphicsDevice, path);
+                try
+                {
+                    Screenshot.Save(GraphicsDevice, path);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // The place was good at start; a full disk or a folder gone since fails the run, not the process.
+                    Log.Error("The screenshot '{0}' could not be written: {1}", path, e.Message);
+                    world.Application.MarkFailed(1);
+                }
             }
 
             Exit();

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Velmora.Desktop.Hosting;
 
-/// <summary>Writes the back buffer as a PNG.</summary>
+/// <summary>Writes the back buffer as a PNG; the folder was checked at start and is not made here.</summary>
 internal static class Screenshot
 {
     public static void Save(GraphicsDevice device, string path)
@@ -18,12 +18,6 @@ internal static class Screenshot
         {
             // The back buffer is opaque; keep it so even where blending left alpha below one.
             span[i] = pixels[i] | 0xFF000000;
-        }
-
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(directory))
-        {
-            Directory.CreateDirectory(directory);
         }
 
         using var image = SKImage.FromBitmap(bitmap);

@@ -1,5 +1,4 @@
 using FontStashSharp;
-using Velmora.Platform.Logging;
 
 namespace Velmora.Desktop.Rendering;
 
@@ -10,10 +9,31 @@ internal sealed class FontLibrary : IDisposable
     private readonly FontSystem _bold;
     private readonly Dictionary<int, SpriteFontBase> _cache = new();
 
+    private static readonly string[] FileNames = ["Comfortaa-Regular.ttf", "Comfortaa-Bold.ttf"];
+
+    /// <summary>Loads both cuts; a missing or damaged font file fails with an <see cref="InvalidDataException"/> naming it (see <see cref="Problem"/>).</summary>
     public FontLibrary(string dataRoot)
     {
-        _regular = Load(Path.Combine(dataRoot, "fonts", "Comfortaa-Regular.ttf"));
-        _bold = Load(Path.Combine(dataRoot, "fonts", "Comfortaa-Bold.ttf"));
+        _regular = Load(PathOf(dataRoot, FileNames[0]));
+        _bold = Load(PathOf(dataRoot, FileNames[1]));
+    }
+
+    /// <summary>What keeps the game's fonts from loading, in one line, or null when they are sound; asked before any window opens.</summary>
+    public static string? Problem(string dataRoot)
+    {
+        foreach (var name in FileNames)
+        {
+            try
+            {
+                Read(PathOf(dataRoot, name));
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                return e.Message;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A font at a pixel size (rounded to whole pixels; cached). Outlined text uses the bold cut.</summary>
@@ -41,15 +61,30 @@ internal sealed class FontLibrary : IDisposable
     private static FontSystem Load(string path)
     {
         var system = new FontSystem();
-        if (File.Exists(path))
+        system.AddFont(Read(path));
+        return system;
+    }
+
+    private static string PathOf(string dataRoot, string name) => Path.Combine(dataRoot, "fonts", name);
+
+    /// <summary>The font file's bytes once their structure is checked: the rasteriser would crash the process on a damaged one.</summary>
+    private static byte[] Read(string path)
+    {
+        if (!File.Exists(path))
         {
-            system.AddFont(File.ReadAllBytes(path));
-        }
-        else
-        {
-            Log.Error("The font '{0}' is missing; texts will not show", path);
+            throw new InvalidDataException($"The font '{path}' is missing");
         }
 
-        return system;
+        var bytes = File.ReadAllBytes(path);
+        try
+        {
+            FontFileCheck.Check(bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"The font '{path}' is damaged: {e.Message}", e);
+        }
+
+        return bytes;
     }
 }

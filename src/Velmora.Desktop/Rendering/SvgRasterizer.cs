@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Svg;
+using Svg.Model;
 using Svg.Skia;
 using Velmora.Platform.Logging;
 using Velmora.Platform.Resources;
@@ -11,21 +13,39 @@ namespace Velmora.Desktop.Rendering;
 /// </summary>
 internal static class SvgRasterizer
 {
+    static SvgRasterizer()
+    {
+        // The library's own switches too, so nothing it is handed can reach outside (the sprites were checked already).
+        SvgDocument.ResolveExternalImages = ExternalType.None;
+        SvgDocument.ResolveExternalElements = ExternalType.None;
+        SvgDocument.ResolveExternalXmlEntites = ExternalType.None;
+    }
+
     /// <summary>Pixels of one sprite at <paramref name="scale"/> times its authored size, or null when the file can't be drawn.</summary>
     public static SKBitmap? Rasterize(SpriteInfo sprite, float scale)
     {
         try
         {
+            var width = Math.Max(1, (int)MathF.Ceiling(Math.Min(sprite.Width * scale, int.MaxValue)));
+            var height = Math.Max(1, (int)MathF.Ceiling(Math.Min(sprite.Height * scale, int.MaxValue)));
+            if (width > SvgSafety.MaxPixels || height > SvgSafety.MaxPixels)
+            {
+                throw new InvalidDataException($"it is {width}x{height} px, larger than {SvgSafety.MaxPixels} px a side");
+            }
+
+            var bytes = SvgSafety.Read(sprite.Path);
             using var svg = new SKSvg();
-            var picture = svg.Load(sprite.Path);
+            svg.Settings.EnableSvgFonts = false;
+            svg.Settings.EnableExternalJavaScript = false;
+            using var stream = new MemoryStream(bytes, writable: false);
+            var parameters = new SvgParameters(null, null, null, new SvgDocumentLoadOptions { ExternalResources = SvgExternalResourcePolicy.Disabled });
+            var picture = svg.Load(stream, parameters);
             if (picture is null)
             {
                 Log.Error("Sprite '{0}' can't be drawn from '{1}'", sprite.Name, sprite.Path);
                 return null;
             }
 
-            var width = Math.Max(1, (int)MathF.Ceiling(sprite.Width * scale));
-            var height = Math.Max(1, (int)MathF.Ceiling(sprite.Height * scale));
             var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
             using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);

@@ -20,6 +20,12 @@ namespace Velmora.Platform.Input;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The longest drag a line may ask for, in frames (a minute at 60 frames a second).</summary>
+    public const int MaxDragFrames = 3600;
+
+    /// <summary>The last frame a command may name.</summary>
+    public const long MaxFrame = int.MaxValue;
+
     private readonly List<InputCommand> _commands = new();
 
     public IReadOnlyList<InputCommand> Commands => _commands;
@@ -96,7 +102,23 @@ public sealed class InputScript
             throw new FormatException("frames start at 1");
         }
 
-        float F(int i) => float.Parse(p[i], NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (frame > MaxFrame)
+        {
+            throw new FormatException($"frames end at {MaxFrame}");
+        }
+
+        float F(int i)
+        {
+            var value = float.Parse(p[i], NumberStyles.Float, CultureInfo.InvariantCulture);
+            return float.IsFinite(value) ? value : throw new FormatException($"'{p[i]}' is not a finite number");
+        }
+
+        int DragFrames(int i)
+        {
+            var frames = int.Parse(p[i], CultureInfo.InvariantCulture);
+            return frames is >= 1 and <= MaxDragFrames ? frames : throw new FormatException($"a drag lasts 1 to {MaxDragFrames} frames, not {p[i]}");
+        }
+
         int Finger(int i) => p.Length > i ? int.Parse(p[i], CultureInfo.InvariantCulture) : 0;
         switch (p[1].ToLowerInvariant())
         {
@@ -104,7 +126,7 @@ public sealed class InputScript
                 script.Tap(frame, F(2), F(3), Finger(4));
                 break;
             case "drag":
-                script.Drag(frame, new Vector2(F(2), F(3)), new Vector2(F(4), F(5)), int.Parse(p[6], CultureInfo.InvariantCulture), Finger(7));
+                script.Drag(frame, new Vector2(F(2), F(3)), new Vector2(F(4), F(5)), DragFrames(6), Finger(7));
                 break;
             case "press":
                 script.Press(frame, F(2), F(3), Finger(4));

@@ -10,7 +10,8 @@ namespace Velmora.Platform.Ui;
 public sealed class Label : Graphic
 {
     private readonly List<string> _lines = new();
-    private (string Text, float? Width, float Size, bool Bold, ITextMeasurer? Measurer) _laidOut;
+    private (string Text, float? Width, float Height, float Size, float MinSize, bool Bold, ITextMeasurer? Measurer) _laidOut;
+    private float _shownFontSize;
     private (string Text, float? Width, float Size, bool Bold, ITextMeasurer? Measurer) _measured;
     private float _preferredWidth;
     private string _text = string.Empty;
@@ -25,6 +26,23 @@ public sealed class Label : Graphic
     public float FontSize { get; set; } = 24f;
 
     public bool Bold { get; set; }
+
+    /// <summary>
+    /// Above 0, the text shrinks down to this size until it fits its rectangle: on one line without
+    /// wrapping, else wrapped between words only, no word wider than the rectangle and the lines no
+    /// taller. 0 keeps <see cref="FontSize"/> whatever the fit.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or smaller when it shrinks to fit.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            LayoutLines();
+            return _shownFontSize;
+        }
+    }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
@@ -75,7 +93,7 @@ public sealed class Label : Graphic
     /// <summary>The height of the lines as wrapped at the rectangle's current width, in canvas units.</summary>
     public float PreferredHeight => Lines.Count * LineStep;
 
-    private float LineStep => World.Ui.TextMeasurer.LineHeight(FontSize, Bold) * LineSpacing;
+    private float LineStep => World.Ui.TextMeasurer.LineHeight(ShownFontSize, Bold) * LineSpacing;
 
     public Label()
     {
@@ -114,7 +132,7 @@ public sealed class Label : Graphic
             _ => (rect.XMax, TextAlignment.Right),
         };
         var m = Transform.LocalToWorld;
-        var pixels = FontSize * Transform.LossyScale.Y;
+        var pixels = _shownFontSize * Transform.LossyScale.Y;
         for (var i = 0; i < _lines.Count; i++)
         {
             var y = top - step * (i + 0.5f);
@@ -125,14 +143,70 @@ public sealed class Label : Graphic
     // Wrapping makes strings; it is redone only when what it depends on changed.
     private void LayoutLines()
     {
-        float? width = Wrap ? RectTransform.Rect.Width : null;
-        var key = (_text, width, FontSize, Bold, World.Ui.TextMeasurer);
+        var rect = RectTransform.Rect;
+        float? width = Wrap ? rect.Width : null;
+        var measurer = World.Ui.TextMeasurer;
+        var key = (_text, width, rect.Height, FontSize, MinFontSize, Bold, measurer);
         if (key == _laidOut && (_lines.Count > 0 || _text.Length == 0))
         {
             return;
         }
 
-        TextLayout.Wrap(_text, World.Ui.TextMeasurer, FontSize, Bold, width, _lines);
+        _shownFontSize = FontSize;
+        if (MinFontSize > 0f && MinFontSize < FontSize && rect.Width > 0f)
+        {
+            _shownFontSize = FittingSize(rect, measurer);
+        }
+
+        TextLayout.Wrap(_text, measurer, _shownFontSize, Bold, width, _lines);
         _laidOut = key;
+    }
+
+    // The largest size, in steps of half a unit from the font size down to the smallest, at which the
+    // text fits the rectangle on whole words; the smallest when none does.
+    private float FittingSize(RectF rect, ITextMeasurer measurer)
+    {
+        for (var size = FontSize; size > MinFontSize; size -= 0.5f)
+        {
+            if (Fits(size, rect, measurer))
+            {
+                return size;
+            }
+        }
+
+        return MinFontSize;
+    }
+
+    private bool Fits(float size, RectF rect, ITextMeasurer measurer)
+    {
+        var paragraphs = _text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        foreach (var paragraph in paragraphs)
+        {
+            if (!Wrap)
+            {
+                if (measurer.MeasureWidth(paragraph, size, Bold) > rect.Width)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            foreach (var word in paragraph.Split(' '))
+            {
+                if (measurer.MeasureWidth(word, size, Bold) > rect.Width)
+                {
+                    return false;
+                }
+            }
+        }
+
+        if (rect.Height <= 0f)
+        {
+            return true;
+        }
+
+        TextLayout.Wrap(_text, measurer, size, Bold, Wrap ? rect.Width : null, _lines);
+        return _lines.Count * measurer.LineHeight(size, Bold) * LineSpacing <= rect.Height + 0.5f;
     }
 }

@@ -43,6 +43,12 @@ public static class UiObjects
     }
 
     /// <summary>Makes a button: an image as its target graphic and, when <paramref name="caption"/> is given, a label stretched over it.</summary>
+    /// <summary>The smallest a button's caption shrinks to: the smallest text a child reads at the reference size.</summary>
+    public const float MinCaptionSize = 18f;
+
+    /// <summary>The room a button's caption keeps from the face's left and right edges.</summary>
+    public const float CaptionInset = 14f;
+
     public static Button CreateButton(string name, Transform parent, string? sprite, Vector2 size, string? caption = null, float fontSize = 24f, Color? color = null, Color? textColor = null)
     {
         var image = CreateImage(name, parent, sprite, size, color);
@@ -50,9 +56,14 @@ public static class UiObjects
         button.TargetGraphic = image;
         if (caption is not null)
         {
+            // A caption stays on one line inside the face, shrinking rather than running out or breaking.
             var label = CreateLabel("Caption", image.Transform, caption, fontSize, Vector2.Zero, textColor ?? Color.White);
             label.RectTransform.Stretch();
+            label.RectTransform.OffsetMin = new Vector2(CaptionInset, 0f);
+            label.RectTransform.OffsetMax = new Vector2(-CaptionInset, 0f);
             label.Bold = true;
+            label.Wrap = false;
+            label.MinFontSize = MathF.Min(fontSize, MinCaptionSize);
         }
 
         return button;

@@ -69,6 +69,11 @@ public class ScriptedInputTests
     [InlineData("0 tap 1 2", "(frames start at 1)")]
     [InlineData("5 tap 1", "Input script line 1")]
     [InlineData("5 pause maybe", "'maybe' is neither on nor off")]
+    [InlineData("5 drag 1 1 200 200 2000000000", "(a drag lasts 1 to 3600 frames, not 2000000000).")]
+    [InlineData("5 drag 1 1 200 200 0", "(a drag lasts 1 to 3600 frames, not 0).")]
+    [InlineData("9223372036854775807 tap 1 1", "(frames end at 2147483647).")]
+    [InlineData("5 tap NaN 1", "('NaN' is not a finite number).")]
+    [InlineData("5 move 1e39 1", "('1e39' is not a finite number).")]
     public void BadScript_NamesTheLine(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text));

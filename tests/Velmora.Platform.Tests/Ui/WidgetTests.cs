@@ -161,6 +161,35 @@ public sealed class WidgetTests
         Assert.Equal(step, items[0].P0.Y - items[1].P0.Y, 3);
     }
 
+    /// <summary>A label that may shrink takes the largest size, in half steps, at which it fits on whole words; never below its smallest.</summary>
+    [Theory]
+    [InlineData("fits as it is", "Cake", 200f, 40f, false, 30f, 18f, 30f)]
+    [InlineData("one line, shrunk", "Marshmallows", 125f, 40f, false, 20f, 18f, 18.5f)]
+    [InlineData("one line, even the smallest too wide", "Marshmallows", 100f, 40f, false, 20f, 18f, 18f)]
+    [InlineData("wrapped, its longest word fits", "one two three", 60f, 200f, true, 24f, 12f, 24f)]
+    [InlineData("wrapped, shrunk for its longest word", "one two three", 40f, 200f, true, 24f, 12f, 17f)]
+    [InlineData("wrapped, shrunk for its height", "one two three four five six", 80f, 50f, true, 20f, 10f, 14f)]
+    [InlineData("no smallest size: never shrinks", "Marshmallows", 60f, 40f, false, 24f, 0f, 24f)]
+    public void Label_ShrinksToFit_OnWholeWords(string behaviour, string text, float width, float height, bool wrap, float size, float min, float shown)
+    {
+        _ = behaviour;
+        using var ui = new UiHost();
+        var label = UiObjects.CreateLabel("Label", ui.Layer.Transform, text, size, new Vector2(width, height));
+        label.Wrap = wrap;
+        label.MinFontSize = min;
+        var measurer = ui.World.Ui.TextMeasurer;
+
+        ui.Draw();
+
+        Assert.Equal(shown, label.ShownFontSize, 3);
+        Assert.Equal(text, string.Join(" ", label.Lines));
+        if (shown > min && min > 0f)
+        {
+            Assert.All(label.Lines, line => Assert.True(measurer.MeasureWidth(line, shown, false) <= width, line));
+            Assert.True(label.PreferredHeight <= height + 0.5f);
+        }
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 600f, TextAlignment.Left)]
     [InlineData(TextAnchor.LowerRight, 680f, TextAlignment.Right)]

@@ -55,6 +55,11 @@ public sealed class ContentSpritesTests
         var shown = scene.FindAll<SpriteRenderer>().Select(r => r.Sprite ?? string.Empty).ToHashSet();
         Assert.Equal(host.World.Sprites.All.Select(s => s.Name).ToHashSet(), shown);
         Assert.Contains("ingredient-cake-disabled", shown);
-        Assert.Equal(shown, scene.FindAll<TextRenderer>().Select(t => t.Text).ToHashSet());
+        // A name may be broken at its dashes over several lines, each its own text in order.
+        var names = scene.FindAll<TextRenderer>()
+            .GroupBy(t => t.SceneObject.Name[..t.SceneObject.Name.LastIndexOf(" label ", StringComparison.Ordinal)])
+            .Select(g => string.Concat(g.Select(t => t.Text)))
+            .ToHashSet();
+        Assert.Equal(shown, names);
     }
 }

@@ -26,6 +26,7 @@ public sealed class IngredientButtonView : BaseViewComponent
             if (_text is not null)
             {
                 _text.Text = value.ToString();
+                FitName();
             }
         }
     }
@@ -39,6 +40,23 @@ public sealed class IngredientButtonView : BaseViewComponent
     {
         _button = button;
         _text = text;
+    }
+
+    // A long name widens its button rather than shrinking below a readable size or breaking.
+    private void FitName()
+    {
+        var rect = _button?.SceneObject.GetComponent<RectTransform>();
+        if (rect is null || _text is null)
+        {
+            return;
+        }
+
+        var insets = _text.RectTransform.OffsetMin.X - _text.RectTransform.OffsetMax.X;
+        var needed = _text.PreferredWidth * UiObjects.MinCaptionSize / _text.FontSize + insets;
+        if (needed > rect.SizeDelta.X)
+        {
+            rect.SizeDelta = rect.SizeDelta with { X = MathF.Ceiling(needed) };
+        }
     }
 
     public override void DoUpdate()

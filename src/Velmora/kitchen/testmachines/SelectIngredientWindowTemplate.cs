@@ -61,7 +61,7 @@ public static class SelectIngredientWindowTemplate
 
     private static IngredientButtonView MakeButton(Transform parent)
     {
-        var button = UiObjects.CreateButton("Ingredient", parent, "ui-button", ButtonSize, string.Empty, 20, WindowPalette.Sky, Color.White);
+        var button = UiObjects.CreateButton("Ingredient", parent, "ui-button", ButtonSize, string.Empty, 20, WindowPalette.Sky, WindowPalette.ButtonInk);
         var image = (Image)button.TargetGraphic!;
         image.Type = ImageType.Sliced;
         image.SliceBorder = ButtonBorder;

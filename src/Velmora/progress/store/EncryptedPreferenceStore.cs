@@ -80,6 +80,11 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         {
             SetAsideInvalidEntries(loaded);
             RewriteEntriesOfEarlierSettings();
+            // Every entry is tried now, so what cannot be read is known (and kept aside) from the start.
+            foreach (var key in _entries.Keys.ToArray())
+            {
+                GetString(key);
+            }
         }
     }
 
@@ -97,6 +102,13 @@ public sealed class EncryptedPreferenceStore : IProgressStore
     /// previous copy gave, if anything, and saves nothing, so the file is never written over. Null when the store works.
     /// </summary>
     public string? ReadFault { get; private set; }
+
+    /// <summary>
+    /// True when some of what was saved could be read neither from the file nor from its previous copy
+    /// (a damaged file without a usable copy, an entry that does not open): those keys start new, and
+    /// what could not be read is kept aside.
+    /// </summary>
+    public bool HasLostEntries { get; private set; }
 
     /// <summary>
     /// Opens the store of <paramref name="directory"/> (made when missing), reading its file or, when that is
@@ -274,7 +286,9 @@ public sealed class EncryptedPreferenceStore : IProgressStore
                 // The previous copy stays as it is until a good file has been written over the damaged one.
                 fileOnDisk = null;
                 _dirty = true;
-                return ReadPrevious();
+                var previousCopy = ReadPrevious();
+                HasLostEntries |= previousCopy is null;
+                return previousCopy;
             }
         }
 
@@ -368,6 +382,7 @@ public sealed class EncryptedPreferenceStore : IProgressStore
         }
 
         Log.Warning("The saved entry '{0}' has no usable previous copy; it starts new.", key);
+        HasLostEntries = true;
         DeleteKey(key);
         return string.Empty;
     }

@@ -9,6 +9,10 @@ public sealed class SaveStoreInitializer
     public const string UnreadableTitleKey = "SAVE_UNREADABLE_TITLE";
     public const string UnreadableMessageKey = "SAVE_UNREADABLE_MESSAGE";
 
+    /// <summary>The localization keys of the message box telling that part of the saved game was damaged and starts new.</summary>
+    public const string DamagedTitleKey = "SAVE_DAMAGED_TITLE";
+    public const string DamagedMessageKey = "SAVE_DAMAGED_MESSAGE";
+
     private readonly SaveStores _stores;
     private readonly StartupNotices _notices;
 
@@ -20,7 +24,8 @@ public sealed class SaveStoreInitializer
 
     /// <summary>
     /// Called once by the start scene; every read and write of the saved progress relies on it. A save
-    /// that cannot be read is left as it is (the log says why) and the player is told when the cafe opens.
+    /// that cannot be read is left as it is (the log says why), one that is damaged is kept aside, and
+    /// either way the player is told when the cafe opens.
     /// </summary>
     public void Init()
     {
@@ -29,6 +34,10 @@ public sealed class SaveStoreInitializer
         if (_stores.Fault is not null)
         {
             _notices.Add(UnreadableTitleKey, UnreadableMessageKey);
+        }
+        else if (_stores.HasLostProgress)
+        {
+            _notices.Add(DamagedTitleKey, DamagedMessageKey);
         }
     }
 }

@@ -31,8 +31,14 @@ public sealed class SaveStores
     /// <summary>The plain preference store.</summary>
     public PlainPreferenceStore Preferences => _preferences ?? throw new InvalidOperationException("The preference store is not open yet: the start scene opens it.");
 
-    /// <summary>Why a store's file cannot be read, when one cannot: the game then runs without saving into it. Null when both work.</summary>
-    public string? Fault => _progress?.ReadFault ?? _preferences?.ReadFault;
+    /// <summary>
+    /// Why the saved progress cannot be read, when it cannot: the game then runs without saving it. Null
+    /// when it works. (The plain preferences' own fault is only logged: the progress is saved all the same.)
+    /// </summary>
+    public string? Fault => _progress?.ReadFault;
+
+    /// <summary>True when part of the saved progress could not be read from the file or its previous copy and starts new.</summary>
+    public bool HasLostProgress => _progress?.HasLostEntries == true;
 
     /// <summary>
     /// Opens both stores with the given settings, reading entries that earlier runs wrote with one of

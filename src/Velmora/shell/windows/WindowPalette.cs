@@ -12,6 +12,8 @@ internal static class WindowPalette
     public static readonly Color Leaf = Color.FromHex("#6CCB5F");
     public static readonly Color Lilac = Color.FromHex("#A07CFF");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
+    /// <summary>The text on the candy-coloured buttons: a dark cocoa that stands out at least 4.5:1 on every one of them.</summary>
+    public static readonly Color ButtonInk = Color.FromHex("#3B2416");
     public static readonly Color Track = Color.FromHex("#F3E2CF");
     public static readonly Color Backdrop = new(0.2f, 0.12f, 0.18f, 0.55f);
 }

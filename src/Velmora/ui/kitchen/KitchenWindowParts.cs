@@ -19,6 +19,7 @@ internal static class KitchenWindowParts
     public static readonly Color Leaf = Color.FromHex("#6CCB5F");
     public static readonly Color Lilac = Color.FromHex("#A07CFF");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
+    public static readonly Color ButtonInk = WindowPalette.ButtonInk;
     public static readonly Color Track = Color.FromHex("#F3E2CF");
     public static readonly Color TimeGreen = Color.FromHex("#5BD46A");
     public static readonly Color Backdrop = new(0.2f, 0.12f, 0.18f, 0.45f);
@@ -59,7 +60,7 @@ internal static class KitchenWindowParts
 
     public static Button WideButton(string name, Transform parent, string caption, Vector2 size, Color colour)
     {
-        var button = UiObjects.CreateButton(name, parent, "ui-button", size, caption, 30, colour, Color.White);
+        var button = UiObjects.CreateButton(name, parent, "ui-button", size, caption, 30, colour, ButtonInk);
         var image = (Image)button.TargetGraphic!;
         image.Type = ImageType.Sliced;
         image.SliceBorder = UiPadding.All(28);

@@ -19,6 +19,9 @@ public static class OrderProgressWindowTemplate
 
     public static readonly Vector2 ButtonSize = new(128, 128);
 
+    /// <summary>The "cook it" badge: its rose disc is 56 px across, a child's fingertip and more.</summary>
+    public static readonly Vector2 CookSize = new(64, 64);
+
     public static void Register(TemplateRegistry templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
@@ -70,8 +73,8 @@ public static class OrderProgressWindowTemplate
         fill.FillAmount = 0f;
         fill.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, iconSize);
 
-        var cook = UiObjects.CreateButton("Cook", rect.Transform, "ui-play", new Vector2(52, 52));
-        cook.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(6, -6), new Vector2(52, 52));
+        var cook = UiObjects.CreateButton("Cook", rect.Transform, "ui-play", CookSize);
+        cook.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(10, -10), CookSize);
 
         var check = KitchenWindowParts.Picture("CheckMark", rect.Transform, "ui-check-mark", new Vector2(56, 56));
         check.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(8, 8), new Vector2(56, 56));

@@ -71,7 +71,7 @@ public static class MessageWindowTemplate
 
     private static Button MakeButton(string name, Image panel, string caption, Color colour, float x)
     {
-        var button = UiObjects.CreateButton(name, panel.Transform, "ui-button", ButtonSize, caption, 28, colour, Color.White);
+        var button = UiObjects.CreateButton(name, panel.Transform, "ui-button", ButtonSize, caption, 28, colour, WindowPalette.ButtonInk);
         var image = (Image)button.TargetGraphic!;
         image.Type = ImageType.Sliced;
         image.SliceBorder = ButtonBorder;
