@@ -1,4 +1,5 @@
 using Velmora.Machines.Bakery;
+using Velmora.Machines.Drinks;
 using Velmora.Machines.FruitCutter;
 using Velmora.Machines.Magic;
 
@@ -10,6 +11,7 @@ public static class KitchenMachines
     public static IReadOnlyList<KitchenMachine> All { get; } =
     [
         BakeryModule.Machine,
+        DrinksModule.Machine,
         FruitCutterModule.Machine,
         MagicMachineModule.Machine,
     ];
