@@ -58,13 +58,15 @@ public class WindowTests
     [InlineData("--gallery", "nothing-here")]
     [InlineData("--wat")]
     [InlineData("--input", "/nonexistent-velmora-folder/script.txt")]
+    [InlineData("--input", "/tmp")]
     [InlineData("--screenshot", "never.png")]
-    public void BadOption_IsRefusedWithUsage(params string[] arguments)
+    public void BadOption_IsRefusedInOneLine(params string[] arguments)
     {
         var result = DesktopProcess.Run(arguments, noDisplay: false);
 
         Assert.Equal(2, result.ExitCode);
         Assert.StartsWith("Velmora:", result.Errors.Trim());
+        Assert.Single(result.Errors.Trim().Split('\n'));
     }
 
     [Fact]
@@ -184,7 +186,7 @@ public class ContentFaultTests
     [InlineData("scenes/Cafe.json", "\"OrthographicSize\": [-0-9.]+", "\"OrthographicSize\": \"wide\"", "scenes/Cafe.json: object 'KitchenCamera', Camera: field 'OrthographicSize'")]
     public void DamagedContent_IsToldInOneLine_AndExitsWithTwo(string file, string original, string damaged, string expected)
     {
-        var dir = DesktopProcess.TempDir();
+        using var dir = DesktopProcess.TempDir();
         var content = Path.Combine(dir, "data");
         CopyTree(Path.Combine(DesktopProcess.RepoRoot, "data"), content);
         var path = Path.Combine(content, file);
