@@ -9,5 +9,7 @@ public static class BotStrategies
     [
         new DrinksBot(),
         new BakeryBot(),
+        new FruitCutterBot(),
+        new MagicMachineBot(),
     ];
 }

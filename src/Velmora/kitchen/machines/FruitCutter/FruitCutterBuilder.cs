@@ -27,10 +27,10 @@ public static class FruitCutterBuilder
     public const float RailLength = 3.6f;
 
     /// <summary>Seconds of the scan clip.</summary>
-    public const float ScanSeconds = 1.4f;
+    public const float ScanSeconds = 1.0f;
 
     /// <summary>Seconds of the cut clip.</summary>
-    public const float CutSeconds = 0.3f;
+    public const float CutSeconds = 0.25f;
 
     private const float FruitWidth = 3.3f;
     private const float FruitHeight = 1.5f;
@@ -230,7 +230,7 @@ public static class FruitCutterBuilder
         slider.SceneObject.SetActive(false);
 
         var bar = root.World.CreateObject("ProgressBar", root.Transform).AddComponent<ProgressBarView>();
-        bar.SetSceneParts(slider, fillSpeed: 1f);
+        bar.SetSceneParts(slider, fillSpeed: 2f);
         return bar;
     }
 
