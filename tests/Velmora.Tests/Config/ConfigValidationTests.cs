@@ -57,7 +57,7 @@ public sealed class ConfigValidationTests
         { "ConfigBake", "KitchenScale=1e6", "config/ConfigBake.json: KitchenScale: 1000000 is out of range (at most 10)" },
         { "ConfigFruitCutter", "MinSlices=0", "config/ConfigFruitCutter.json: MinSlices: 0 is out of range (at least 1)" },
         { "ConfigFruitCutter", "MaxSlices=2", "config/ConfigFruitCutter.json: MaxSlices: 2 is not above MinSlices 2: the total drawn stays below it" },
-        { "ConfigFruitCutter", "MaxMarkWidth=0.9", "config/ConfigFruitCutter.json: MaxMarkWidth: 0.9 is below MinMarkWidth 1" },
+        { "ConfigFruitCutter", "MaxMarkWidth=1.5", "config/ConfigFruitCutter.json: MaxMarkWidth: 1.5 is below MinMarkWidth 1.7" },
         { "ConfigFruitCutter", "LaserSpeed=0", "config/ConfigFruitCutter.json: LaserSpeed: 0 is out of range (above 0)" },
         { "ConfigMagicMachine", "CompleteCookingDelay=-1", "config/ConfigMagicMachine.json: CompleteCookingDelay: -1 is out of range (at least 0)" },
         { "ConfigBake", "BakeIngredientSprites[0].IngredientId=0", "config/ConfigBake.json: BakeIngredientSprites[0] (None): IngredientId: IngredientId None names nothing" },
