@@ -14,6 +14,7 @@ public sealed class DamagedFilesTests
     [InlineData(SceneNames.Cafe, "{ \"objects\": [ { \"name\": \"Hall\", \"template\": \"NoSuchTemplate\" } ] }", SceneNames.Empty)]
     [InlineData(SceneNames.Empty, "{ \"objects\": null }", SceneNames.Start)]
     [InlineData(SceneNames.Start, "not json", null)]
+    [InlineData(SceneNames.Cafe, "{ \"objects\": [] }", null)]
     public void SceneThatCannotLoad_TellsThePlayer_FreesTheSwitch_AndOkQuitsWithAFailedExitCode(string broken, string layout, string? standing)
     {
         using var data = new DataCopy();

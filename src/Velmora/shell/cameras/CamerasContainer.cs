@@ -1,4 +1,5 @@
 using Velmora.Platform.Logging;
+using Velmora.Platform.Scenes;
 
 namespace Velmora;
 
@@ -103,7 +104,7 @@ public sealed class CamerasContainer
 
             if (found is not null)
             {
-                throw new InvalidOperationException($"The scene has more than one camera of type {type}.");
+                throw new LayoutException($"The scene has more than one camera of type {type}; its layout must place one of each.");
             }
 
             found = camera;
