@@ -1,5 +1,4 @@
 using Velmora.Platform.Logging;
-using Velmora.Platform.Scenes;
 
 namespace Velmora;
 
@@ -104,7 +103,7 @@ public sealed class CamerasContainer
 
             if (found is not null)
             {
-                throw new LayoutException($"The scene has more than one camera of type {type}; its layout must place one of each.");
+                throw new InvalidOperationException($"The scene has more than one camera of type {type}.");
             }
 
             found = camera;
