@@ -58,6 +58,8 @@ public sealed class ConfigLoader
             Clothes = Read<ConfigClothes>(errors),
             Rooms = Read<ConfigRooms>(errors),
             Tables = Read<ConfigTables>(errors),
+            Guests = Read<ConfigGuests>(errors),
+            Cutlery = Read<ConfigCutlery>(errors),
             Characters = Read<ConfigCharacters>(errors),
             DialogSprites = Read<ConfigDialogSprites>(errors),
             Misc = Read<ConfigMisc>(errors),

@@ -32,6 +32,10 @@ public sealed class GameConfigs
 
     public ConfigTables Tables { get; init; } = new();
 
+    public ConfigGuests Guests { get; init; } = new();
+
+    public ConfigCutlery Cutlery { get; init; } = new();
+
     public ConfigCharacters Characters { get; init; } = new();
 
     public ConfigDialogSprites DialogSprites { get; init; } = new();
@@ -55,6 +59,6 @@ public sealed class GameConfigs
     public IEnumerable<ConfigChangable> All =>
     [
         Ingredients, Recipes, Awards, Kitchen, Stickers, GirlsKitchen, Girls, GirlsLevels, Magic,
-        MagicItems, Clothes, Rooms, Tables, Characters, DialogSprites, Misc, Camera,
+        MagicItems, Clothes, Rooms, Tables, Guests, Cutlery, Characters, DialogSprites, Misc, Camera,
     ];
 }
