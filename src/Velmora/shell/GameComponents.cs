@@ -28,6 +28,7 @@ public static class GameComponents
         types.Register<CameraSizeScaler>();
         types.Register<ClickableComponent>();
         types.Register<Platform.Physics.BoxCollider>();
+        types.Register<Platform.Ui.PhysicsRaycaster>();
         types.Register<Cafe.Tables.TableView>();
         types.Register<Cafe.Tables.TableCharacterView>();
         types.Register<Cafe.Guests.ParentGuests>();
