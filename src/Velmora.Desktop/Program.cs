@@ -32,6 +32,11 @@ internal static class Program
             return 2;
         }
 
+        if (options.NavigationBenchmark)
+        {
+            return NavigationBenchmark.Run(dataRoot);
+        }
+
         if (Rendering.FontLibrary.Problem(dataRoot) is { } fonts)
         {
             Console.Error.WriteLine($"Velmora: {fonts}");

@@ -18,6 +18,7 @@ internal static class CommandLine
           --gallery NAME      show a platform sample instead of the game
           --size WxH          window size in pixels (default 1280x720)
           --benchmark         measure the drawing against an empty frame and print the figures
+          --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
           --help              this text
         """;
 
@@ -38,7 +39,7 @@ internal static class CommandLine
         int frames = 0, width = 1280, height = 720;
         int? seed = null;
         string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null;
-        bool fixedStep = false, benchmark = false;
+        bool fixedStep = false, benchmark = false, navigationBenchmark = false;
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
@@ -92,6 +93,9 @@ internal static class CommandLine
                     case "--benchmark":
                         benchmark = true;
                         break;
+                    case "--benchmark-navigation":
+                        navigationBenchmark = true;
+                        break;
                     case "--help" or "-h":
                         error = Usage;
                         return false;
@@ -128,6 +132,7 @@ internal static class CommandLine
             Height = height,
             NoVsync = benchmark,
             Benchmark = benchmark,
+            NavigationBenchmark = navigationBenchmark,
         };
         return true;
     }

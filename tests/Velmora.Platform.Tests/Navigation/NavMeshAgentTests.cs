@@ -124,7 +124,7 @@ public sealed class NavMeshAgentTests
     }
 
     [Fact]
-    public void AnObstacleSwitchedOnLater_IsWalkedRound_AndWithoutFloorsTheAgentWalksStraight()
+    public void AnObstacleSwitchedOnOrChangedLater_IsWalkedRound_AndWithoutFloorsTheAgentWalksStraight()
     {
         var agent = Agent(new Vector3(-3, 0, -3));
         Assert.True(agent.SetDestination(new Vector3(5, 0, 9)));
@@ -147,6 +147,14 @@ public sealed class NavMeshAgentTests
         crate.SetActive(false);
         agent.SetDestination(new Vector3(-0.8f, 0, 1));
         Assert.Equal(2, agent.Corners.Count);
+
+        // Changed in place: a crate grown across the whole room, then the room's floor given to another area.
+        crate.SetActive(true);
+        crate.GetComponent<NavObstacle>()!.Size = new Vector3(4, 1, 0.6f);
+        Assert.False(agent.SetDestination(new Vector3(-0.8f, 0, 1)));
+        crate.SetActive(false);
+        World.Navigation.Floors.Single(f => f.Area == NavAreas.DefaultAreaName).Area = "Basement";
+        Assert.Equal(NavAreas.GetAreaFromName("Basement"), World.Navigation.Grid!.AreaAt(new Vector3(-2, 0, 0)));
     }
 
     private static float Yaw(NavMeshAgent agent)
