@@ -81,6 +81,12 @@ internal static class Program
             game.Run();
             return game.ExitCode;
         }
+        catch (Exception e) when (ContentFaults.Is(e))
+        {
+            // A player who started the game sees the fault; a scripted run only reads it.
+            ContentFaults.Report(e, showBox: options.Frames == 0 && script is null);
+            return 2;
+        }
         catch (Exception e) when (Displays.IsWindowFailure(e))
         {
             Console.Error.WriteLine($"Velmora needs a display: the window could not be opened ({e.Message})");

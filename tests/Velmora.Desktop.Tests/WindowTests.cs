@@ -174,6 +174,48 @@ public class StopSignalTests
     }
 }
 
+/// <summary>The game started on damaged content: one line naming the fault, and exit code 2.</summary>
+public class ContentFaultTests
+{
+    [Theory]
+    [InlineData("config/ConfigBake.json", "\"JumpForce\": [-0-9.]+", "\"JumpForce\": -3", "config/ConfigBake.json: JumpForce: -3 is out of range (above 0)")]
+    [InlineData("config/ConfigKitchen.json", "\"DurationCameraZooming\": [-0-9.]+", "\"DurationCameraZooming\": ", "config/ConfigKitchen.json: DurationCameraZooming: is not valid JSON")]
+    [InlineData("config/ConfigRecipes.json", "\"Id\": \"Tea\"", "\"Id\": \"Teapot\"", "config/ConfigRecipes.json: Recipes[0]: Id: the value is not a valid RecipeId")]
+    [InlineData("scenes/Cafe.json", "\"OrthographicSize\": [-0-9.]+", "\"OrthographicSize\": \"wide\"", "scenes/Cafe.json: object 'KitchenCamera', Camera: field 'OrthographicSize'")]
+    public void DamagedContent_IsToldInOneLine_AndExitsWithTwo(string file, string original, string damaged, string expected)
+    {
+        var dir = DesktopProcess.TempDir();
+        var content = Path.Combine(dir, "data");
+        CopyTree(Path.Combine(DesktopProcess.RepoRoot, "data"), content);
+        var path = Path.Combine(content, file);
+        var text = File.ReadAllText(path);
+        var pattern = new System.Text.RegularExpressions.Regex(original);
+        Assert.Matches(pattern, text);
+        File.WriteAllText(path, pattern.Replace(text, damaged, 1));
+
+        var result = DesktopProcess.Run(["--frames", "30", "--data-dir", dir], environment: new Dictionary<string, string> { ["VELMORA_CONTENT_DIR"] = content });
+
+        Assert.True(result.ExitCode == 2, result.Errors);
+        var line = Assert.Single(result.Errors.Trim().Split('\n'));
+        Assert.Contains("The game's content is damaged: " + expected, line);
+        Assert.Contains(expected, File.ReadAllText(Path.Combine(dir, "velmora.log")));
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var sub in Directory.GetDirectories(from))
+        {
+            CopyTree(sub, Path.Combine(to, Path.GetFileName(sub)));
+        }
+
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+    }
+}
+
 /// <summary>Two games on one data folder would write over each other's saves.</summary>
 public class DataFolderLockTests
 {

@@ -34,7 +34,14 @@ public sealed class NavFloor : Component
     public string Area
     {
         get => _area;
-        set => Change(ref _area, value ?? string.Empty);
+        set
+        {
+            Change(ref _area, value ?? string.Empty);
+            if (IsCreated)
+            {
+                CheckArea();
+            }
+        }
     }
 
     /// <summary>The index of <see cref="Area"/>, or -1 when no area has that name.</summary>
@@ -50,16 +57,11 @@ public sealed class NavFloor : Component
         }
     }
 
-    protected override void OnCreated()
-    {
-        if (AreaIndex < 0)
-        {
-            Log.Error("Navigation floor '{0}' names the area '{1}', which does not exist (areas: {2}); it is left out of the walkable grid.",
-                NavigationSystem.PathOf(SceneObject), Area, string.Join(", ", NavAreas.AllNames));
-        }
-    }
+    protected override void OnCreated() => CheckArea();
 
     protected override void OnEnabled() => World.Navigation.Add(this);
+
+    protected override void OnDisabled() => World.Navigation.Remove(this);
 
     // A floor already in the grid changed: the grid is made again at its next query.
     private void Change<T>(ref T field, T value)
@@ -71,5 +73,12 @@ public sealed class NavFloor : Component
         }
     }
 
-    protected override void OnDisabled() => World.Navigation.Remove(this);
+    private void CheckArea()
+    {
+        if (AreaIndex < 0)
+        {
+            Log.Error("Navigation floor '{0}' names the area '{1}', which does not exist (areas: {2}); it is left out of the walkable grid.",
+                NavigationSystem.PathOf(SceneObject), Area, string.Join(", ", NavAreas.AllNames));
+        }
+    }
 }

@@ -63,6 +63,8 @@ public sealed class NavObstacle : Component
 
     protected override void OnEnabled() => World.Navigation.Add(this);
 
+    protected override void OnDisabled() => World.Navigation.Remove(this);
+
     // An obstacle already in the grid changed: the grid is made again at its next query.
     private void Change(ref Vector3 field, Vector3 value)
     {
@@ -72,6 +74,4 @@ public sealed class NavObstacle : Component
             World.Navigation.MarkChanged();
         }
     }
-
-    protected override void OnDisabled() => World.Navigation.Remove(this);
 }

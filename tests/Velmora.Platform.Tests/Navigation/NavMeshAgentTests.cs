@@ -157,6 +157,26 @@ public sealed class NavMeshAgentTests
         Assert.Equal(NavAreas.GetAreaFromName("Basement"), World.Navigation.Grid!.AreaAt(new Vector3(-2, 0, 0)));
     }
 
+    [Fact]
+    public void AFloorWithAnUnknownArea_AndAnObstacleWithNoShape_AreLoggedWithTheirPlace_AndLeftOut()
+    {
+        using var log = Log.Capture();
+        var room = World.CreateObject("Room");
+        var floor = World.CreateObject("Floor", room.Transform);
+        floor.AddComponent(new NavFloor { Size = new Vector2(4, 4), Area = "Atic" });
+        World.CreateObject("Crate", room.Transform).AddComponent<NavObstacle>();
+        var renamed = World.CreateObject("Hall", room.Transform).AddComponent(new NavFloor { Size = new Vector2(4, 4) });
+        renamed.Area = "Cellar";
+
+        Assert.Null(World.Navigation.Grid);
+        Assert.Equal(
+        [
+            "Navigation floor 'Room/Floor' names the area 'Atic', which does not exist (areas: Walkable, Terrace, LivingRoom, Veranda, Basement); it is left out of the walkable grid.",
+            "Navigation obstacle 'Room/Crate' has no size and no box collider; it blocks nothing.",
+            "Navigation floor 'Room/Hall' names the area 'Cellar', which does not exist (areas: Walkable, Terrace, LivingRoom, Veranda, Basement); it is left out of the walkable grid.",
+        ], log.Errors);
+    }
+
     private static float Yaw(NavMeshAgent agent)
     {
         var f = agent.Transform.Forward;

@@ -17,12 +17,14 @@ public sealed class DamagedFilesTests
     public void SceneThatCannotLoad_TellsThePlayer_FreesTheSwitch_AndOkQuitsWithAFailedExitCode(string broken, string layout, string? standing)
     {
         using var data = new DataCopy();
-        File.WriteAllText(Path.Combine(data.Root, "scenes", broken + ".json"), layout);
         using var user = new TempFolder();
         using var log = Log.Capture();
         var host = new HeadlessHost(new HostOptions { DataDir = user.Path, Scene = SceneNames.Cafe }, data.Root);
         var app = new VelmoraApp(host.Options);
         host.Start(app);
+
+        // Damaged after the start's content check, so it is the load that finds it.
+        File.WriteAllText(Path.Combine(data.Root, "scenes", broken + ".json"), layout);
         var run = app.Root!.RunScope!;
         var alert = run.Resolve<DamagedFilesAlert>();
         var scenes = run.Resolve<IScenesModel>();

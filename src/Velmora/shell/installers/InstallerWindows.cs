@@ -29,7 +29,7 @@ public sealed class InstallerWindows : Module
             .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();
         builder.RegisterType<WindowsSceneSwitch>().As<IWindowsSceneSwitch>().SingleInstance();
         builder.RegisterType<WindowsContainer>().SingleInstance();
-        builder.Register(c => new WindowViewFactoryFromResources(c.Resolve<World>(), c.Resolve<IWindowViewRootProvider>())).As<WindowViewFactory>().SingleInstance();
+        builder.RegisterType<WindowViewFactoryFromResources>().As<WindowViewFactory>().SingleInstance();
     }
 
     /// <summary>The day-complete window's plates: every magic ingredient in catalogue order, glowing in the colour of the heroine it belongs to.</summary>

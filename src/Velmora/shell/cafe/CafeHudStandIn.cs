@@ -1,6 +1,7 @@
 namespace Velmora;
 
 /// <summary>Stands in for opening and closing the cafe HUD window until the HUD exists.</summary>
+[StandIn("HUD windows")]
 public sealed class CafeHudStandIn
 {
     public int OpenCount { get; private set; }
