@@ -119,6 +119,11 @@ internal static class Program
     private static string ReadScript(string path)
     {
         const int MaxChars = 16 << 20;
+        if (Directory.Exists(path))
+        {
+            throw new IOException("it is a folder, not a file");
+        }
+
         using var reader = new StreamReader(path);
         var text = new System.Text.StringBuilder();
         var chunk = new char[8192];

@@ -58,13 +58,15 @@ public class WindowTests
     [InlineData("--gallery", "nothing-here")]
     [InlineData("--wat")]
     [InlineData("--input", "/nonexistent-velmora-folder/script.txt")]
+    [InlineData("--input", "/tmp")]
     [InlineData("--screenshot", "never.png")]
-    public void BadOption_IsRefusedWithUsage(params string[] arguments)
+    public void BadOption_IsRefusedInOneLine(params string[] arguments)
     {
         var result = DesktopProcess.Run(arguments, noDisplay: false);
 
         Assert.Equal(2, result.ExitCode);
         Assert.StartsWith("Velmora:", result.Errors.Trim());
+        Assert.Single(result.Errors.Trim().Split('\n'));
     }
 
     [Fact]
