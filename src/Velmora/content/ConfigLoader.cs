@@ -64,6 +64,7 @@ public sealed class ConfigLoader
             DialogSprites = Read<ConfigDialogSprites>(errors),
             Misc = Read<ConfigMisc>(errors),
             Camera = Read<ConfigCamera>(errors),
+            Notifications = Read<Velmora.Services.ConfigNotifications>(errors),
             Machines = KitchenMachines.All.Select(m => (BaseMachineConfig)Read(m.ConfigType, errors)).ToList(),
         };
 

@@ -1,5 +1,6 @@
 using Velmora.Kitchen;
 using Velmora.Quests;
+using Velmora.Services;
 
 namespace Velmora.Config;
 
@@ -44,6 +45,8 @@ public sealed class GameConfigs
 
     public ConfigCamera Camera { get; init; } = new();
 
+    public ConfigNotifications Notifications { get; init; } = new();
+
     /// <summary>The tuning tables of the kitchen's machines, one per machine, in the order the kitchen lists its machines.</summary>
     public IReadOnlyList<BaseMachineConfig> Machines { get; init; } = [];
 
@@ -59,6 +62,6 @@ public sealed class GameConfigs
     public IEnumerable<ConfigChangable> All =>
     [
         Ingredients, Recipes, Awards, Kitchen, Stickers, GirlsKitchen, Girls, GirlsLevels, Magic,
-        MagicItems, Clothes, Rooms, Tables, Guests, Cutlery, Characters, DialogSprites, Misc, Camera,
+        MagicItems, Clothes, Rooms, Tables, Guests, Cutlery, Characters, DialogSprites, Misc, Camera, Notifications,
     ];
 }

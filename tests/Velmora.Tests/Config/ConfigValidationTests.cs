@@ -29,6 +29,8 @@ public sealed class ConfigValidationTests
         { "ConfigAwards", "CookingLevelAwards[2].DurationCookingPercentage=120", "config/ConfigAwards.json: CookingLevelAwards[2]: DurationCookingPercentage: 120 is out of range (above 0, at most 100)" },
         { "ConfigTables", "TapsRequired=0", "config/ConfigTables.json: TapsRequired: 0 is out of range (at least 1)" },
         { "ConfigCamera", "PositionMinMaxY=[14,6]", "config/ConfigCamera.json: PositionMinMaxY: the minimum 14 is above the maximum 6" },
+        { "ConfigNotifications", "_baseNotifications[1]._id=1", "config/ConfigNotifications.json: _baseNotifications[1] (1): _id: the id 1 is also the id of _baseNotifications[0] (1)" },
+        { "ConfigNotifications", "-_giftNotifications[2]", "config/ConfigNotifications.json: _giftNotifications: there is no gift notification for Bexi" },
         { "ConfigRecipes", "Recipes[0].LocalizationKey=\"\"", "config/ConfigRecipes.json: Recipes[0] (Tea): LocalizationKey: is empty" },
     };
 

@@ -93,6 +93,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterModule(new InstallerLocalizationDataProvider());
         builder.RegisterModule(new InstallerDynamicTutorials());
         builder.RegisterModule(new InstallerStatistics());
+        builder.RegisterModule(new InstallerNotifications(_scene));
     }
 
     private static TickStep Step(CamerasContainer cameras) => new(cameras.Update, cameras.PostUpdate);
