@@ -22,6 +22,10 @@ public sealed class InstallerWindows : Module
                 WindowTemplates.Register(world.Templates, localization.GetText);
                 KitchenWindowTemplates.Register(world.Templates, localization.GetText);
                 SelectIngredientWindowTemplate.Register(world.Templates);
+                ParentalWindowTemplate.Register(world.Templates, localization.GetText);
+                SettingsWindowTemplate.Register(world.Templates, localization);
+                TechnicalStatisticsWindowTemplate.Register(world.Templates);
+                CafeHudStandInWindowTemplate.Register(world.Templates);
                 DayCompleteWindowTemplate.Register(world.Templates, localization.GetText, DayPlates(c.Resolve<ConfigIngredients>(), c.Resolve<ConfigGirls>()));
                 return canvas;
             })

@@ -1,9 +1,13 @@
 using Autofac;
+using Toriq.Audio;
 using Toriq.BuildUtils;
+using ToriqWebView;
 using Velmora.Cafe.Magic;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.PlayerProgress;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Timing;
 using Velmora.Ui;
 using Velmora.Windows;
 
@@ -38,6 +42,16 @@ public sealed class InstallerWindowsSceneCafe : Module
         InstallerWindows.RunWindows(new WindowControllerFactory())
             .Register<FaderWindowController, StandardWindowView>(view => new FaderWindowController(new StandardWindowModel(), view))
             .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(c.Resolve<ConfigStickers>()), view))
+            .Register<CafeHudStandInWindowController, CafeHudStandInWindowView>(view => new CafeHudStandInWindowController(new CafeHudStandInWindowModel(c.Resolve<WindowsSpawner>()), view))
+            .Register<ParentalWindowController, ParentalWindowView>(view => new ParentalWindowController(
+                new ParentalWindowModel(c.Resolve<FrameTime>()), view, c.Resolve<World>().Random, c.Resolve<ILocalizedTextSource>()))
+            .Register<SettingsWindowController, SettingsWindowView>(view => new SettingsWindowController(
+                new SettingsWindowModel(c.Resolve<AudioManager>()), view, c.Resolve<ILocalizedTextSource>(), c.Resolve<IOpenUrl>()))
+            .Register<TechnicalStatisticsController, TechnicalStatisticsView>(view =>
+            {
+                var frameTime = c.Resolve<FrameTime>();
+                return new TechnicalStatisticsController(new TechnicalStatisticsModel(c.Resolve<ITimeProvider>(), () => frameTime.UnscaledDeltaTime), view);
+            })
             .Register<KitchenBackWindowController, KitchenBackWindowView>(view => new KitchenBackWindowController(new KitchenBackWindowModel(), view))
             .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
             .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(
