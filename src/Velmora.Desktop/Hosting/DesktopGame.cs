@@ -86,6 +86,9 @@ internal sealed class DesktopGame : Game
         });
         world.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
+        // A scenario run (tests, screenshots) names the links it would open instead of starting programs.
+        world.UrlOpener = _options.Frames > 0 ? new ScenarioUrlOpener() : new ProcessUrlOpener();
+
         // Drawing the SVGs is the slow part of start-up; it runs beside the window's creation.
         var scale = Math.Clamp(world.Screen.Height / Screen.ReferenceHeight, 1f, 2f);
         _preparing = Task.Run(() => SpriteAtlas.Prepare(world.Sprites, scale));

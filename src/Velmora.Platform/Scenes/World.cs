@@ -57,6 +57,9 @@ public sealed class World
 
     public ApplicationEvents Application { get; } = new();
 
+    /// <summary>Opens links in the system's programs; the headless host's only records them.</summary>
+    public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+
     public RenderSystem Rendering { get; }
 
     /// <summary>The UI's canvases and its text measurer.</summary>

@@ -58,10 +58,13 @@ public sealed class ConfigLoader
             Clothes = Read<ConfigClothes>(errors),
             Rooms = Read<ConfigRooms>(errors),
             Tables = Read<ConfigTables>(errors),
+            Guests = Read<ConfigGuests>(errors),
+            Cutlery = Read<ConfigCutlery>(errors),
             Characters = Read<ConfigCharacters>(errors),
             DialogSprites = Read<ConfigDialogSprites>(errors),
             Misc = Read<ConfigMisc>(errors),
             Camera = Read<ConfigCamera>(errors),
+            Notifications = Read<Velmora.Services.ConfigNotifications>(errors),
             Machines = KitchenMachines.All.Select(m => (BaseMachineConfig)Read(m.ConfigType, errors)).ToList(),
         };
 

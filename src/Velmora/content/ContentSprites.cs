@@ -62,6 +62,19 @@ public static class ContentSprites
             yield return new(file, record, "DirtyDish", x.DirtyDish);
         }
 
+        file = ConfigLoader.FileOf<ConfigGuests>();
+        foreach (var (field, icon) in c.Guests.Icons)
+        {
+            yield return new(file, string.Empty, field, icon);
+        }
+
+        file = ConfigLoader.FileOf<ConfigCutlery>();
+        for (var i = 0; i < c.Cutlery.CutleryTemplates.Count; i++)
+        {
+            var x = c.Cutlery.CutleryTemplates[i];
+            yield return new(file, $"CutleryTemplates[{i}] ({x.Type})", "Template", x.Template);
+        }
+
         file = ConfigLoader.FileOf<ConfigAwards>();
         for (var i = 0; i < c.Awards.CookingLevelAwards.Count; i++)
         {

@@ -1,5 +1,6 @@
 using Velmora.Kitchen;
 using Velmora.Quests;
+using Velmora.Services;
 
 namespace Velmora.Config;
 
@@ -32,6 +33,10 @@ public sealed class GameConfigs
 
     public ConfigTables Tables { get; init; } = new();
 
+    public ConfigGuests Guests { get; init; } = new();
+
+    public ConfigCutlery Cutlery { get; init; } = new();
+
     public ConfigCharacters Characters { get; init; } = new();
 
     public ConfigDialogSprites DialogSprites { get; init; } = new();
@@ -39,6 +44,8 @@ public sealed class GameConfigs
     public ConfigMisc Misc { get; init; } = new();
 
     public ConfigCamera Camera { get; init; } = new();
+
+    public ConfigNotifications Notifications { get; init; } = new();
 
     /// <summary>The tuning tables of the kitchen's machines, one per machine, in the order the kitchen lists its machines.</summary>
     public IReadOnlyList<BaseMachineConfig> Machines { get; init; } = [];
@@ -55,6 +62,6 @@ public sealed class GameConfigs
     public IEnumerable<ConfigChangable> All =>
     [
         Ingredients, Recipes, Awards, Kitchen, Stickers, GirlsKitchen, Girls, GirlsLevels, Magic,
-        MagicItems, Clothes, Rooms, Tables, Characters, DialogSprites, Misc, Camera,
+        MagicItems, Clothes, Rooms, Tables, Guests, Cutlery, Characters, DialogSprites, Misc, Camera, Notifications,
     ];
 }

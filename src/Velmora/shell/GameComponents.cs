@@ -28,7 +28,10 @@ public static class GameComponents
         types.Register<CameraSizeScaler>();
         types.Register<ClickableComponent>();
         types.Register<Platform.Physics.BoxCollider>();
-        types.Register<TableClickStandIn>();
+        types.Register<Platform.Ui.PhysicsRaycaster>();
+        types.Register<Cafe.Tables.TableView>();
+        types.Register<Cafe.Tables.TableCharacterView>();
+        types.Register<Cafe.Guests.ParentGuests>();
         types.Register<Platform.Navigation.NavFloor>();
         types.Register<Platform.Navigation.NavObstacle>();
         types.Register<Cafe.WayPointComponent>();

@@ -6,6 +6,7 @@ using Velmora.Config;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Tweens;
 using Velmora.Platform.Ui;
+using Velmora.Services;
 
 namespace Velmora;
 
@@ -47,6 +48,7 @@ public sealed class VelmoraApp : IGameApp
         var stores = new SaveStores(GamePaths.UserDataDir(_options.DataDir));
         _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores, configs), GameSceneInstallers.Create());
         _root.Start();
+        LegalPages.Install(world, _root.RunScope!.Resolve<ISystemLocale>());
         var alert = _root.RunScope!.Resolve<DamagedFilesAlert>();
         world.Scenes.LoadAsync(FirstScene).Completed += first =>
         {

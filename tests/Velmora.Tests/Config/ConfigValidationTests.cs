@@ -29,6 +29,8 @@ public sealed class ConfigValidationTests
         { "ConfigAwards", "CookingLevelAwards[2].DurationCookingPercentage=120", "config/ConfigAwards.json: CookingLevelAwards[2]: DurationCookingPercentage: 120 is out of range (above 0, at most 100)" },
         { "ConfigTables", "TapsRequired=0", "config/ConfigTables.json: TapsRequired: 0 is out of range (at least 1)" },
         { "ConfigCamera", "PositionMinMaxY=[14,6]", "config/ConfigCamera.json: PositionMinMaxY: the minimum 14 is above the maximum 6" },
+        { "ConfigNotifications", "_baseNotifications[1]._id=1", "config/ConfigNotifications.json: _baseNotifications[1] (1): _id: the id 1 is also the id of _baseNotifications[0] (1)" },
+        { "ConfigNotifications", "-_giftNotifications[2]", "config/ConfigNotifications.json: _giftNotifications: there is no gift notification for Bexi" },
         { "ConfigRecipes", "Recipes[0].LocalizationKey=\"\"", "config/ConfigRecipes.json: Recipes[0] (Tea): LocalizationKey: is empty" },
     };
 
@@ -51,13 +53,17 @@ public sealed class ConfigValidationTests
         { "ConfigBake", "-BakingInGreenZone", "config/ConfigBake.json: BakingInGreenZone: is missing" },
         { "ConfigBake", "JumpForce=0", "config/ConfigBake.json: JumpForce: 0 is out of range (above 0)" },
         { "ConfigBake", "SpeedOfBakeZoneMoving=-0.5", "config/ConfigBake.json: SpeedOfBakeZoneMoving: -0.5 is out of range (above 0)" },
-        { "ConfigBake", "BakeZoneHeightGreenMax=0.1", "config/ConfigBake.json: BakeZoneHeightGreenMax: 0.1 is below BakeZoneHeightGreenMin 0.14" },
+        { "ConfigBake", "BakeZoneHeightGreenMax=0.1", "config/ConfigBake.json: BakeZoneHeightGreenMax: 0.1 is below BakeZoneHeightGreenMin 0.22" },
         { "ConfigBake", "KitchenScale=1e6", "config/ConfigBake.json: KitchenScale: 1000000 is out of range (at most 10)" },
         { "ConfigFruitCutter", "MinSlices=0", "config/ConfigFruitCutter.json: MinSlices: 0 is out of range (at least 1)" },
         { "ConfigFruitCutter", "MaxSlices=2", "config/ConfigFruitCutter.json: MaxSlices: 2 is not above MinSlices 2: the total drawn stays below it" },
         { "ConfigFruitCutter", "MaxMarkWidth=0.9", "config/ConfigFruitCutter.json: MaxMarkWidth: 0.9 is below MinMarkWidth 1" },
         { "ConfigFruitCutter", "LaserSpeed=0", "config/ConfigFruitCutter.json: LaserSpeed: 0 is out of range (above 0)" },
         { "ConfigBake", "BakeIngredientSprites[0].IngredientId=0", "config/ConfigBake.json: BakeIngredientSprites[0] (None): IngredientId: IngredientId None names nothing" },
+        { "ConfigDrinks", "ArmBurden=0", "config/ConfigDrinks.json: ArmBurden: 0 is out of range (above 0)" },
+        { "ConfigDrinks", "BarProgressSteps[0].Zone=\"Yellow\"", "config/ConfigDrinks.json: BarProgressSteps: has no step for the Red zone" },
+        { "ConfigDrinks", "WaterZoneMinOffset=0.4", "config/ConfigDrinks.json: WaterZoneMinOffset: 0.4 and half the widest band (0.34) leave the target no room in the glass" },
+        { "ConfigDrinks", "WaterZones[0].Length=0", "config/ConfigDrinks.json: WaterZones[0] (Yellow): Length: 0 is out of range (above 0, at most 1)" },
         { "ConfigKitchen", "DurationCameraZooming=-1", "config/ConfigKitchen.json: DurationCameraZooming: -1 is out of range (above 0)" },
         { "ConfigCamera", "SensetivityY=1e6", "config/ConfigCamera.json: SensetivityY: 1000000 is out of range (at most 100)" },
         // awards that would overflow the coins
@@ -126,8 +132,8 @@ public sealed class ConfigValidationTests
     public void Load_DecoyMachineWithOneIngredient_ReportsTheMachine()
     {
         using var data = new DataCopy();
-        data.Edit("ConfigIngredients", "Ingredients[22].MachineType=\"Machine1_Drinks\"");
-        data.Edit("ConfigIngredients", "Ingredients[24].MachineType=\"Machine1_Drinks\"");
+        data.Edit("ConfigIngredients", "Ingredients[22].MachineType=\"Machine2_Bakery\"");
+        data.Edit("ConfigIngredients", "Ingredients[24].MachineType=\"Machine2_Bakery\"");
 
         var error = Assert.Throws<ConfigValidationException>(() => new ConfigLoader(data.Resources).Load());
 

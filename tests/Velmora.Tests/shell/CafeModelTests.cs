@@ -127,6 +127,32 @@ public sealed class CafeModelTests
 
         public void PauseOrder() => Paused++;
 
+        public bool IsAllowedToSpawnGuests { get; set; }
+
+        public int AwardedGuestsCount => 0;
+
+        public IGuest? GuestShowingOrder => null;
+
+        public IReadOnlyList<IGuest> Guests => [];
+
+        public IGuest? GuestCharacter => null;
+
+        public IGuest? SpawnGuestStandard() => null;
+
+        public IGuest? SpawnGuestStandard(IOrder order) => null;
+
+        public void SetSpawnCharacter(GuestCharacters character, IReadOnlyList<MachineTypes> machines, float chanceStep, int guestsBeforeCharacter, IReadOnlyList<IngredientAtKitchen>? magicIngredients)
+        {
+        }
+
+        public void SpawnCharacter()
+        {
+        }
+
+        public void GatherAllAwards()
+        {
+        }
+
         public void Update() => calls.Add("guests");
 
         public void PostUpdate() => calls.Add("guests.post");
@@ -134,6 +160,32 @@ public sealed class CafeModelTests
 
     private sealed class Guest(IOrder order) : IGuest
     {
-        public IOrder? Order => order;
+        public IOrder Order => order;
+
+        public GuestStates State { get; set; } = GuestStates.WaitingForOrder;
+
+        public Cafe.Tables.ITableModel Table => throw new NotSupportedException();
+
+        public Platform.Scenes.Transform? GuestTransform { get; set; }
+
+        public bool IsFinishedEating => false;
+
+        public Cafe.Tables.GuestPlacement[]? GuestPlacements { get; set; }
+
+        public EatingAnimationTypes CurrentEatingAnimationType => EatingAnimationTypes.None;
+
+        public bool IsEatingAnimationClipCompleted { get; set; }
+
+        public System.Numerics.Vector3 Position { get; set; }
+
+        public System.Numerics.Vector3 FocusPosition { get; set; }
+
+        public void Update()
+        {
+        }
+
+        public void PostUpdate()
+        {
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Autofac;
+using Velmora.Cafe.Guests;
 using Velmora.Kitchen;
 using Velmora.Machines.Bakery;
 using Velmora.PlayerProgress;
@@ -15,7 +16,6 @@ namespace Velmora.Tests.Shell;
 
 public sealed class KitchenFlowTests
 {
-    private const string TablePath = "Hall/Rooms/Hall/Tables/Table1";
 
     /// <summary>
     /// A whole order played through the real composition root by taps only: a table in the hall, the oven
@@ -44,7 +44,17 @@ public sealed class KitchenFlowTests
         var moneyBefore = money.Count;
 
         var hallCamera = CameraOf(scene, "HallCamera");
-        host.Tap(host.ToWindow(hallCamera, scene.Find(TablePath)!.Transform.Position + new Vector3(0f, 0.6f, 0f)));
+        var guests = scope.Resolve<GuestsModel>();
+
+        // With the oven the only unlocked machine, the next guest orders baked dishes only; the guests already in wait meanwhile.
+        scope.Resolve<IMachinesProgress>().Unlock(MachineTypes.Machine2_Bakery);
+        var guest = guests.SpawnGuestStandard()!;
+        host.RunUntil(() => guest.State == GuestStates.ReadyToOrder, 60 * 60, "the guest showing the order bubble");
+        var bubble = ((GuestController)GuestControllerOf(guest)).GuestView as GuestView;
+        host.Tap(host.ToWindow(hallCamera, bubble!.BubblePresenter!.Transform.Position));
+        host.RunUntil(() => guests.TakeOrderWindow is { State: WindowStates.Opened }, 120, "the take-order window");
+        var takeOrder = host.World.PersistentScene.FindAll<TakeOrderWindowView>(includeInactive: false).Single();
+        TapWindow(host, takeOrder.TakeOrderButtonPosition);
         host.RunUntil(
             () => kitchen.IsActive && !game.IsSwitching && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked,
             300,
@@ -83,7 +93,7 @@ public sealed class KitchenFlowTests
             }
         }
 
-        Assert.Equal(KitchenModelStates.OrderIsReady, kitchen.State);
+        Assert.True(kitchen.State == KitchenModelStates.OrderIsReady, $"kitchen {kitchen.State}, order {order.State}, popups {popups}, cooked window {kitchen.CookedOrderWindow?.State}");
         Assert.Equal(OrderProgressState.Ready, order.State);
         Assert.Equal(order.KitchenRecipes.Count, popups);
         Assert.True(order.DurationCooking > 0f);
@@ -94,6 +104,14 @@ public sealed class KitchenFlowTests
 
         Assert.False(kitchen.IsActive);
         Assert.Null(cafe.Order);
+        host.RunUntil(() => guest.State == GuestStates.ShowingAwardBubble, 120, "the award bubble");
+        host.Tap(host.ToWindow(hallCamera, bubble.BubblePresenter.Transform.Position));
+        host.RunUntil(() => guests.AwardWindow is { State: WindowStates.Opened }, 120, "the award window");
+        var awardView = host.World.PersistentScene.FindAll<AwardWindowView>(includeInactive: false).Single();
+        host.RunUntil(() => awardView.IsTakeButtonShown, 60 * 10, "the award's take button");
+        host.Step(2);
+        TapWidget(host, awardView.TakeButton!.SceneObject.GetComponent<RectTransform>()!);
+        host.RunUntil(() => guest.State >= GuestStates.Eating, 120, "the guest eating");
         Assert.True(money.Count > moneyBefore);
         var earned = money.Count;
         host.Quit();
@@ -102,6 +120,9 @@ public sealed class KitchenFlowTests
         var saved = new ProgressReader(stores.Progress).ReadProgress<Money>();
         Assert.Equal(earned, saved.Count);
     }
+
+    private static IGuestController GuestControllerOf(IGuest guest) =>
+        (IGuestController)typeof(Toriq.MVC.OldBaseModel).GetField("_controller", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(guest)!;
 
     private static Camera CameraOf(Scene scene, string name) => scene.Find(name)!.GetComponent<Camera>()!;
 

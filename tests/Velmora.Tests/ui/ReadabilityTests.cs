@@ -63,7 +63,12 @@ public sealed class ReadabilityTests
         Audit("hall");
 
         var hallCamera = scene.Find("HallCamera")!.GetComponent<Camera>()!;
-        host.Tap(host.ToWindow(hallCamera, scene.Find("Hall/Rooms/Hall/Tables/Table1")!.Transform.Position + new Vector3(0f, 0.6f, 0f)));
+        var guest = Shell.HallRoad.OvenGuest(host, scope);
+        Shell.HallRoad.TapBubble(host, hallCamera, guest);
+        host.RunUntil(() => scope.Resolve<Cafe.Guests.GuestsModel>().TakeOrderWindow is { State: WindowStates.Opened }, 120, "the take-order window");
+        host.Step(5);
+        Audit("take order");
+        Shell.HallRoad.TapWindow(host, host.World.PersistentScene.FindAll<Velmora.Ui.TakeOrderWindowView>(includeInactive: false).Single().TakeOrderButtonPosition);
         host.RunUntil(() => kitchen.IsActive && !game.IsSwitching && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 300, "the oven on the kitchen table");
         host.Step(20);
         Audit("kitchen");

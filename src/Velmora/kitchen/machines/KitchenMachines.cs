@@ -1,4 +1,5 @@
 using Velmora.Machines.Bakery;
+using Velmora.Machines.Drinks;
 using Velmora.Machines.FruitCutter;
 
 namespace Velmora.Kitchen;
@@ -9,6 +10,7 @@ public static class KitchenMachines
     public static IReadOnlyList<KitchenMachine> All { get; } =
     [
         BakeryModule.Machine,
+        DrinksModule.Machine,
         FruitCutterModule.Machine,
     ];
 }

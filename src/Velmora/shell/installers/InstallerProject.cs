@@ -6,6 +6,7 @@ using Velmora.Platform.Hosting;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
 using Velmora.Platform.Tweens;
+using Toriq.ExtendedNotifications;
 using Velmora.Services;
 
 namespace Velmora;
@@ -43,6 +44,10 @@ public sealed class InstallerProject : Module
         builder.RegisterType<DesktopSystemLocale>().As<ISystemLocale>().SingleInstance();
         builder.RegisterModule(new InstallerConfigs(_configs));
         builder.RegisterType<AppStatistic>().SingleInstance();
+        var userData = GamePaths.UserDataDir(_options.DataDir);
+        builder.Register(c => new LocalNotificationFile(userData, c.Resolve<IClock>())).As<INotificationPlugin>().AsSelf().SingleInstance();
+        builder.RegisterType<NotificationManagerSetup>().SingleInstance();
+        builder.RegisterType<ReminderNotices>().SingleInstance().AutoActivate();
         if (_options.EventLog || LocalEventLogSender.IsSwitchedOn(Environment.GetEnvironmentVariable))
         {
             var dataDir = GamePaths.UserDataDir(_options.DataDir);

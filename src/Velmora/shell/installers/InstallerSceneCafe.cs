@@ -3,6 +3,7 @@ using Toriq.Audio;
 using Toriq.BuildUtils;
 using Velmora.Cafe.Guests;
 using Velmora.Cafe.Magic;
+using Velmora.Cafe.Tables;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Kitchen;
@@ -69,15 +70,13 @@ public sealed class InstallerSceneCafe : Module
                 magicsModel: new HallPartStandIn("MagicsModel"),
                 characterContainer: new HallPartStandIn("CharacterContainer"),
                 roomsController: new HallPartStandIn("RoomsController"),
-                tablesController: new HallPartStandIn("TablesController"),
-                tablesCharacterController: new HallPartStandIn("TablesCharacterController"),
+                tablesController: c.Resolve<ITablesController>(),
+                tablesCharacterController: c.Resolve<ITablesCharacterController>(),
                 magicItemsController: new HallPartStandIn("MagicItemsController"),
                 dressroomController: new HallPartStandIn("DressroomController"),
                 windowSpawner: c.Resolve<CafeHudStandIn>()))
             .As<ICafeModel>().As<IEnvironmentModel>().AsSelf().SingleInstance();
-        builder.Register(c => new GuestsModelStandIn(c.Resolve<StandInGuestOrders>(), c.Resolve<AwardFactory>(), c.Resolve<AwardHandler>(), c.Resolve<LevelHandler>()))
-            .As<IGuestsModel>().AsSelf().SingleInstance();
-        builder.RegisterType<StandInGuestOrders>().SingleInstance();
+        builder.RegisterModule(new InstallerHall(_scene));
         builder.RegisterType<NewGirlsPresenterStandIn>().SingleInstance();
         builder.RegisterType<CafeHudStandIn>().SingleInstance();
 
@@ -95,6 +94,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterModule(new InstallerLocalizationDataProvider());
         builder.RegisterModule(new InstallerDynamicTutorials());
         builder.RegisterModule(new InstallerStatistics());
+        builder.RegisterModule(new InstallerNotifications(_scene));
     }
 
     private static TickStep Step(CamerasContainer cameras) => new(cameras.Update, cameras.PostUpdate);
@@ -184,20 +184,11 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<MagicsModelStandIn>().As<IMagicsModel>().SingleInstance();
     }
 
-    /// <summary>The view components the layout placed: the hall's view, its named waypoints and the tables' tap targets.</summary>
+    /// <summary>The view components the layout placed: the hall's view, its named waypoints (the tables are the hall installer's).</summary>
     private void RegisterSceneViews(ContainerBuilder builder)
     {
         builder.RegisterInstance(SceneViews.Single<CafeView>(_scene)).As<BaseCafeView>().AsSelf().ExternallyOwned();
         var wayPoints = _scene.FindAll<Cafe.WayPointComponent>();
         builder.Register(_ => new Cafe.WayPointsContainer(wayPoints)).SingleInstance();
-        var tables = _scene.FindAll<TableClickStandIn>();
-        builder.RegisterBuildCallback(scope =>
-        {
-            var guests = scope.Resolve<GuestsModelStandIn>();
-            foreach (var table in tables)
-            {
-                table.Init(guests);
-            }
-        });
     }
 }

@@ -21,6 +21,7 @@ public sealed class InstallerWindows : Module
                 var canvas = WindowCanvas.Create(world);
                 WindowTemplates.Register(world.Templates, localization.GetText);
                 KitchenWindowTemplates.Register(world.Templates, localization.GetText);
+                HallWindowTemplates.Register(world.Templates, localization.GetText);
                 SelectIngredientWindowTemplate.Register(world.Templates);
                 ParentalWindowTemplate.Register(world.Templates, localization.GetText);
                 SettingsWindowTemplate.Register(world.Templates, localization);

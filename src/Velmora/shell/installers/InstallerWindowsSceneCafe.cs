@@ -5,6 +5,7 @@ using ToriqWebView;
 using Velmora.Cafe.Magic;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
+using Velmora.Kitchen;
 using Velmora.PlayerProgress;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
@@ -63,6 +64,12 @@ public sealed class InstallerWindowsSceneCafe : Module
             .RegisterWithData<CookedIngredientWindowController, CookedIngredientWindowData, CookedIngredientWindowModel, CookedIngredientWindowView>(
                 data => new CookedIngredientWindowModel(data, c.Resolve<ConfigIngredients>()),
                 (model, view) => new CookedIngredientWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<TakeOrderWindowController, TakeOrderWindowData, TakeOrderWindowModel, TakeOrderWindowView>(
+                data => new TakeOrderWindowModel(data, c.Resolve<IAvailableMachinesProvider>(), c.Resolve<PlayerProgress.MagicIngredientsProgress>()),
+                (model, view) => new TakeOrderWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<AwardWindowController, AwardWindowData, AwardWindowModel, AwardWindowView>(
+                data => new AwardWindowModel(data, c.Resolve<AwardHandler>(), c.Resolve<LevelHandler>(), c.Resolve<ConfigIngredients>(), c.Resolve<ConfigAwards>()),
+                (model, view) => new AwardWindowController(model, view, c.Resolve<ITimeProvider>()))
             .RegisterWithData<CookedRecipeWindowController, CookedRecipeWindowData, CookedRecipeWindowModel, CookedRecipeWindowView>(
                 data => new CookedRecipeWindowModel(data, c.Resolve<ConfigRecipes>(), c.Resolve<ILocalizedTextSource>()),
                 (model, view) => new CookedRecipeWindowController(model, view))

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Velmora.Config;
+using Velmora.Platform.Hosting;
+using Velmora.Platform.Logging;
+
+namespace Velmora.Bot;
+
+/// <summary>
+/// The machine bot's table: each machine played by a perfect, a late and a random player in the headless machine
+/// test scene, the seconds to cook and the stars kept. Options: --runs N (games per machine and style, default 5),
+/// --seed N (default 1), --machine NAME (part of a machine type's name, to play only those).
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var runs = 5;
+        var seed = 1;
+        string? only = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--runs" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
+                    runs = n;
+                    i++;
+                    break;
+                case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s):
+                    seed = s;
+                    i++;
+                    break;
+                case "--machine" when i + 1 < args.Length:
+                    only = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME]");
+                    return args[i] is "--help" or "-h" ? 0 : 2;
+            }
+        }
+
+        var strategies = BotStrategies.All
+            .Where(s => only is null || s.Machine.ToString().Contains(only, StringComparison.OrdinalIgnoreCase))
+            .ToList();
+        if (strategies.Count == 0)
+        {
+            Console.Error.WriteLine($"No machine of the bot matches '{only}'.");
+            return 2;
+        }
+
+        using var quiet = Log.Capture();
+        var results = new List<BotResult>();
+        using var bot = new MachineBot(seed);
+        var random = new Random(seed);
+        foreach (var strategy in strategies)
+        {
+            foreach (var style in Enum.GetValues<BotPlayStyle>())
+            {
+                for (var run = 0; run < runs; run++)
+                {
+                    results.Add(bot.Play(strategy, style, run, random));
+                }
+            }
+        }
+
+        var awards = new ConfigLoader(bot.Host.World.Resources).Read<ConfigAwards>(new List<ConfigError>());
+        Console.Write(BotTable.Format(results, awards));
+        return 0;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Velmora.Platform.Physics;
+using Velmora.Platform.Rendering;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Tweens;
+
+namespace Velmora.Cafe;
+
+/// <summary>
+/// A tappable bubble of sprites: a rounded back, an icon and an optional filler, shown with a pop and
+/// turned to face the camera. A tap is reported from the tap until the next second pass.
+/// </summary>
+public sealed class GuestBubblePresenterSprite : BaseBubblePresenter, IClickable
+{
+    private const float PopSeconds = 0.25f;
+
+    [SceneField]
+    private SpriteRenderer? _spriteRenderer = null;
+
+    [SceneField]
+    private BubbleFillerPresenterSprite? _filler = null;
+
+    [SceneField]
+    private SceneObject? _visual = null;
+
+    [SceneField]
+    private Collider? _collider = null;
+
+    private bool _isClicked;
+    private float _scale = 1f;
+
+    /// <summary>Sets the parts a template builder makes.</summary>
+    public void SetSceneParts(SceneObject visual, SpriteRenderer icon, BubbleFillerPresenterSprite? filler, Collider? collider)
+    {
+        _visual = visual;
+        _spriteRenderer = icon;
+        _filler = filler;
+        _collider = collider;
+        SetShown(false);
+    }
+
+    /// <summary>Whether the bubble is shown.</summary>
+    public bool IsShown => _visual?.ActiveSelf ?? false;
+
+    /// <summary>The sprite the bubble shows.</summary>
+    public string? Sprite => _spriteRenderer?.Sprite;
+
+    public BubbleFillerPresenterSprite? Filler => _filler;
+
+    public override Vector3 CameraPosition
+    {
+        set => Transform.Rotation = CameraFacing.LookAtCamera(Transform.Position, value);
+    }
+
+    public override bool IsBubbleClicked => _isClicked;
+
+    public override void ShowBubble(string? sprite)
+    {
+        if (_spriteRenderer is not null)
+        {
+            _spriteRenderer.Sprite = sprite;
+        }
+
+        SetShown(true);
+        Pop(0.2f, 1f, Ease.OutBack);
+    }
+
+    public override void HideBubble() => SetShown(false);
+
+    public override void SetProgress(float progress) => _filler?.SetProgress(progress);
+
+    public override void ShowProgress(bool show) => _filler?.ShowProgress(show);
+
+    public void Click()
+    {
+        if (!IsShown)
+        {
+            return;
+        }
+
+        _isClicked = true;
+        Pop(0.8f, 1f, Ease.OutBack);
+    }
+
+    public override void DoPostUpdate() => _isClicked = false;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetShown(false);
+    }
+
+    private void SetShown(bool shown)
+    {
+        _visual?.SetActive(shown);
+        if (_collider is not null)
+        {
+            _collider.Enabled = shown;
+        }
+    }
+
+    private void Pop(float from, float to, Ease ease)
+    {
+        if (_visual is null)
+        {
+            return;
+        }
+
+        var transform = _visual.Transform;
+        TweenRunner.Of(World).Kill(transform);
+        _scale = from;
+        transform.LocalScale = new Vector3(from);
+        TweenRunner.Of(World)
+            .To(() => _scale, s => { _scale = s; transform.LocalScale = new Vector3(s); }, to, PopSeconds)
+            .SetEase(ease)
+            .SetTarget(transform)
+            .SetLink(_visual);
+    }
+}

@@ -1,0 +1,36 @@
+using Velmora.Platform.Logging;
+using Velmora.Platform.Randomness;
+using Velmora.Platform.Scenes;
+
+namespace Velmora.Cafe.Guests;
+
+/// <summary>Makes a standard guest's view from a random template at the entrance.</summary>
+public sealed class GuestViewFactoryFromTemplates
+{
+    private readonly World _world;
+    private readonly GuestViewTemplateProvider _templates;
+    private readonly ParentGuests _entrance;
+    private readonly IRandomSource _random;
+
+    public GuestViewFactoryFromTemplates(World world, GuestViewTemplateProvider templates, ParentGuests entrance, IRandomSource random)
+    {
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _templates = templates ?? throw new ArgumentNullException(nameof(templates));
+        _entrance = entrance ?? throw new ArgumentNullException(nameof(entrance));
+        _random = random ?? throw new ArgumentNullException(nameof(random));
+    }
+
+    public IGuestView? Create()
+    {
+        if (_templates.GetGuestView(_random) is not { } template)
+        {
+            Log.Error("There is no guest view template");
+            return null;
+        }
+
+        var obj = _world.Instantiate(template, _entrance.Transform);
+        obj.Transform.Position = _entrance.Transform.Position;
+        obj.Transform.Rotation = _entrance.Transform.Rotation;
+        return obj.GetComponent<IGuestView>();
+    }
+}

@@ -1,0 +1,14 @@
+using Toriq.MVC;
+using Velmora.Cafe.Guests;
+using Velmora.Cafe.Rooms;
+
+namespace Velmora.Cafe.Tables;
+
+/// <summary>The tables kept for story characters.</summary>
+public interface ITablesCharacterController : IController
+{
+    IReadOnlyList<ITableModel> GetTablesOfRoomsInState(IReadOnlyList<RoomTypes> rooms, TableStates state);
+
+    /// <summary>The first table, in scene order, kept for the character in one of the rooms; null when there is none.</summary>
+    ITableModel? GetTableOfCharacter(IReadOnlyList<RoomTypes> rooms, GuestCharacters character);
+}

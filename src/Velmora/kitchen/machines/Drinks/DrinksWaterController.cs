@@ -1,0 +1,45 @@
+using Toriq.MVC;
+
+namespace Velmora.Machines.Drinks;
+
+/// <summary>Shows the water model in the glass: its colour, its level and the target marker; ticked by the water model.</summary>
+public sealed class DrinksWaterController : OldBaseController<DrinksWaterModel, DrinksWaterView>
+{
+    public DrinksWaterController(DrinksWaterView view)
+        : base(view)
+    {
+    }
+
+    public override void SetModel(IModel model)
+    {
+        base.SetModel(model);
+        Model?.Init();
+    }
+
+    protected override void Updated()
+    {
+        base.Updated();
+        if (Model is not null)
+        {
+            View.SetColor(Model.WaterColor);
+        }
+    }
+
+    protected override void PostUpdated()
+    {
+        base.PostUpdated();
+        if (Model is null)
+        {
+            return;
+        }
+
+        View.SetWaterLevel(Model.NormalizedWaterLevel);
+        View.SetStream(Model.Inflow, Model.WaterColor);
+        if (Model.NormalizedLevelY.IsChanged)
+        {
+            View.SetLevelY(Model.NormalizedLevelY.Value);
+            View.SetBands(Model.GetBand(DrinksWaterZone.Green), Model.GetBand(DrinksWaterZone.Yellow));
+            Model.NormalizedLevelY.Reset();
+        }
+    }
+}
