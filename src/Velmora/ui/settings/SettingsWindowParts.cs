@@ -51,7 +51,7 @@ internal static class SettingsWindowParts
     public static Button IconButton(string name, Transform parent, string icon, string caption, Vector2 size, Color colour)
     {
         var button = KitchenWindowParts.WideButton(name, parent, caption, size, colour);
-        var label = button.SceneObject.GetComponentInChildren<Label>()!;
+        var label = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
         label.FontSize = 26;
         label.RectTransform.OffsetMin = new Vector2(size.Y, 0f);
         var picture = KitchenWindowParts.Picture("Icon", button.Transform, icon, new Vector2(size.Y - 28, size.Y - 28));

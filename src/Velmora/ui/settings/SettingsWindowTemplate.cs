@@ -64,7 +64,7 @@ public static class SettingsWindowTemplate
     private static Toggle SoundToggle(string name, Image panel, string icon, string caption, Color colour, float x)
     {
         var face = UiObjects.CreateImage(name, panel.Transform, "ui-circle", ToggleSize, colour);
-        face.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 60), ToggleSize);
+        face.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 64), ToggleSize);
         var toggle = face.SceneObject.AddComponent(new Toggle { TargetGraphic = face });
         var picture = KitchenWindowParts.Picture("Icon", face.Transform, icon, new Vector2(80, 80));
         picture.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
@@ -74,7 +74,7 @@ public static class SettingsWindowTemplate
         var label = KitchenWindowParts.Caption("Caption", face.Transform, caption, 28, new Vector2(220, 40), KitchenWindowParts.Ink, bold: true);
         label.Wrap = false;
         label.MinFontSize = UiObjects.MinCaptionSize;
-        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(220, 40));
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(220, 40));
         return toggle;
     }
 
