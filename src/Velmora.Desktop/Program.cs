@@ -32,6 +32,11 @@ internal static class Program
             return 2;
         }
 
+        if (options.NavigationBenchmark)
+        {
+            return NavigationBenchmark.Run(dataRoot);
+        }
+
         if (Rendering.FontLibrary.Problem(dataRoot) is { } fonts)
         {
             Console.Error.WriteLine($"Velmora: {fonts}");
@@ -76,6 +81,12 @@ internal static class Program
             game.Run();
             return game.ExitCode;
         }
+        catch (Exception e) when (ContentFaults.Is(e))
+        {
+            // A player who started the game sees the fault; a scripted run only reads it.
+            ContentFaults.Report(e, showBox: options.Frames == 0 && script is null);
+            return 2;
+        }
         catch (Exception e) when (Displays.IsWindowFailure(e))
         {
             Console.Error.WriteLine($"Velmora needs a display: the window could not be opened ({e.Message})");
@@ -108,6 +119,11 @@ internal static class Program
     private static string ReadScript(string path)
     {
         const int MaxChars = 16 << 20;
+        if (Directory.Exists(path))
+        {
+            throw new IOException("it is a folder, not a file");
+        }
+
         using var reader = new StreamReader(path);
         var text = new System.Text.StringBuilder();
         var chunk = new char[8192];

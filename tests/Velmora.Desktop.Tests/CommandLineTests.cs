@@ -46,54 +46,40 @@ public class CommandLineTests
     [Fact]
     public void DataDir_ThatIsADeviceAFileOrUnmakeable_IsRefused_AndAGoodOneIsMade()
     {
-        var dir = DesktopProcess.TempDir();
-        try
-        {
-            var file = Path.Combine(dir, "a-file");
-            File.WriteAllText(file, "x");
+        using var dir = DesktopProcess.TempDir();
+        var file = Path.Combine(dir, "a-file");
+        File.WriteAllText(file, "x");
 
-            Assert.False(StartChecks.TryUserDataDir("/dev/null", out _, out var error));
-            Assert.Equal("Velmora: --data-dir '/dev/null' is a file or a device, not a folder", error);
-            Assert.False(StartChecks.TryUserDataDir(file, out _, out error));
-            Assert.Equal($"Velmora: --data-dir '{file}' is a file or a device, not a folder", error);
-            Assert.False(StartChecks.TryUserDataDir(Path.Combine(file, "below"), out _, out error));
-            Assert.StartsWith($"Velmora: --data-dir '{file}/below' can't hold the game's saves and log: ", error, StringComparison.Ordinal);
-            Assert.False(StartChecks.TryUserDataDir("/proc/velmora-data", out _, out error));
-            Assert.StartsWith("Velmora: --data-dir '/proc/velmora-data' can't hold the game's saves and log: ", error, StringComparison.Ordinal);
+        Assert.False(StartChecks.TryUserDataDir("/dev/null", out _, out var error));
+        Assert.Equal("Velmora: --data-dir '/dev/null' is a file or a device, not a folder", error);
+        Assert.False(StartChecks.TryUserDataDir(file, out _, out error));
+        Assert.Equal($"Velmora: --data-dir '{file}' is a file or a device, not a folder", error);
+        Assert.False(StartChecks.TryUserDataDir(Path.Combine(file, "below"), out _, out error));
+        Assert.StartsWith($"Velmora: --data-dir '{file}/below' can't hold the game's saves and log: ", error, StringComparison.Ordinal);
+        Assert.False(StartChecks.TryUserDataDir("/proc/velmora-data", out _, out error));
+        Assert.StartsWith("Velmora: --data-dir '/proc/velmora-data' can't hold the game's saves and log: ", error, StringComparison.Ordinal);
 
-            var fresh = Path.Combine(dir, "new", "data");
-            Assert.True(StartChecks.TryUserDataDir(fresh, out var made, out error), error);
-            Assert.Equal(fresh, made);
-            Assert.Empty(Directory.EnumerateFileSystemEntries(fresh));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        var fresh = Path.Combine(dir, "new", "data");
+        Assert.True(StartChecks.TryUserDataDir(fresh, out var made, out error), error);
+        Assert.Equal(fresh, made);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(fresh));
     }
 
     [Fact]
     public void Screenshot_IntoAFolderOrAMissingFolder_IsRefused_AndNoFolderIsMade()
     {
-        var dir = DesktopProcess.TempDir();
-        try
-        {
-            Assert.False(StartChecks.TryScreenshotPath(dir, out var error));
-            Assert.Equal($"Velmora: --screenshot '{dir}' is a folder; it takes the path of a PNG file", error);
-            var missing = Path.Combine(dir, "missing", "shot.png");
-            Assert.False(StartChecks.TryScreenshotPath(missing, out error));
-            Assert.Equal($"Velmora: --screenshot '{missing}': the folder '{Path.Combine(dir, "missing")}' does not exist", error);
-            Assert.False(Directory.Exists(Path.Combine(dir, "missing")));
-            Assert.False(StartChecks.TryScreenshotPath("/proc/shot.png", out error));
-            Assert.StartsWith("Velmora: --screenshot '/proc/shot.png' can't be written: ", error, StringComparison.Ordinal);
+        using var dir = DesktopProcess.TempDir();
+        Assert.False(StartChecks.TryScreenshotPath(dir, out var error));
+        Assert.Equal($"Velmora: --screenshot '{dir}' is a folder; it takes the path of a PNG file", error);
+        var missing = Path.Combine(dir, "missing", "shot.png");
+        Assert.False(StartChecks.TryScreenshotPath(missing, out error));
+        Assert.Equal($"Velmora: --screenshot '{missing}': the folder '{Path.Combine(dir, "missing")}' does not exist", error);
+        Assert.False(Directory.Exists(Path.Combine(dir, "missing")));
+        Assert.False(StartChecks.TryScreenshotPath("/proc/shot.png", out error));
+        Assert.StartsWith("Velmora: --screenshot '/proc/shot.png' can't be written: ", error, StringComparison.Ordinal);
 
-            Assert.True(StartChecks.TryScreenshotPath(Path.Combine(dir, "shot.png"), out error), error);
-            Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.True(StartChecks.TryScreenshotPath(Path.Combine(dir, "shot.png"), out error), error);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
     }
 
     [Theory]
@@ -113,25 +99,18 @@ public class CommandLineTests
     [Fact]
     public void InputScript_ThatIsEndless_OrExpandsToBillionsOfMoves_IsRefusedInOneLine()
     {
-        var dir = DesktopProcess.TempDir();
-        try
-        {
-            var script = Path.Combine(dir, "long.txt");
-            File.WriteAllText(script, "10 drag 0 0 500 500 2000000000\n");
+        using var dir = DesktopProcess.TempDir();
+        var script = Path.Combine(dir, "long.txt");
+        File.WriteAllText(script, "10 drag 0 0 500 500 2000000000\n");
 
-            var endless = DesktopProcess.Run(["--input", "/dev/zero", "--frames", "5"], noDisplay: true);
-            var billions = DesktopProcess.Run(["--input", script, "--frames", "5"], noDisplay: true);
+        var endless = DesktopProcess.Run(["--input", "/dev/zero", "--frames", "5"], noDisplay: true);
+        var billions = DesktopProcess.Run(["--input", script, "--frames", "5"], noDisplay: true);
 
-            Assert.Equal(2, endless.ExitCode);
-            Assert.Equal("Velmora: the input script '/dev/zero' (--input) can't be played: it is longer than 16 M characters", endless.Errors.Trim());
-            Assert.Equal(2, billions.ExitCode);
-            Assert.Equal(
-                $"Velmora: the input script '{script}' (--input) can't be played: Input script line 1: '10 drag 0 0 500 500 2000000000' is not a command (a drag lasts 1 to 3600 frames, not 2000000000).",
-                billions.Errors.Trim());
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.Equal(2, endless.ExitCode);
+        Assert.Equal("Velmora: the input script '/dev/zero' (--input) can't be played: it is longer than 16 M characters", endless.Errors.Trim());
+        Assert.Equal(2, billions.ExitCode);
+        Assert.Equal(
+            $"Velmora: the input script '{script}' (--input) can't be played: Input script line 1: '10 drag 0 0 500 500 2000000000' is not a command (a drag lasts 1 to 3600 frames, not 2000000000).",
+            billions.Errors.Trim());
     }
 }

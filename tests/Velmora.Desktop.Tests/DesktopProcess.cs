@@ -36,31 +36,22 @@ internal static class DesktopProcess
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>Runs the game with arguments; without a display it goes through xvfb-run, unless <paramref name="noDisplay"/> asks for none at all.</summary>
+    /// <summary>Runs the game with arguments on the test run's display, unless <paramref name="noDisplay"/> asks for none at all.</summary>
     public static Result Run(IEnumerable<string> arguments, bool noDisplay = false, int timeoutSeconds = 120, IReadOnlyDictionary<string, string>? environment = null) =>
         Start(arguments, noDisplay, environment).Wait(timeoutSeconds);
 
     /// <summary>Starts the game as <see cref="Run"/> does and returns at once, so a test can act on the running game.</summary>
     public static Running Start(IEnumerable<string> arguments, bool noDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (noDisplay)
         {
-            info.FileName = "dotnet";
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
-        else if (HasDisplay)
-        {
-            info.FileName = "dotnet";
-        }
         else
         {
-            info.FileName = "xvfb-run";
-            info.ArgumentList.Add("-a");
-            info.ArgumentList.Add("-s");
-            info.ArgumentList.Add("-screen 0 1280x720x24");
-            info.ArgumentList.Add("dotnet");
+            info.Environment["DISPLAY"] = VirtualDisplay.Name;
         }
 
         info.ArgumentList.Add(Executable);
@@ -79,11 +70,82 @@ internal static class DesktopProcess
         return new Running(Process.Start(info) ?? throw new InvalidOperationException("The game did not start."));
     }
 
-    public static string TempDir()
+    /// <summary>A fresh folder for one test; <see cref="TestFolder.Dispose"/> removes it.</summary>
+    public static TestFolder TempDir() => new();
+
+    /// <summary>A fresh temporary folder, removed with everything in it when the test is done.</summary>
+    public sealed class TestFolder : IDisposable
     {
-        var dir = Path.Combine(Path.GetTempPath(), "velmora-desktop-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
+        public TestFolder()
+        {
+            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "velmora-desktop-tests", Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(Path);
+        }
+
+        public string Path { get; }
+
+        public static implicit operator string(TestFolder folder) => folder.Path;
+
+        public string File(string name) => System.IO.Path.Combine(Path, name);
+
+        public override string ToString() => Path;
+
+        public void Dispose()
+        {
+            try
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+            catch (DirectoryNotFoundException)
+            {
+            }
+        }
+    }
+
+    /// <summary>
+    /// The display the window tests share: the session's own, or one Xvfb started for the whole test
+    /// run (it picks a free display number and says which once it takes clients, so parallel tests never
+    /// race for one) and stopped when the run ends, or when the test process is gone.
+    /// </summary>
+    private static class VirtualDisplay
+    {
+        private static readonly Lazy<string> Display = new(Open, LazyThreadSafetyMode.ExecutionAndPublication);
+
+        public static string Name => Display.Value;
+
+        private static string Open()
+        {
+            if (HasDisplay)
+            {
+                return Environment.GetEnvironmentVariable("DISPLAY")!;
+            }
+
+            // The watcher ends the server with the test process, even one that dies without cleaning up.
+            var info = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add(
+                "Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp -noreset 2>/dev/null & x=$!; " +
+                $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null");
+            var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
+            AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+            {
+                try
+                {
+                    server.Kill(entireProcessTree: true);
+                }
+                catch (InvalidOperationException)
+                {
+                }
+            };
+
+            var ready = server.StandardOutput.ReadLineAsync();
+            if (!ready.Wait(TimeSpan.FromSeconds(60)) || ready.Result is not { Length: > 0 } number)
+            {
+                throw new InvalidOperationException("Xvfb did not report a display (is the xvfb package installed?).");
+            }
+
+            return ":" + number.Trim();
+        }
     }
 
     /// <summary>A started game: its output is read as it comes.</summary>
@@ -100,25 +162,27 @@ internal static class DesktopProcess
             _errors = process.StandardError.ReadToEndAsync();
         }
 
-        /// <summary>The game's own process: the started one, or under xvfb-run the dotnet process below it.</summary>
-        public int GamePid()
+        /// <summary>The game's own process (started directly, never under a wrapper).</summary>
+        public int GamePid() => _process.Id;
+
+        /// <summary>Waits until the log file holds <paramref name="line"/>: the game has reached that point.</summary>
+        public void WaitForLog(string logFile, string line, int timeoutSeconds = 60)
         {
-            var pending = new Queue<int>([_process.Id]);
-            while (pending.TryDequeue(out var pid))
+            var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+            while (!ReadOrEmpty(logFile).Contains(line, StringComparison.Ordinal))
             {
-                var command = ReadOrEmpty($"/proc/{pid}/cmdline");
-                if (command.Contains("Velmora.Desktop.dll", StringComparison.Ordinal) && command.StartsWith("dotnet", StringComparison.Ordinal))
+                if (_process.HasExited)
                 {
-                    return pid;
+                    throw new InvalidOperationException($"The game ended (exit {_process.ExitCode}) before logging '{line}': {_errors.Result}");
                 }
 
-                foreach (var child in ReadOrEmpty($"/proc/{pid}/task/{pid}/children").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                if (DateTime.UtcNow > deadline)
                 {
-                    pending.Enqueue(int.Parse(child, System.Globalization.CultureInfo.InvariantCulture));
+                    throw new TimeoutException($"The game did not log '{line}' within {timeoutSeconds} s.");
                 }
+
+                Thread.Sleep(50);
             }
-
-            return -1;
         }
 
         public Result Wait(int timeoutSeconds)
@@ -139,9 +203,10 @@ internal static class DesktopProcess
         {
             try
             {
-                return File.ReadAllText(path).Replace('\0', ' ');
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                return new StreamReader(stream).ReadToEnd().Replace('\0', ' ');
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return string.Empty;
             }

@@ -27,5 +27,8 @@ internal sealed class Png : IDisposable
     public static bool Near(Color a, Color b, float tolerance = 0.06f) =>
         MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
 
+    /// <summary>The raw pixels, for comparing two pictures exactly.</summary>
+    public byte[] Pixels() => _bitmap.GetPixelSpan().ToArray();
+
     public void Dispose() => _bitmap.Dispose();
 }

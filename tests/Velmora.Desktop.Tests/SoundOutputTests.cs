@@ -6,7 +6,7 @@ public class SoundOutputTests
     [Fact]
     public void SoundsGallery_IsHeard_InTheCapturedOutput()
     {
-        var dir = DesktopProcess.TempDir();
+        using var dir = DesktopProcess.TempDir();
         var wav = Path.Combine(dir, "out.wav");
         var conf = Path.Combine(dir, "alsoft.conf");
         File.WriteAllText(conf, $"drivers=wave\n[wave]\nfile={wav}\n");

@@ -8,7 +8,7 @@ public class WindowTests
     [Fact]
     public void SpritesGallery_ShowsSpritesInTheirColoursWhereTheyWereDrawn()
     {
-        var dir = DesktopProcess.TempDir();
+        using var dir = DesktopProcess.TempDir();
         var shot = Path.Combine(dir, "sprites.png");
 
         var result = DesktopProcess.Run(["--gallery", "sprites", "--frames", "60", "--fixed-step", "--screenshot", shot, "--data-dir", dir]);
@@ -29,7 +29,7 @@ public class WindowTests
     [Fact]
     public void ScriptedTap_TurnsTheTappedDisc()
     {
-        var dir = DesktopProcess.TempDir();
+        using var dir = DesktopProcess.TempDir();
         var shot = Path.Combine(dir, "tapped.png");
         var script = Path.Combine(dir, "tap.txt");
         File.WriteAllText(script, $"20 tap {SpritesSample.TapTarget.X} {SpritesSample.TapTarget.Y}\n30 tap 760 160\n");
@@ -45,7 +45,8 @@ public class WindowTests
     [Fact]
     public void NoDisplay_SaysSoInOneLine_AndExitsNonZero()
     {
-        var result = DesktopProcess.Run(["--frames", "5"], noDisplay: true);
+        using var dir = DesktopProcess.TempDir();
+        var result = DesktopProcess.Run(["--frames", "5", "--data-dir", dir], noDisplay: true);
 
         Assert.NotEqual(0, result.ExitCode);
         Assert.StartsWith("Velmora needs a display:", result.Errors.Trim());
@@ -57,13 +58,15 @@ public class WindowTests
     [InlineData("--gallery", "nothing-here")]
     [InlineData("--wat")]
     [InlineData("--input", "/nonexistent-velmora-folder/script.txt")]
+    [InlineData("--input", "/tmp")]
     [InlineData("--screenshot", "never.png")]
-    public void BadOption_IsRefusedWithUsage(params string[] arguments)
+    public void BadOption_IsRefusedInOneLine(params string[] arguments)
     {
         var result = DesktopProcess.Run(arguments, noDisplay: false);
 
         Assert.Equal(2, result.ExitCode);
         Assert.StartsWith("Velmora:", result.Errors.Trim());
+        Assert.Single(result.Errors.Trim().Split('\n'));
     }
 
     [Fact]
@@ -78,7 +81,8 @@ public class WindowTests
     [Fact]
     public void MissingDataFolder_IsNamedInOneLine_BeforeAnyWindow()
     {
-        var missing = Path.Combine(DesktopProcess.TempDir(), "no-data-here");
+        using var dir = DesktopProcess.TempDir();
+        var missing = Path.Combine(dir, "no-data-here");
 
         var result = DesktopProcess.Run(["--frames", "5"], noDisplay: true, environment: new Dictionary<string, string> { ["VELMORA_CONTENT_DIR"] = missing });
 
@@ -91,7 +95,8 @@ public class WindowTests
     [Fact]
     public void MalformedInputScript_NamesItsLineInOneLine_BeforeAnyWindow()
     {
-        var script = Path.Combine(DesktopProcess.TempDir(), "bad.txt");
+        using var dir = DesktopProcess.TempDir();
+        var script = Path.Combine(dir, "bad.txt");
         File.WriteAllText(script, "10 tap 100 100\n12 jump 5 5\n");
 
         var result = DesktopProcess.Run(["--input", script, "--frames", "5"], noDisplay: true);
@@ -109,7 +114,7 @@ public class UiWindowTests
     [Fact]
     public void UiGallery_ShowsTheWidgets_AndATapOnTheButtonChangesItsCounter()
     {
-        var dir = DesktopProcess.TempDir();
+        using var dir = DesktopProcess.TempDir();
         var plain = Path.Combine(dir, "ui.png");
         var tapped = Path.Combine(dir, "ui-tapped.png");
         var script = Path.Combine(dir, "tap.txt");
@@ -155,20 +160,11 @@ public class StopSignalTests
     [InlineData("INT", "SIGINT")]
     public void AStopSignal_QuitsTheGameAsClosingItsWindowDoes(string signal, string name)
     {
-        var dir = DesktopProcess.TempDir();
+        using var dir = DesktopProcess.TempDir();
         var game = DesktopProcess.Start(["--data-dir", dir]);
+        game.WaitForLog(dir.File("velmora.log"), "The window runs at ");
+        var pid = game.GamePid();
 
-        // The log file is made just before the window; give the window loop a moment to run.
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        var pid = -1;
-        while (DateTime.UtcNow < deadline && (pid < 0 || !File.Exists(Path.Combine(dir, "velmora.log"))))
-        {
-            Thread.Sleep(100);
-            pid = game.GamePid();
-        }
-
-        Thread.Sleep(3000);
-        Assert.True(pid > 0, "the game's process was not found");
         using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();
@@ -180,24 +176,60 @@ public class StopSignalTests
     }
 }
 
+/// <summary>The game started on damaged content: one line naming the fault, and exit code 2.</summary>
+public class ContentFaultTests
+{
+    [Theory]
+    [InlineData("config/ConfigBake.json", "\"JumpForce\": [-0-9.]+", "\"JumpForce\": -3", "config/ConfigBake.json: JumpForce: -3 is out of range (above 0)")]
+    [InlineData("config/ConfigKitchen.json", "\"DurationCameraZooming\": [-0-9.]+", "\"DurationCameraZooming\": ", "config/ConfigKitchen.json: DurationCameraZooming: is not valid JSON")]
+    [InlineData("config/ConfigRecipes.json", "\"Id\": \"Tea\"", "\"Id\": \"Teapot\"", "config/ConfigRecipes.json: Recipes[0]: Id: the value is not a valid RecipeId")]
+    [InlineData("scenes/Cafe.json", "\"OrthographicSize\": [-0-9.]+", "\"OrthographicSize\": \"wide\"", "scenes/Cafe.json: object 'KitchenCamera', Camera: field 'OrthographicSize'")]
+    public void DamagedContent_IsToldInOneLine_AndExitsWithTwo(string file, string original, string damaged, string expected)
+    {
+        var dir = DesktopProcess.TempDir();
+        var content = Path.Combine(dir, "data");
+        CopyTree(Path.Combine(DesktopProcess.RepoRoot, "data"), content);
+        var path = Path.Combine(content, file);
+        var text = File.ReadAllText(path);
+        var pattern = new System.Text.RegularExpressions.Regex(original);
+        Assert.Matches(pattern, text);
+        File.WriteAllText(path, pattern.Replace(text, damaged, 1));
+
+        var result = DesktopProcess.Run(["--frames", "30", "--data-dir", dir], environment: new Dictionary<string, string> { ["VELMORA_CONTENT_DIR"] = content });
+
+        Assert.True(result.ExitCode == 2, result.Errors);
+        var line = Assert.Single(result.Errors.Trim().Split('\n'));
+        Assert.Contains("The game's content is damaged: " + expected, line);
+        Assert.Contains(expected, File.ReadAllText(Path.Combine(dir, "velmora.log")));
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var sub in Directory.GetDirectories(from))
+        {
+            CopyTree(sub, Path.Combine(to, Path.GetFileName(sub)));
+        }
+
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+    }
+}
+
 /// <summary>Two games on one data folder would write over each other's saves.</summary>
 public class DataFolderLockTests
 {
     [Fact]
     public void ASecondGameOnTheSameDataFolder_SaysTheGameIsRunning_AndStops()
     {
-        var dir = DesktopProcess.TempDir();
+        using var dir = DesktopProcess.TempDir();
         var game = DesktopProcess.Start(["--data-dir", dir]);
         var log = Path.Combine(dir, "velmora.log");
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        var pid = -1;
-        while (DateTime.UtcNow < deadline && (pid < 0 || !File.Exists(log)))
-        {
-            Thread.Sleep(100);
-            pid = game.GamePid();
-        }
+        game.WaitForLog(log, "The window runs at ");
+        var pid = game.GamePid();
 
-        Assert.True(pid > 0, "the game's process was not found");
         var firstLog = File.ReadAllText(log);
         var second = DesktopProcess.Run(["--data-dir", dir, "--frames", "5"]);
 
@@ -212,5 +244,46 @@ public class DataFolderLockTests
         Assert.Equal(0, first.ExitCode);
         Assert.StartsWith(firstLog, File.ReadAllText(log));
         Assert.False(File.Exists(log + ".old"), "the second game started the log over");
+    }
+}
+
+/// <summary>A scenario run repeats: the same seed and script give the same run.</summary>
+public class RepeatableRunTests
+{
+    [Theory]
+    [InlineData("--gallery", "particles", "--frames", "90")]
+    [InlineData("--scene", "TestMachines", "--frames", "200")]
+    public void SameSeedAndScript_GiveTheSameLogAndPixelsTwice(params string[] scenario)
+    {
+        using var dir = DesktopProcess.TempDir();
+        var script = dir.File("taps.txt");
+        File.WriteAllText(script, "30 tap 640 360\n80 tap 400 500\n120 drag 900 300 700 320 8\n");
+
+        var first = Play(dir, "first", scenario, script, seed: 7);
+        var second = Play(dir, "second", scenario, script, seed: 7);
+        var other = Play(dir, "other", scenario, script, seed: 8);
+
+        Assert.Equal(first.Log, second.Log);
+        Assert.Contains("info The window runs at 1280x720", first.Log);
+        Assert.True(first.Pixels.AsSpan().SequenceEqual(second.Pixels), "the two runs drew different pictures");
+        if (scenario[1] == "particles")
+        {
+            // The seed is what made them equal: another one draws other particles.
+            Assert.False(first.Pixels.AsSpan().SequenceEqual(other.Pixels), "another seed drew the same picture");
+        }
+    }
+
+    private static (List<string> Log, byte[] Pixels) Play(DesktopProcess.TestFolder dir, string name, string[] scenario, string script, int seed)
+    {
+        var data = Path.Combine(dir, name);
+        Directory.CreateDirectory(data);
+        var shot = Path.Combine(data, "shot.png");
+        var result = DesktopProcess.Run([.. scenario, "--fixed-step", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", script, "--screenshot", shot, "--data-dir", data]);
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        // Lines without their time stamps ("2026-12-27 18:35:17.250 info ...").
+        var log = File.ReadAllLines(Path.Combine(data, "velmora.log")).Select(line => string.Join(' ', line.Split(' ').Skip(2))).ToList();
+        using var png = new Png(shot);
+        return (log, png.Pixels());
     }
 }

@@ -20,6 +20,7 @@ internal static class CommandLine
           --benchmark         measure the drawing against an empty frame and print the figures
           --fps               show the frame-rate overlay in the cafe (for developers)
           --debug-panel       show the debug panel in the cafe (for developers)
+          --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
           --help              this text
         """;
 
@@ -40,7 +41,7 @@ internal static class CommandLine
         int frames = 0, width = 1280, height = 720;
         int? seed = null;
         string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null;
-        bool fixedStep = false, benchmark = false, frameRate = false, debugPanel = false;
+        bool fixedStep = false, benchmark = false, navigationBenchmark = false, frameRate = false, debugPanel = false;
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
@@ -100,6 +101,9 @@ internal static class CommandLine
                     case "--debug-panel":
                         debugPanel = true;
                         break;
+                    case "--benchmark-navigation":
+                        navigationBenchmark = true;
+                        break;
                     case "--help" or "-h":
                         error = Usage;
                         return false;
@@ -138,6 +142,7 @@ internal static class CommandLine
             Benchmark = benchmark,
             FrameRate = frameRate,
             DebugPanel = debugPanel,
+            NavigationBenchmark = navigationBenchmark,
         };
         return true;
     }

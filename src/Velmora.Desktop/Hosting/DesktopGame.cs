@@ -122,6 +122,11 @@ internal sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         var runtime = _runtime!;
+        if (runtime.World.Time.FrameCount == 0)
+        {
+            Log.Info("The window runs at {0}x{1}", GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        }
+
         _windowState.IsMinimized = _sdl.IsMinimized(Window.Handle);
         ToggleFullScreenOnF11();
 

@@ -36,6 +36,9 @@ public sealed class HostOptions
     /// <summary>Print frame figures at the end (benchmarks).</summary>
     public bool Benchmark { get; init; }
 
+    /// <summary>Time path queries on the hall's walkable grid, print the figures and exit (no window).</summary>
+    public bool NavigationBenchmark { get; init; }
+
     /// <summary>Write the analytics events to the local event log in the user's data folder (also the environment's VELMORA_EVENT_LOG=1).</summary>
     public bool EventLog { get; init; }
 

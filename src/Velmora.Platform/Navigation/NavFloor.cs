@@ -12,14 +12,37 @@ namespace Velmora.Platform.Navigation;
 /// </summary>
 public sealed class NavFloor : Component
 {
+    private Vector2 _size = Vector2.One;
+    private Vector2 _center;
+    private string _area = NavAreas.DefaultAreaName;
+
     /// <summary>Width along x and depth along z, in metres.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => _size;
+        set => Change(ref _size, value);
+    }
 
     /// <summary>Offset of the rectangle's centre from the object, in world x and z.</summary>
-    public Vector2 Center { get; set; }
+    public Vector2 Center
+    {
+        get => _center;
+        set => Change(ref _center, value);
+    }
 
     /// <summary>The name of the area its cells belong to (<see cref="NavAreas"/>).</summary>
-    public string Area { get; set; } = NavAreas.DefaultAreaName;
+    public string Area
+    {
+        get => _area;
+        set
+        {
+            Change(ref _area, value ?? string.Empty);
+            if (IsCreated)
+            {
+                CheckArea();
+            }
+        }
+    }
 
     /// <summary>The index of <see cref="Area"/>, or -1 when no area has that name.</summary>
     public int AreaIndex => NavAreas.GetAreaFromName(Area);
@@ -34,7 +57,23 @@ public sealed class NavFloor : Component
         }
     }
 
-    protected override void OnCreated()
+    protected override void OnCreated() => CheckArea();
+
+    protected override void OnEnabled() => World.Navigation.Add(this);
+
+    protected override void OnDisabled() => World.Navigation.Remove(this);
+
+    // A floor already in the grid changed: the grid is made again at its next query.
+    private void Change<T>(ref T field, T value)
+    {
+        field = value;
+        if (IsActiveAndEnabled)
+        {
+            World.Navigation.MarkChanged();
+        }
+    }
+
+    private void CheckArea()
     {
         if (AreaIndex < 0)
         {
@@ -42,8 +81,4 @@ public sealed class NavFloor : Component
                 NavigationSystem.PathOf(SceneObject), Area, string.Join(", ", NavAreas.AllNames));
         }
     }
-
-    protected override void OnEnabled() => World.Navigation.Add(this);
-
-    protected override void OnDisabled() => World.Navigation.Remove(this);
 }

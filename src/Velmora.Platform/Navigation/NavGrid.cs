@@ -16,9 +16,18 @@ public sealed class NavGrid
 
     private const float Diagonal = 1.41421356f;
 
+    // A hair over 1: of paths equally long, the one nearer the goal is searched first, so open floor is crossed without
+    // spreading over every equal detour; the path found is at most 0.1 % longer than the shortest.
+    private const float TieBreak = 1.001f;
+
     private readonly sbyte[] _area;
     private readonly bool[] _obstacle;
     private readonly bool[] _walkable;
+
+    // The cells the last query's mask allows, kept while queries keep the same mask.
+    private readonly bool[] _allowed;
+    private int _allowedMask;
+    private bool _hasAllowed;
 
     // A* scratch, reused by every query; a query stamps the cells it touched instead of clearing them.
     private readonly float[] _cost;
@@ -48,6 +57,7 @@ public sealed class NavGrid
             _area = [];
             _obstacle = [];
             _walkable = [];
+            _allowed = [];
             _cost = [];
             _parent = [];
             _seen = [];
@@ -84,6 +94,7 @@ public sealed class NavGrid
         _area = new sbyte[count];
         _obstacle = new bool[count];
         _walkable = new bool[count];
+        _allowed = new bool[count];
         _cost = new float[count];
         _parent = new int[count];
         _seen = new int[count];
@@ -349,8 +360,26 @@ public sealed class NavGrid
         }
     }
 
+    private bool[] AllowedCells(int areaMask)
+    {
+        if (!_hasAllowed || _allowedMask != areaMask)
+        {
+            for (var i = 0; i < _allowed.Length; i++)
+            {
+                _allowed[i] = Allowed(i, areaMask);
+            }
+
+            _allowedMask = areaMask;
+            _hasAllowed = true;
+        }
+
+        return _allowed;
+    }
+
     private bool Search(int start, int goal, int areaMask)
     {
+        var allowed = AllowedCells(areaMask);
+        var columns = Columns;
         _stamp++;
         _open.Clear();
         _seen[start] = _stamp;
@@ -370,31 +399,37 @@ public sealed class NavGrid
             }
 
             _closed[current] = _stamp;
-            var column = current % Columns;
-            var row = current / Columns;
+            var column = current % columns;
+            var row = current / columns;
             for (var dr = -1; dr <= 1; dr++)
             {
+                var nr = row + dr;
+                if (nr < 0 || nr >= Rows)
+                {
+                    continue;
+                }
+
                 for (var dc = -1; dc <= 1; dc++)
                 {
-                    if (dc == 0 && dr == 0)
-                    {
-                        continue;
-                    }
-
                     var nc = column + dc;
-                    var nr = row + dr;
-                    if (!IsAllowed(nc, nr, areaMask))
+                    if ((dc == 0 && dr == 0) || nc < 0 || nc >= columns)
                     {
                         continue;
                     }
 
+                    var next = nr * columns + nc;
+                    if (!allowed[next])
+                    {
+                        continue;
+                    }
+
+                    // A diagonal step needs both cells beside it open (both are inside the grid, as the target is).
                     var diagonal = dc != 0 && dr != 0;
-                    if (diagonal && (!IsAllowed(column + dc, row, areaMask) || !IsAllowed(column, row + dr, areaMask)))
+                    if (diagonal && (!allowed[row * columns + nc] || !allowed[nr * columns + column]))
                     {
                         continue;
                     }
 
-                    var next = Index(nc, nr);
                     if (_closed[next] == _stamp)
                     {
                         continue;
@@ -409,7 +444,7 @@ public sealed class NavGrid
                     _seen[next] = _stamp;
                     _cost[next] = cost;
                     _parent[next] = current;
-                    _open.Enqueue(next, cost + Heuristic(next, goal));
+                    _open.Enqueue(next, cost + TieBreak * Heuristic(next, goal));
                 }
             }
         }
@@ -430,11 +465,12 @@ public sealed class NavGrid
         var ay = (a.Y - Origin.Y) / CellSize;
         var bx = (b.X - Origin.X) / CellSize;
         var by = (b.Y - Origin.Y) / CellSize;
+        var allowed = AllowedCells(areaMask);
         var column = (int)MathF.Floor(ax);
         var row = (int)MathF.Floor(ay);
         var endColumn = (int)MathF.Floor(bx);
         var endRow = (int)MathF.Floor(by);
-        if (!IsAllowed(column, row, areaMask))
+        if (!Open(allowed, column, row))
         {
             return false;
         }
@@ -454,7 +490,7 @@ public sealed class NavGrid
             if (MathF.Abs(nextX - nextY) < 1e-5f)
             {
                 // Through a corner: both cells beside it must be open, as for a diagonal step.
-                if (!IsAllowed(column + stepX, row, areaMask) || !IsAllowed(column, row + stepY, areaMask))
+                if (!Open(allowed, column + stepX, row) || !Open(allowed, column, row + stepY))
                 {
                     return false;
                 }
@@ -475,7 +511,7 @@ public sealed class NavGrid
                 nextY += deltaY;
             }
 
-            if (!IsAllowed(column, row, areaMask) || --guard < 0)
+            if (!Open(allowed, column, row) || --guard < 0)
             {
                 return false;
             }
@@ -483,4 +519,7 @@ public sealed class NavGrid
 
         return true;
     }
+
+    private bool Open(bool[] allowed, int column, int row) =>
+        column >= 0 && row >= 0 && column < Columns && row < Rows && allowed[row * Columns + column];
 }

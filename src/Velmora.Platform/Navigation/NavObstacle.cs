@@ -13,10 +13,21 @@ namespace Velmora.Platform.Navigation;
 /// </summary>
 public sealed class NavObstacle : Component
 {
-    /// <summary>The box's size in the object's space; zero takes the object's box collider.</summary>
-    public Vector3 Size { get; set; }
+    private Vector3 _size;
+    private Vector3 _center;
 
-    public Vector3 Center { get; set; }
+    /// <summary>The box's size in the object's space; zero takes the object's box collider.</summary>
+    public Vector3 Size
+    {
+        get => _size;
+        set => Change(ref _size, value);
+    }
+
+    public Vector3 Center
+    {
+        get => _center;
+        set => Change(ref _center, value);
+    }
 
     /// <summary>The footprint where the object stands now; none when it has neither a size nor a box collider.</summary>
     public NavRect? Footprint
@@ -53,4 +64,14 @@ public sealed class NavObstacle : Component
     protected override void OnEnabled() => World.Navigation.Add(this);
 
     protected override void OnDisabled() => World.Navigation.Remove(this);
+
+    // An obstacle already in the grid changed: the grid is made again at its next query.
+    private void Change(ref Vector3 field, Vector3 value)
+    {
+        field = value;
+        if (IsActiveAndEnabled)
+        {
+            World.Navigation.MarkChanged();
+        }
+    }
 }

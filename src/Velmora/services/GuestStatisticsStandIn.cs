@@ -1,6 +1,7 @@
 namespace Velmora.Services;
 
 /// <summary>Records the guests' analytics events in memory. Stands in until the event log is built.</summary>
+[StandIn("an analytics service")]
 public sealed class GuestStatisticsStandIn : IGuestStatisticsEventHandler
 {
     /// <summary>The events sent so far, oldest first: "Reject" or "Stars:{level}".</summary>

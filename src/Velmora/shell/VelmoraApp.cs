@@ -44,9 +44,9 @@ public sealed class VelmoraApp : IGameApp
             () => _root?.RunScope ?? throw new InvalidOperationException("A scene layout made a component that needs the run's services before they were built."));
 
         // Damaged content stops the start here, with the fault's file, record and field, before any scene.
-        var configs = GameContent.Load(world);
+        var content = GameContent.Load(world);
         var stores = new SaveStores(GamePaths.UserDataDir(_options.DataDir));
-        _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores, configs), GameSceneInstallers.Create());
+        _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores, content), GameSceneInstallers.Create());
         _root.Start();
         LegalPages.Install(world, _root.RunScope!.Resolve<ISystemLocale>());
         RatingPrompt.Install(world, _root.RunScope!, stores);

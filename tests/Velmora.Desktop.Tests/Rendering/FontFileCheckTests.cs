@@ -7,9 +7,9 @@ public sealed class FontFileCheckTests : IDisposable
 {
     private static readonly byte[] Good = File.ReadAllBytes(Path.Combine(DesktopProcess.RepoRoot, "data", "fonts", "Comfortaa-Regular.ttf"));
 
-    private readonly string _root = DesktopProcess.TempDir();
+    private readonly DesktopProcess.TestFolder _root = DesktopProcess.TempDir();
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _root.Dispose();
 
     public static TheoryData<string, int> Cuts()
     {

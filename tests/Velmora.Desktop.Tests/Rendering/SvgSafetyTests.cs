@@ -10,9 +10,9 @@ public sealed class SvgSafetyTests : IDisposable
 {
     private const string Open = """<svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="64" height="64" viewBox="0 0 64 64">""";
 
-    private readonly string _dir = DesktopProcess.TempDir();
+    private readonly DesktopProcess.TestFolder _dir = DesktopProcess.TempDir();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void ImageOfALocalFile_IsNotRead_AndTheSpriteIsRefusedWithTheReason()

@@ -124,7 +124,7 @@ public sealed class NavMeshAgentTests
     }
 
     [Fact]
-    public void AnObstacleSwitchedOnLater_IsWalkedRound_AndWithoutFloorsTheAgentWalksStraight()
+    public void AnObstacleSwitchedOnOrChangedLater_IsWalkedRound_AndWithoutFloorsTheAgentWalksStraight()
     {
         var agent = Agent(new Vector3(-3, 0, -3));
         Assert.True(agent.SetDestination(new Vector3(5, 0, 9)));
@@ -147,6 +147,34 @@ public sealed class NavMeshAgentTests
         crate.SetActive(false);
         agent.SetDestination(new Vector3(-0.8f, 0, 1));
         Assert.Equal(2, agent.Corners.Count);
+
+        // Changed in place: a crate grown across the whole room, then the room's floor given to another area.
+        crate.SetActive(true);
+        crate.GetComponent<NavObstacle>()!.Size = new Vector3(4, 1, 0.6f);
+        Assert.False(agent.SetDestination(new Vector3(-0.8f, 0, 1)));
+        crate.SetActive(false);
+        World.Navigation.Floors.Single(f => f.Area == NavAreas.DefaultAreaName).Area = "Basement";
+        Assert.Equal(NavAreas.GetAreaFromName("Basement"), World.Navigation.Grid!.AreaAt(new Vector3(-2, 0, 0)));
+    }
+
+    [Fact]
+    public void AFloorWithAnUnknownArea_AndAnObstacleWithNoShape_AreLoggedWithTheirPlace_AndLeftOut()
+    {
+        using var log = Log.Capture();
+        var room = World.CreateObject("Room");
+        var floor = World.CreateObject("Floor", room.Transform);
+        floor.AddComponent(new NavFloor { Size = new Vector2(4, 4), Area = "Atic" });
+        World.CreateObject("Crate", room.Transform).AddComponent<NavObstacle>();
+        var renamed = World.CreateObject("Hall", room.Transform).AddComponent(new NavFloor { Size = new Vector2(4, 4) });
+        renamed.Area = "Cellar";
+
+        Assert.Null(World.Navigation.Grid);
+        Assert.Equal(
+        [
+            "Navigation floor 'Room/Floor' names the area 'Atic', which does not exist (areas: Walkable, Terrace, LivingRoom, Veranda, Basement); it is left out of the walkable grid.",
+            "Navigation obstacle 'Room/Crate' has no size and no box collider; it blocks nothing.",
+            "Navigation floor 'Room/Hall' names the area 'Cellar', which does not exist (areas: Walkable, Terrace, LivingRoom, Veranda, Basement); it is left out of the walkable grid.",
+        ], log.Errors);
     }
 
     private static float Yaw(NavMeshAgent agent)

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Autofac;
+using Toriq.BuildUtils;
+using Velmora.Cafe.Wardrobe;
 using Velmora.Cafe.Magic;
 using Velmora.Config;
 using Velmora.Kitchen;
@@ -64,22 +67,7 @@ internal sealed class KitchenRig
         Recipes = new ConfigRecipes();
         Container = new WindowsContainer(new FakeSceneSwitch());
         var localization = new Texts();
-        var factory = new WindowControllerFactory()
-            .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(new ConfigStickers()), view))
-            .Register<KitchenBackWindowController, KitchenBackWindowView>(view => new KitchenBackWindowController(new KitchenBackWindowModel(), view))
-            .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
-            .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(
-                data => new ProgressOrderWindowModel(data),
-                (model, view) => new ProgressOrderWindowController(model, view, Magics))
-            .RegisterWithData<OrderTimeWindowController, OrderTimeWindowData, OrderTimeWindowModel, OrderTimeWindowView>(
-                data => new OrderTimeWindowModel(data, Awards(), new WardrobeBonusContainerStandIn(), new FreezeDelayStandIn()),
-                (model, view) => new OrderTimeWindowController(model, view))
-            .RegisterWithData<CookedIngredientWindowController, CookedIngredientWindowData, CookedIngredientWindowModel, CookedIngredientWindowView>(
-                data => new CookedIngredientWindowModel(data, Catalogue),
-                (model, view) => new CookedIngredientWindowController(model, view, localization))
-            .RegisterWithData<CookedRecipeWindowController, CookedRecipeWindowData, CookedRecipeWindowModel, CookedRecipeWindowView>(
-                data => new CookedRecipeWindowModel(data, Recipes, localization),
-                (model, view) => new CookedRecipeWindowController(model, view));
+        var factory = InstallerWindowsSceneCafe.SceneWindows(new WindowControllerFactory(), WindowNeeds(localization));
         Spawner = new WindowsSpawner(factory, Container, new WindowViewFactoryFromResources(World, Canvas));
         BackHandler = new BackAndroidHandlerWindows(Container, Canvas);
 
@@ -113,6 +101,23 @@ internal sealed class KitchenRig
         Config = new ConfigKitchen { DurationMachineChanging = Changing, DurationCameraZooming = Zooming };
         Kitchen = new KitchenModel(new KitchenController(View), MachinesContainer, Cameras, Config, Spawner, girlsController, MagicMenu, Tweens);
         World.AddTicker(new Passes(this));
+    }
+
+    /// <summary>What the game's kitchen windows read when they open, from the rig's own tables and stand-ins.</summary>
+    private IComponentContext WindowNeeds(ILocalizedTextSource texts)
+    {
+        var builder = new ContainerBuilder();
+        builder.RegisterInstance(new ConfigStickers());
+        builder.RegisterInstance(Awards());
+        builder.RegisterInstance(Catalogue);
+        builder.RegisterInstance(Recipes);
+        builder.RegisterInstance(new ConfigMagicItems());
+        builder.RegisterInstance(texts).As<ILocalizedTextSource>();
+        builder.RegisterInstance(Magics).As<IMagicsModel>();
+        builder.RegisterInstance(new WardrobeBonusContainerStandIn()).As<IWardrobeBonusContainer>();
+        builder.RegisterInstance(new FreezeDelayStandIn()).As<IFreezeDelay>();
+        builder.RegisterInstance(new DayStatisticsHandler());
+        return builder.Build();
     }
 
     public HeadlessHost Host { get; }

@@ -10,24 +10,30 @@ namespace Velmora.Tests.Shell;
 public sealed class DamagedFilesTests
 {
     [Theory]
+    [InlineData(null, "{ \"objects\": [ { \"name\": \"Hall\" ", SceneNames.Empty)]
     [InlineData(SceneNames.Cafe, "{ \"objects\": [ { \"name\": \"Hall\" ", SceneNames.Empty)]
     [InlineData(SceneNames.Cafe, "{ \"objects\": [ { \"name\": \"Hall\", \"template\": \"NoSuchTemplate\" } ] }", SceneNames.Empty)]
     [InlineData(SceneNames.Empty, "{ \"objects\": null }", SceneNames.Start)]
     [InlineData(SceneNames.Start, "not json", null)]
-    public void SceneThatCannotLoad_TellsThePlayer_FreesTheSwitch_AndOkQuitsWithAFailedExitCode(string broken, string layout, string? standing)
+    public void SceneThatCannotLoad_TellsThePlayer_FreesTheSwitch_AndOkQuitsWithAFailedExitCode(string? damaged, string layout, string? standing)
     {
+        // No damaged scene named: the cafe is damaged and the run goes through the logo, so the loading window is on screen.
+        var broken = damaged ?? SceneNames.Cafe;
         using var data = new DataCopy();
-        File.WriteAllText(Path.Combine(data.Root, "scenes", broken + ".json"), layout);
         using var user = new TempFolder();
         using var log = Log.Capture();
-        var host = new HeadlessHost(new HostOptions { DataDir = user.Path, Scene = SceneNames.Cafe }, data.Root);
+        var host = new HeadlessHost(new HostOptions { DataDir = user.Path, Scene = damaged is null ? null : SceneNames.Cafe }, data.Root);
         var app = new VelmoraApp(host.Options);
         host.Start(app);
+
+        // Damaged after the start's content check, so it is the load that finds it.
+        File.WriteAllText(Path.Combine(data.Root, "scenes", broken + ".json"), layout);
         var run = app.Root!.RunScope!;
         var alert = run.Resolve<DamagedFilesAlert>();
         var scenes = run.Resolve<IScenesModel>();
 
-        host.RunUntil(() => alert.Box is { State: WindowStates.Opened }, 120, "the damaged-files box");
+        host.RunUntil(() => alert.Box is { State: WindowStates.Opened }, 800, "the damaged-files box");
+        Assert.IsType<MessageWindowView>(run.Resolve<IWindowViewsProvider>().WindowsFromFrontToBack[0]);
 
         var file = Path.Combine(data.Root, "scenes", broken + ".json");
         Assert.Contains(log.Errors, e => e.StartsWith($"Scene '{broken}' failed to load from {file}: ", StringComparison.Ordinal));

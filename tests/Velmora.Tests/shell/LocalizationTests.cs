@@ -84,6 +84,39 @@ public sealed class LocalizationTests
         Assert.Throws<ArgumentException>(() => Table(("Russian", new())));
     }
 
+    [Theory]
+    [InlineData("Spanish", "{\"TITLE\": \"Hola\"", "localization/Spanish.json: is not an object of key and text")]
+    [InlineData("Spanish", "[]", "localization/Spanish.json: is not an object of key and text")]
+    [InlineData("Spanish", "null", "localization/Spanish.json: the file holds null")]
+    [InlineData("Spanish", "{\"TITLE\": null}", "localization/Spanish.json: TITLE: is null")]
+    [InlineData("English", null, "localization/English.json: the file is missing")]
+    public void Load_DamagedLanguageFile_IsRefusedNamingTheFileAndKey(string language, string? text, string expected)
+    {
+        var dataRoot = Directory.CreateTempSubdirectory("velmora-texts-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dataRoot, "localization"));
+            File.WriteAllText(Path.Combine(dataRoot, "localization", "English.json"), "{\"TITLE\": \"Hello\"}");
+            var path = Path.Combine(dataRoot, "localization", language + ".json");
+            if (text is null)
+            {
+                File.Delete(path);
+            }
+            else
+            {
+                File.WriteAllText(path, text);
+            }
+
+            var error = Assert.Throws<Velmora.Config.ConfigValidationException>(() => LocalizationTable.Load(new ResourceStore(dataRoot)));
+
+            Assert.StartsWith(expected, Assert.Single(error.Errors).ToString());
+        }
+        finally
+        {
+            Directory.Delete(dataRoot, recursive: true);
+        }
+    }
+
     [Fact]
     public void GameData_EnglishHoldsEveryKeyTheGameReads_OtherLanguagesOnlyKnownKeys()
     {

@@ -18,7 +18,7 @@ namespace Velmora;
 /// The kitchen of the cafe scene: its state machine over the kitchen view of the layout, the machines
 /// (each by its own installer, listed in <see cref="KitchenMachines"/>, under the layout's machine root with
 /// their screen parts on a canvas of the scene behind the windows),
-/// the kitchen heroines at the layout's heroine places, and the award level provider of the orders.
+/// and the kitchen heroines at the layout's heroine places.
 /// </summary>
 public sealed class InstallerKitchen : Module
 {
@@ -43,20 +43,10 @@ public sealed class InstallerKitchen : Module
             .OnActivating(e => SetGirlPlaces(e.Instance));
 
         builder.RegisterType<KitchenController>().SingleInstance();
-        builder.Register(c => new KitchenModel(
-                c.Resolve<KitchenController>(),
-                c.Resolve<MachinesContainer>(),
-                c.Resolve<CamerasContainer>(),
-                c.Resolve<ConfigKitchen>(),
-                c.Resolve<WindowsSpawner>(),
-                c.Resolve<KitchenGirlsController>(),
-                c.Resolve<IKitchenMagicWindowOpener>(),
-                c.Resolve<TweenRunner>()))
+        builder.RegisterType<KitchenModel>()
             .As<IKitchenModel>().As<IEnvironmentModel>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
         builder.RegisterType<KitchenMagicWindowOpenerStandIn>().As<IKitchenMagicWindowOpener>().SingleInstance();
-        builder.Register(c => new MachinesContainer(c.Resolve<IEnumerable<IMachineModel>>(), c.Resolve<IEnumerable<IMachineController>>())).SingleInstance();
-        builder.Register(c => new CookingLevelAwardProvider(c.Resolve<ConfigAwards>(), c.Resolve<IWardrobeBonusContainer>()))
-            .As<ICookingLevelAwardProvider>();
+        builder.RegisterType<MachinesContainer>().SingleInstance();
 
         RegisterGirls(builder);
         RegisterMachines(builder, scene);
@@ -64,13 +54,8 @@ public sealed class InstallerKitchen : Module
 
     private static void RegisterGirls(ContainerBuilder builder)
     {
-        builder.Register(c => new KitchenGirlsModel(c.Resolve<TweenRunner>())).As<IKitchenGirlsModel>().As<IWardrobeModel>().AsSelf().SingleInstance();
-        builder.Register(c => new KitchenGirlsController(
-                c.Resolve<IKitchenGirlsModel>(),
-                c.Resolve<IKitchenGirlsView>(),
-                c.Resolve<KitchenGirlsSpawner>(),
-                c.Resolve<MachinesContainer>()))
-            .SingleInstance();
+        builder.RegisterType<KitchenGirlsModel>().As<IKitchenGirlsModel>().As<IWardrobeModel>().AsSelf().SingleInstance();
+        builder.RegisterType<KitchenGirlsController>().SingleInstance();
         builder.Register(c =>
             {
                 var context = c.Resolve<IComponentContext>();

@@ -3,6 +3,7 @@ using Toriq.BuildUtils;
 using Velmora.Config;
 using Velmora.Platform.Audio;
 using Velmora.Platform.Hosting;
+using Velmora.Platform.Randomness;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
 using Velmora.Platform.Tweens;
@@ -17,11 +18,12 @@ public sealed class InstallerProject : Module
     private readonly World _world;
     private readonly HostOptions _options;
     private readonly SaveStores _stores;
-    private readonly GameConfigs _configs;
+    private readonly GameContent _content;
 
-    public InstallerProject(World world, HostOptions options, SaveStores stores, GameConfigs configs)
+    /// <summary>The run's installer over the content the start read and checked.</summary>
+    public InstallerProject(World world, HostOptions options, SaveStores stores, GameContent content)
     {
-        _configs = configs ?? throw new ArgumentNullException(nameof(configs));
+        _content = content ?? throw new ArgumentNullException(nameof(content));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _options = options ?? throw new ArgumentNullException(nameof(options));
         _stores = stores ?? throw new ArgumentNullException(nameof(stores));
@@ -39,10 +41,11 @@ public sealed class InstallerProject : Module
         builder.RegisterInstance(VideoClips.Standard());
         builder.RegisterInstance(_world.Input);
         builder.RegisterInstance(_world.Time);
+        builder.RegisterInstance(_world.Random).As<IRandomSource>().ExternallyOwned();
         builder.Register(c => TweenRunner.Of(c.Resolve<World>())).ExternallyOwned().SingleInstance();
-        builder.Register(c => LocalizationTable.Load(c.Resolve<World>().Resources)).As<ILocalizationTable>().As<ILocalizedTextSource>().SingleInstance();
+        builder.RegisterInstance(_content.Texts).As<ILocalizationTable>().As<ILocalizedTextSource>();
         builder.RegisterType<DesktopSystemLocale>().As<ISystemLocale>().SingleInstance();
-        builder.RegisterModule(new InstallerConfigs(_configs));
+        builder.RegisterModule(new InstallerConfigs(_content.Configs));
         builder.RegisterType<AppStatistic>().SingleInstance();
         var userData = GamePaths.UserDataDir(_options.DataDir);
         builder.Register(c => new LocalNotificationFile(userData, c.Resolve<IClock>())).As<INotificationPlugin>().AsSelf().SingleInstance();

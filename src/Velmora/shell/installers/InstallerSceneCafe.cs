@@ -80,9 +80,8 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<NewGirlsPresenterStandIn>().SingleInstance();
         builder.RegisterType<CafeHudStandIn>().SingleInstance();
 
-        builder.Register(c => new BackAndroidHandlerApplication(c.Resolve<IExitQuestion>(), c.Resolve<ILocalizedTextSource>(), c.Resolve<ApplicationEvents>()))
-            .As<IBackAndroidHandler>().AsSelf().SingleInstance();
-        builder.Register(c => new BackAndroidHandlerWindows(c.Resolve<WindowsContainer>(), c.Resolve<IWindowViewsProvider>())).As<IBackAndroidHandler>().SingleInstance();
+        builder.RegisterType<BackAndroidHandlerApplication>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
+        builder.RegisterType<BackAndroidHandlerWindows>().As<IBackAndroidHandler>().SingleInstance();
         builder.RegisterType<ExitQuestion>().As<IExitQuestion>().SingleInstance();
         builder.RegisterType<StartupNoticeWindows>().SingleInstance().AutoActivate();
         builder.RegisterType<Ui.DeveloperWindows>().SingleInstance().AutoActivate();
@@ -113,51 +112,22 @@ public sealed class InstallerSceneCafe : Module
     private static TickStep Step(BackAndroidHandlerApplication exit) => new(exit.Update, exit.PostUpdate);
 
     /// <summary>
-    /// The orders, their time limits and awards: an ordinary guest's order of the machines the player can use,
-    /// a story guest's order by machines, an order of given dishes, and the award of a served order with its
-    /// handlers. The hall's helpers they need stand in until the hall exists.
+    /// The guests' orders, which the shared orders installer does not have: an ordinary guest's order of the
+    /// machines the player can use, a story guest's order by machines, an order of given dishes, and the
+    /// handlers that pay a served order's award. The hall's helpers they need stand in until the hall exists.
     /// </summary>
     private static void RegisterOrders(ContainerBuilder builder)
     {
+        builder.RegisterModule(new InstallerOrders());
         builder.RegisterType<KitchenRecipeFactory>().SingleInstance();
         builder.Register(c => c.Resolve<OrderListRecipesFactory>().Create()!).As<IOrder>().ExternallyOwned();
-        builder.Register(c => new OrderListRecipesFactory(
-                c.Resolve<OrderListRecipesFactoryFromKitchenRecipes>(),
-                c.Resolve<ConfigRecipes>(),
-                c.Resolve<ConfigIngredients>(),
-                c.Resolve<IAvailableMachinesProvider>(),
-                c.Resolve<IOrderTimeProvider>(),
-                c.Resolve<KitchenRecipeFactory>(),
-                c.Resolve<IQuestsProgress>(),
-                c.Resolve<World>().Random))
-            .SingleInstance();
-        builder.Register(c => new OrderFactoryByMachines(
-                c.Resolve<OrderListRecipesFactoryFromKitchenRecipes>(),
-                c.Resolve<ConfigRecipes>(),
-                c.Resolve<ConfigIngredients>(),
-                c.Resolve<IAvailableMachinesProvider>(),
-                c.Resolve<IOrderTimeProvider>(),
-                c.Resolve<KitchenRecipeFactory>(),
-                c.Resolve<World>().Random))
-            .As<OrderForSpecificMachineFactory>().SingleInstance();
-        builder.Register(c => new OrderListRecipeFactoryFromRecipeIds(
-                c.Resolve<OrderListRecipesFactoryFromKitchenRecipes>(),
-                c.Resolve<IOrderTimeProvider>(),
-                c.Resolve<KitchenRecipeFactory>()))
-            .As<OrderFactoryFromRecipeIds>().SingleInstance();
-        builder.Register(c =>
-            {
-                var context = c.Resolve<IComponentContext>();
-                return new OrderListRecipesFactoryFromKitchenRecipes(
-                    () => context.Resolve<ICookingLevelAwardProvider>(),
-                    c.Resolve<IFreezeDelay>(),
-                    c.Resolve<IWardrobeBonusContainer>(),
-                    c.Resolve<FrameTime>(),
-                    c.Resolve<World>().Random);
-            })
-            .SingleInstance();
+        builder.RegisterType<OrderListRecipesFactory>().SingleInstance();
+        builder.RegisterType<OrderFactoryByMachines>().As<OrderForSpecificMachineFactory>().SingleInstance();
+        builder.RegisterType<OrderListRecipeFactoryFromRecipeIds>().As<OrderFactoryFromRecipeIds>().SingleInstance();
         builder.RegisterType<OrderTimeProviderByMachine>().As<IOrderTimeProvider>().SingleInstance();
-        builder.Register(c => new AvailableMachinesProvider(c.Resolve<IMachinesProgress>())).SingleInstance();
+        builder.RegisterType<AvailableMachinesProvider>().SingleInstance();
+
+        // The machines the player has are those built so far; the container is asked for lazily, as building it builds every machine.
         builder.Register(c =>
             {
                 var context = c.Resolve<IComponentContext>();
@@ -165,25 +135,9 @@ public sealed class InstallerSceneCafe : Module
             })
             .As<IAvailableMachinesProvider>().AsSelf().SingleInstance();
 
-        builder.Register(c => new AwardFactoryFromConfigSettings(
-                c.Resolve<ConfigAwards>(),
-                c.Resolve<ICharmMultiplier>(),
-                c.Resolve<ConfigIngredients>(),
-                c.Resolve<IQuestIngredientChances>(),
-                c.Resolve<IWardrobeBonusContainer>()))
-            .As<AwardFactory>().SingleInstance();
-        builder.Register(c => new AwardHandler(
-                c.Resolve<IMoney>(),
-                c.Resolve<MagicIngredientsProgress>(),
-                c.Resolve<DayStatisticsHandler>(),
-                c.Resolve<IMoneyAchiveStatisticsEventsHandler>()))
-            .SingleInstance();
-        builder.Register(c => new LevelHandler(c.Resolve<IGirlsProgress>(), c.Resolve<ConfigGirlsLevels>(), c.Resolve<IWardrobeBonusContainer>())).SingleInstance();
+        builder.RegisterType<AwardHandler>().SingleInstance();
+        builder.RegisterType<LevelHandler>().SingleInstance();
         builder.RegisterType<DayStatisticsHandler>().SingleInstance();
-        builder.RegisterType<QuestIngredientChancesStandIn>().As<IQuestIngredientChances>().SingleInstance();
-        builder.RegisterType<CharmMultiplierStandIn>().As<ICharmMultiplier>().SingleInstance();
-        builder.RegisterType<FreezeDelayStandIn>().As<IFreezeDelay>().SingleInstance();
-        builder.RegisterType<WardrobeBonusContainerStandIn>().As<IWardrobeBonusContainer>().SingleInstance();
         builder.RegisterType<MagicsModelStandIn>().As<IMagicsModel>().SingleInstance();
     }
 

@@ -39,13 +39,7 @@ public sealed class InstallerSceneGameBasics : Module
                 c.Resolve<CamerasContainer>()))
             .SingleInstance();
         builder.RegisterType<InputView>().SingleInstance();
-        builder.Register(c => new EscapeKeyHandler(c.Resolve<IEnumerable<IBackAndroidHandler>>(), c.Resolve<InputState>())).SingleInstance();
-
-        builder.Register(c => new EnvironmentContainer(
-                c.Resolve<IEnumerable<IEnvironmentModel>>(),
-                c.Resolve<CamerasContainer>(),
-                c.Resolve<PlaylistModel>(),
-                c.Resolve<AudioSystem>()))
-            .SingleInstance();
+        builder.RegisterType<EscapeKeyHandler>().SingleInstance();
+        builder.RegisterType<EnvironmentContainer>().SingleInstance();
     }
 }

@@ -11,8 +11,8 @@ using Velmora.Windows;
 namespace Velmora;
 
 /// <summary>
-/// The machine test scene's main installer: the input, the cameras and the chooser window, the kitchen's and
-/// the cafe windows' installers, then the scene model with its one-ingredient orders and stand-ins for the
+/// The machine test scene's main installer: the input, the cameras and the chooser window, the orders', the
+/// kitchen's and the cafe windows' installers, then the scene model with its one-ingredient orders and the
 /// hall's magic and the quests, which the scene has none of.
 /// </summary>
 public sealed class InstallerSceneTestMachines : Module
@@ -29,30 +29,18 @@ public sealed class InstallerSceneTestMachines : Module
     protected override void Load(ContainerBuilder builder)
     {
         builder.RegisterModule(new InstallerSceneGameBasics(_scene));
-        builder.RegisterType<FreezeDelayStandIn>().As<IFreezeDelay>().SingleInstance();
-
+        builder.RegisterModule(new InstallerOrders());
         builder.RegisterModule(new InstallerKitchen(_scene));
         builder.RegisterModule(new InstallerWindowsSceneCafe(RegisterChooser));
 
         builder.RegisterType<SceneModelTestMachines>().As<ISceneModel>().As<ITickable>().AsSelf().SingleInstance();
-        builder.Register(c =>
-            {
-                var context = c.Resolve<IComponentContext>();
-                return new TestMachinesOrderFactory(new OrderListRecipesFactoryFromKitchenRecipes(
-                    () => context.Resolve<ICookingLevelAwardProvider>(),
-                    c.Resolve<IFreezeDelay>(),
-                    c.Resolve<IWardrobeBonusContainer>(),
-                    c.Resolve<FrameTime>(),
-                    c.Resolve<World>().Random));
-            })
-            .SingleInstance();
+        builder.RegisterType<TestMachinesOrderFactory>().SingleInstance();
         builder.RegisterType<TestMachinesOrderProvider>().SingleInstance();
         var ingredientId = _ingredientId;
         builder.Register(_ => ingredientId).As<IngredientId>();
         builder.RegisterType<MagicsModelMock>().As<IMagicsModel>().SingleInstance();
         builder.RegisterType<QuestsProgressMock>().As<IQuestsProgress>().SingleInstance();
         builder.RegisterType<MagicUiInfoProviderMock>().As<IMagicUiInfoProvider>().SingleInstance();
-        builder.RegisterType<WardrobeBonusContainerStandIn>().As<IWardrobeBonusContainer>().SingleInstance();
     }
 
     /// <summary>The chooser lists the whole catalogue; only the machines the scene has can be tried.</summary>

@@ -36,7 +36,7 @@ public sealed class InstallerWindows : Module
             .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();
         builder.RegisterType<WindowsSceneSwitch>().As<IWindowsSceneSwitch>().SingleInstance();
         builder.RegisterType<WindowsContainer>().SingleInstance();
-        builder.Register(c => new WindowViewFactoryFromResources(c.Resolve<World>(), c.Resolve<IWindowViewRootProvider>())).As<WindowViewFactory>().SingleInstance();
+        builder.RegisterType<WindowViewFactoryFromResources>().As<WindowViewFactory>().SingleInstance();
 
         // The windows platform services open from any scene: alert boxes and the parental gate before their links.
         builder.Register(c =>

@@ -30,7 +30,7 @@ public sealed class InstallerWindowsSceneCafe : Module
         builder.Register(c =>
             {
                 var context = c.Resolve<IComponentContext>();
-                var factory = CreateFactory(context);
+                var factory = SceneWindows(new WindowControllerFactory(), context);
                 return _sceneWindows is null ? factory : _sceneWindows(factory, context);
             })
             .As<IWindowControllerFactory>().SingleInstance();
@@ -38,9 +38,12 @@ public sealed class InstallerWindowsSceneCafe : Module
         builder.RegisterType<FaderWindowSpawner>().SingleInstance();
     }
 
-    /// <summary>The scene's window registrations; what a window needs is asked of the scope when the window opens.</summary>
-    private static WindowControllerFactory CreateFactory(IComponentContext c) =>
-        InstallerWindows.RunWindows(new WindowControllerFactory())
+    /// <summary>
+    /// The windows of a scene with a kitchen: the run-wide ones, the fader, the kitchen's and the hall's. The one
+    /// list the game and its tests register; what a window needs is asked of <paramref name="c"/> when it opens.
+    /// </summary>
+    public static WindowControllerFactory SceneWindows(WindowControllerFactory factory, IComponentContext c) =>
+        InstallerWindows.RunWindows(factory)
             .Register<FaderWindowController, StandardWindowView>(view => new FaderWindowController(new StandardWindowModel(), view))
             .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(c.Resolve<ConfigStickers>()), view))
             .Register<CafeHudStandInWindowController, CafeHudStandInWindowView>(view => new CafeHudStandInWindowController(new CafeHudStandInWindowModel(c.Resolve<WindowsSpawner>()), view))

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using Velmora.Config;
 using Velmora.Platform.Logging;
 using Velmora.Platform.Resources;
 
@@ -63,25 +64,51 @@ public sealed class LocalizationTable : ILocalizationTable
         }
     }
 
-    /// <summary>Reads every language file of data/localization; a malformed file names itself in the error.</summary>
+    /// <summary>
+    /// Reads every language file of data/localization; a malformed file, a text that is null and a missing
+    /// English file raise <see cref="ConfigValidationException"/> naming the file and the key.
+    /// </summary>
     public static LocalizationTable Load(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
         var languages = new List<KeyValuePair<string, IReadOnlyDictionary<string, string>>>();
+        var errors = new List<ConfigError>();
         foreach (var file in resources.List(Folder, ".json"))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            Dictionary<string, string>? texts;
+            Dictionary<string, string?>? texts;
             try
             {
-                texts = JsonSerializer.Deserialize<Dictionary<string, string>>(resources.ReadText(file));
+                texts = JsonSerializer.Deserialize<Dictionary<string, string?>>(resources.ReadText(file));
             }
             catch (JsonException e)
             {
-                throw new InvalidDataException($"Localization file '{file}' is not an object of key and text: {e.Message}", e);
+                errors.Add(new ConfigError(file, string.Empty, string.Empty, $"is not an object of key and text: {e.Message}"));
+                continue;
             }
 
-            languages.Add(new(name, texts ?? throw new InvalidDataException($"Localization file '{file}' holds null.")));
+            if (texts is null)
+            {
+                errors.Add(new ConfigError(file, string.Empty, string.Empty, "the file holds null"));
+                continue;
+            }
+
+            foreach (var (key, text) in texts.Where(t => t.Value is null))
+            {
+                errors.Add(new ConfigError(file, string.Empty, key, "is null"));
+            }
+
+            languages.Add(new(name, texts.Where(t => t.Value is not null).ToDictionary(t => t.Key, t => t.Value!, StringComparer.Ordinal)));
+        }
+
+        if (errors.Count == 0 && languages.All(l => l.Key != FallbackLanguage))
+        {
+            errors.Add(new ConfigError($"{Folder}/{FallbackLanguage}.json", string.Empty, string.Empty, "the file is missing"));
+        }
+
+        if (errors.Count > 0)
+        {
+            throw new ConfigValidationException(errors);
         }
 
         return new LocalizationTable(languages);

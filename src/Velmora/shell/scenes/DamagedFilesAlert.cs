@@ -7,7 +7,7 @@ namespace Velmora;
 
 /// <summary>
 /// Tells the player that the game's files are damaged when a scene can't be loaded: a message box with
-/// one OK button over whatever is on screen, and OK quits. The box is ticked here, not in the window
+/// one OK button in front of whatever is on screen, and OK quits. The box is ticked here, not in the window
 /// container, since the scene left standing (the blank one, mostly) ticks no windows. The run is marked
 /// failed, so a scenario run ends with <see cref="ExitCode"/> however it ends. One box for the run.
 /// </summary>
@@ -48,7 +48,8 @@ public sealed class DamagedFilesAlert : ITickable
         }
 
         Log.Error("The game's files are damaged: scene '{0}' can't be loaded; the player is told and the run ends with exit code {1}.", sceneName, ExitCode);
-        var view = (MessageWindowView)_views.Create(WindowRoots.Settings, WindowTemplateNames.MessageWindow);
+        // The front-most layer: in front of the loading cover the failed switch leaves on screen.
+        var view = (MessageWindowView)_views.Create(WindowRoots.TechnicalStatistics, WindowTemplateNames.MessageWindow);
         var data = new MessageWindowData(_localization.GetText(TitleKey), _localization.GetText(MessageKey));
         _box = new MessageWindowController(new MessageWindowModel(data), view);
     }

@@ -32,7 +32,7 @@ public static class CookedIngredientWindowTemplate
         var card = KitchenWindowParts.CheerCard(root, CardSize, localize(TitleKey), 38, 24, 220, 0.7f, 36);
         var picture = KitchenWindowParts.CardPicture(card, "Picture", DefaultPicture, 160, 36);
         var name = KitchenWindowParts.CardCaption(card, "Name", 30, 118);
-        var accept = KitchenWindowParts.CardButton(card, "ButtonAccept", localize(AcceptKey), new Vector2(220, 72), KitchenWindowParts.Leaf);
+        var accept = KitchenWindowParts.CardButton(card, "ButtonAccept", localize(AcceptKey), new Vector2(220, 72), WindowPalette.Leaf);
         var acceptRect = accept.SceneObject.GetComponent<RectTransform>()!;
 
         var view = root.AddComponent(new CookedIngredientWindowView { NameText = name, Picture = picture, AcceptButton = acceptRect });

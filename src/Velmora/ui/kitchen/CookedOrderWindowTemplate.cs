@@ -28,7 +28,7 @@ public static class CookedOrderWindowTemplate
         var root = context.Root;
         var card = KitchenWindowParts.CheerCard(root, CardSize, localize(TitleKey), 40, 26, 230, 0.75f, 20);
         KitchenWindowParts.CardPicture(card, "Tick", "ui-check-mark", 140, 20);
-        var give = KitchenWindowParts.CardButton(card, "ButtonGive", localize(GiveKey), new Vector2(280, 80), KitchenWindowParts.Gold);
+        var give = KitchenWindowParts.CardButton(card, "ButtonGive", localize(GiveKey), new Vector2(280, 80), WindowPalette.Gold);
         root.AddComponent(new CookedOrderWindowView { GiveButton = give });
     }
 }

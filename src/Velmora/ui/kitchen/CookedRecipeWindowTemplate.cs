@@ -31,7 +31,7 @@ public static class CookedRecipeWindowTemplate
         view.RecipeImages.Add(KitchenWindowParts.CardPicture(card, "RecipeRight", null, 96, 20, 220));
         view.NameText = KitchenWindowParts.CardCaption(card, "Name", 32, 120);
 
-        var accept = KitchenWindowParts.CardButton(card, "ButtonAccept", localize(CookedIngredientWindowTemplate.AcceptKey), new Vector2(220, 72), KitchenWindowParts.Leaf);
+        var accept = KitchenWindowParts.CardButton(card, "ButtonAccept", localize(CookedIngredientWindowTemplate.AcceptKey), new Vector2(220, 72), WindowPalette.Leaf);
         view.AcceptButton = accept.SceneObject.GetComponent<RectTransform>()!;
         view.CloseButtons.Add(accept);
         root.AddComponent(view);

@@ -20,7 +20,7 @@ public static class KitchenBackWindowTemplate
     {
         var root = context.Root;
         KitchenWindowParts.StretchRoot(root, withBackdrop: false);
-        var button = UiObjects.CreateButton("ButtonBack", root.Transform, "ui-circle", ButtonSize, null, 24, KitchenWindowParts.Rose);
+        var button = UiObjects.CreateButton("ButtonBack", root.Transform, "ui-circle", ButtonSize, null, 24, WindowPalette.Rose);
         button.SceneObject.GetComponent<RectTransform>()!.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(24, 24), ButtonSize);
         var arrow = KitchenWindowParts.Picture("Arrow", button.Transform, "ui-back-arrow", new Vector2(56, 56));
         arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-2, 0), new Vector2(56, 56));

@@ -7,22 +7,34 @@ using Velmora.Windows;
 
 namespace Velmora.Ui;
 
-/// <summary>The pieces the kitchen's window templates share: colours, panels, captions, buttons and fades.</summary>
+/// <summary>The pieces the kitchen's window templates share: panels, captions, buttons and fades, in the windows' palette.</summary>
 internal static class KitchenWindowParts
 {
     public const float FadeSeconds = 0.2f;
 
-    public static readonly Color Cream = Color.FromHex("#FFF6E8");
-    public static readonly Color Ink = Color.FromHex("#5A4636");
-    public static readonly Color Rose = Color.FromHex("#FF6FA8");
-    public static readonly Color Sky = Color.FromHex("#4FB6FF");
-    public static readonly Color Leaf = Color.FromHex("#6CCB5F");
-    public static readonly Color Lilac = Color.FromHex("#A07CFF");
-    public static readonly Color Gold = Color.FromHex("#FFC83D");
-    public static readonly Color ButtonInk = WindowPalette.ButtonInk;
-    public static readonly Color Track = Color.FromHex("#F3E2CF");
-    public static readonly Color TimeGreen = Color.FromHex("#5BD46A");
-    public static readonly Color Backdrop = new(0.2f, 0.12f, 0.18f, 0.45f);
+    // The windows' palette under the names the templates use; its values live in WindowPalette alone.
+    public static Color Cream => WindowPalette.Cream;
+
+    public static Color Ink => WindowPalette.Ink;
+
+    public static Color Rose => WindowPalette.Rose;
+
+    public static Color Sky => WindowPalette.Sky;
+
+    public static Color Leaf => WindowPalette.Leaf;
+
+    public static Color Lilac => WindowPalette.Lilac;
+
+    public static Color Gold => WindowPalette.Gold;
+
+    public static Color ButtonInk => WindowPalette.ButtonInk;
+
+    public static Color Track => WindowPalette.Track;
+
+    public static Color TimeGreen => WindowPalette.TimeGreen;
+
+    public static Color Backdrop => WindowPalette.Backdrop;
+
 
     /// <summary>Stretches the root over the canvas; a popup's root also dims the kitchen and catches its taps.</summary>
     public static void StretchRoot(SceneObject root, bool withBackdrop)

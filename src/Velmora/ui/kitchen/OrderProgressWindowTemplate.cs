@@ -33,7 +33,7 @@ public static class OrderProgressWindowTemplate
         var root = context.Root;
         KitchenWindowParts.StretchRoot(root, withBackdrop: false);
         var size = new Vector2(ButtonCount * ButtonSize.X + (ButtonCount - 1) * 14 + 36, ButtonSize.Y + 36);
-        var row = KitchenWindowParts.Panel("Row", root.Transform, size, KitchenWindowParts.Cream);
+        var row = KitchenWindowParts.Panel("Row", root.Transform, size, WindowPalette.Cream);
         row.RaycastTarget = false;
         row.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24, -24), size);
         var layout = row.SceneObject.AddComponent(new HorizontalLayoutGroup
@@ -56,7 +56,7 @@ public static class OrderProgressWindowTemplate
     {
         var rect = UiObjects.CreateRect("Recipe" + index, parent);
         rect.SizeDelta = ButtonSize;
-        var back = KitchenWindowParts.Sparkle("BackEffect", rect.Transform, ButtonSize * 1.35f, KitchenWindowParts.Lilac, 6f);
+        var back = KitchenWindowParts.Sparkle("BackEffect", rect.Transform, ButtonSize * 1.35f, WindowPalette.Lilac, 6f);
         back.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ButtonSize * 1.35f);
 
         var wide = UiObjects.CreateButton("Plate", rect.Transform, "ui-circle", ButtonSize, null, 24, Color.White);

@@ -27,23 +27,23 @@ public static class OrderTimeWindowTemplate
     {
         var root = context.Root;
         KitchenWindowParts.StretchRoot(root, withBackdrop: false);
-        var plate = KitchenWindowParts.Panel("Timer", root.Transform, PlateSize, KitchenWindowParts.Cream);
+        var plate = KitchenWindowParts.Panel("Timer", root.Transform, PlateSize, WindowPalette.Cream);
         plate.RaycastTarget = false;
         plate.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24, 0), PlateSize);
 
-        var track = UiObjects.CreateImage("Track", plate.Transform, "ui-slider-track", BarSize, KitchenWindowParts.Track);
+        var track = UiObjects.CreateImage("Track", plate.Transform, "ui-slider-track", BarSize, WindowPalette.Track);
         track.Type = ImageType.Sliced;
         track.SliceBorder = UiPadding.All(12);
         track.RaycastTarget = false;
         track.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(8, 0), BarSize);
 
-        var fill = UiObjects.CreateImage("Fill", track.Transform, "ui-slider-track", Vector2.Zero, KitchenWindowParts.Gold);
+        var fill = UiObjects.CreateImage("Fill", track.Transform, "ui-slider-track", Vector2.Zero, WindowPalette.Gold);
         fill.Type = ImageType.Sliced;
         fill.SliceBorder = UiPadding.All(12);
         fill.RaycastTarget = false;
         var slider = track.SceneObject.AddComponent(new Slider { Direction = SliderDirection.BottomToTop, FillRect = fill.RectTransform });
 
-        var green = UiObjects.CreateImage("GreenLine", plate.Transform, null, new Vector2(12, BarSize.Y), KitchenWindowParts.TimeGreen);
+        var green = UiObjects.CreateImage("GreenLine", plate.Transform, null, new Vector2(12, BarSize.Y), WindowPalette.TimeGreen);
         green.Type = ImageType.Filled;
         green.FillMethod = FillMethod.Vertical;
         green.FillOrigin = FillOrigin.Top;

@@ -6,6 +6,7 @@ namespace Velmora;
 /// Stands in for opening and closing the cafe HUD window until the HUD exists. With a spawner it opens
 /// the stand-in HUD window, which holds only the settings button behind the parental gate.
 /// </summary>
+[StandIn("HUD windows")]
 public sealed class CafeHudStandIn
 {
     private readonly WindowsSpawner? _windowsSpawner;

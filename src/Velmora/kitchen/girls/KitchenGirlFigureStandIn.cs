@@ -11,6 +11,7 @@ namespace Velmora.Kitchen;
 /// settings name and nobody has registered, a plain figure (a dress and a head)
 /// with a costume component that records what it wears.
 /// </summary>
+[StandIn("the heroines' drawn figures in the kitchen")]
 public static class KitchenGirlFigureStandIn
 {
     /// <summary>Registers the missing figures; called when the kitchen heroines are first made.</summary>

@@ -3,6 +3,7 @@ using Velmora.Cafe.Wardrobe;
 namespace Velmora.Kitchen;
 
 /// <summary>Every costume bonus at 0. Stands in until the wardrobe is built.</summary>
+[StandIn("costumes")]
 public sealed class WardrobeBonusContainerStandIn : IWardrobeBonusContainer
 {
     private readonly Dictionary<ClothesBonusTypes, IWardrobeBonus> _bonuses =

@@ -4,6 +4,7 @@ using Velmora.Cafe.Magic;
 namespace Velmora.Kitchen;
 
 /// <summary>Magic powers that never cast; records the casts asked for. Stands in until the magic powers are built.</summary>
+[StandIn("magic powers")]
 public sealed class MagicsModelStandIn : IMagicsModel
 {
     private readonly List<Girls> _casts = new();

@@ -7,6 +7,7 @@ namespace Velmora.Kitchen;
 /// A figure's costume component that only records what it wears (a report of the costume already worn
 /// changes nothing). Stands in until the hall's costume component is built.
 /// </summary>
+[StandIn("costumes")]
 public sealed class SkinViewStandIn : Component, ISkinView
 {
     public ClothesTypes Dress { get; private set; }

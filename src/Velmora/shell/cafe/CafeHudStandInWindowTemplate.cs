@@ -7,6 +7,7 @@ using Velmora.Windows;
 namespace Velmora;
 
 /// <summary>Builds the stand-in HUD under the HUD's template name: a round lilac settings button with a cog in the top-right corner.</summary>
+[StandIn("HUD windows")]
 public static class CafeHudStandInWindowTemplate
 {
     public static readonly Vector2 ButtonSize = new(96, 96);

@@ -8,6 +8,7 @@ namespace Velmora;
 /// a machine that is missing; while none of the built machines is unlocked (a fresh game, before the
 /// tutorials unlock any), every built machine counts as usable, so guests order and come at their pace.
 /// </summary>
+[StandIn("of the kitchen's seven machines")]
 public sealed class BuiltMachinesStandIn : IAvailableMachinesProvider
 {
     private readonly IAvailableMachinesProvider _unlocked;

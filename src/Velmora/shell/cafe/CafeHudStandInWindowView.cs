@@ -4,6 +4,7 @@ using Velmora.Windows;
 namespace Velmora;
 
 /// <summary>The stand-in HUD on the canvas: the settings button, whose press is latched for one frame.</summary>
+[StandIn("HUD windows")]
 public sealed class CafeHudStandInWindowView : BaseWindowView
 {
     internal Button? ButtonSettings { get; set; }

@@ -7,6 +7,7 @@ namespace Velmora;
 /// The stand-in HUD's settings button as the HUD works it: a press opens the parental gate and holds
 /// it; a gate that completes opens the settings window once; a gate closed otherwise is forgotten.
 /// </summary>
+[StandIn("HUD windows")]
 public sealed class CafeHudStandInWindowModel : BaseWindowModel
 {
     private readonly WindowsSpawner _windowsSpawner;

@@ -1,0 +1,27 @@
+using Autofac;
+using Velmora.Cafe.Magic;
+using Velmora.Cafe.Wardrobe;
+using Velmora.Kitchen;
+using Velmora.Quests;
+
+namespace Velmora;
+
+/// <summary>
+/// The orders and their awards, as every scene with a kitchen has them (the cafe and the machine test scene):
+/// an order of given dishes with its time limit, the star levels of the cooking time, and the award of a
+/// served order. The magic, quest and wardrobe parts the award reads stand in until they exist.
+/// </summary>
+public sealed class InstallerOrders : Module
+{
+    protected override void Load(ContainerBuilder builder)
+    {
+        builder.RegisterType<OrderListRecipesFactoryFromKitchenRecipes>().SingleInstance();
+        builder.RegisterType<CookingLevelAwardProvider>().As<ICookingLevelAwardProvider>();
+        builder.RegisterType<AwardFactoryFromConfigSettings>().As<AwardFactory>().SingleInstance();
+
+        builder.RegisterType<QuestIngredientChancesStandIn>().As<IQuestIngredientChances>().SingleInstance();
+        builder.RegisterType<CharmMultiplierStandIn>().As<ICharmMultiplier>().SingleInstance();
+        builder.RegisterType<FreezeDelayStandIn>().As<IFreezeDelay>().SingleInstance();
+        builder.RegisterType<WardrobeBonusContainerStandIn>().As<IWardrobeBonusContainer>().SingleInstance();
+    }
+}
