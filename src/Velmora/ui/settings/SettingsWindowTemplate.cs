@@ -24,6 +24,8 @@ public static class SettingsWindowTemplate
     public static readonly Vector2 ToggleSize = new(136, 136);
     public static readonly Vector2 LinkButtonSize = new(300, 88);
 
+    private const float ToggleY = 64f;
+
     public static void Register(TemplateRegistry templates, ILocalizedTextSource localization)
     {
         ArgumentNullException.ThrowIfNull(templates);
@@ -64,17 +66,18 @@ public static class SettingsWindowTemplate
     private static Toggle SoundToggle(string name, Image panel, string icon, string caption, Color colour, float x)
     {
         var face = UiObjects.CreateImage(name, panel.Transform, "ui-circle", ToggleSize, colour);
-        face.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 64), ToggleSize);
+        face.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, ToggleY), ToggleSize);
         var toggle = face.SceneObject.AddComponent(new Toggle { TargetGraphic = face });
         var picture = KitchenWindowParts.Picture("Icon", face.Transform, icon, new Vector2(80, 80));
         picture.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
         var slash = KitchenWindowParts.Picture("Off", face.Transform, "ui-slash", new Vector2(120, 120));
         slash.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
         toggle.Graphic = slash;
-        var label = KitchenWindowParts.Caption("Caption", face.Transform, caption, 28, new Vector2(220, 40), KitchenWindowParts.Ink, bold: true);
+        // The name sits on the panel below the switch, so it reads against the cream, not the candy face.
+        var label = KitchenWindowParts.Caption(name + "Caption", panel.Transform, caption, 28, new Vector2(220, 40), KitchenWindowParts.Ink, bold: true);
         label.Wrap = false;
         label.MinFontSize = UiObjects.MinCaptionSize;
-        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(220, 40));
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, ToggleY - (ToggleSize.Y / 2) - 28), new Vector2(220, 40));
         return toggle;
     }
 
