@@ -29,6 +29,7 @@ public sealed class InstallerWindows : Module
                 ParentalWindowTemplate.Register(world.Templates, localization.GetText);
                 SettingsWindowTemplate.Register(world.Templates, localization);
                 TechnicalStatisticsWindowTemplate.Register(world.Templates);
+                DebugWindowTemplate.Register(world.Templates);
                 CafeHudStandInWindowTemplate.Register(world.Templates);
                 DayCompleteWindowTemplate.Register(world.Templates, localization.GetText, DayPlates(c.Resolve<ConfigIngredients>(), c.Resolve<ConfigGirls>()));
                 return canvas;

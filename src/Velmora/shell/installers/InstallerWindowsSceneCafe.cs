@@ -56,6 +56,17 @@ public sealed class InstallerWindowsSceneCafe : Module
                 var frameTime = c.Resolve<FrameTime>();
                 return new TechnicalStatisticsController(new TechnicalStatisticsModel(c.Resolve<ITimeProvider>(), () => frameTime.UnscaledDeltaTime), view);
             })
+            .Register<DebugWindowController, DebugWindowView>(view => new DebugWindowController(
+                new DebugWindowModel(),
+                view,
+                new DebugMoney(c.Resolve<IMoney>()),
+                c.Resolve<IGirlsProgress>(),
+                c.Resolve<IMachinesProgress>(),
+                c.Resolve<MagicIngredientsProgress>(),
+                c.Resolve<Quests.QuestConfigs>(),
+                c.Resolve<ConfigRecipes>(),
+                c.Resolve<ConfigIngredients>(),
+                new DebugRootTypeProvider(c.Resolve<EnvironmentContainer>(), c.Resolve<WindowsContainer>())))
             .Register<KitchenBackWindowController, KitchenBackWindowView>(view => new KitchenBackWindowController(new KitchenBackWindowModel(), view))
             .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
             .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(

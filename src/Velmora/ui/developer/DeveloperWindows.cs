@@ -17,7 +17,15 @@ public sealed class DeveloperWindows
         {
             FrameRate = windowsSpawner.Create<TechnicalStatisticsController>();
         }
+
+        if (options.DebugPanel)
+        {
+            DebugPanel = windowsSpawner.Create<DebugWindowController>(WindowTemplateNames.DebugWindow, WindowRoots.Debug);
+        }
     }
+
+    /// <summary>The debug panel, when it was asked for.</summary>
+    public DebugWindowController? DebugPanel { get; }
 
     /// <summary>The frame-rate overlay, when it was asked for.</summary>
     public TechnicalStatisticsController? FrameRate { get; }
