@@ -186,7 +186,7 @@ public class ContentFaultTests
     [InlineData("scenes/Cafe.json", "\"OrthographicSize\": [-0-9.]+", "\"OrthographicSize\": \"wide\"", "scenes/Cafe.json: object 'KitchenCamera', Camera: field 'OrthographicSize'")]
     public void DamagedContent_IsToldInOneLine_AndExitsWithTwo(string file, string original, string damaged, string expected)
     {
-        var dir = DesktopProcess.TempDir();
+        using var dir = DesktopProcess.TempDir();
         var content = Path.Combine(dir, "data");
         CopyTree(Path.Combine(DesktopProcess.RepoRoot, "data"), content);
         var path = Path.Combine(content, file);

@@ -71,6 +71,34 @@ public sealed class HallNavigationTests : IClassFixture<HallNavigationTests.Cafe
         }
     }
 
+    [Theory]
+    [InlineData("Hall")]
+    [InlineData("Terrace")]
+    [InlineData("LivingRoom")]
+    [InlineData("Veranda")]
+    [InlineData("Basement")]
+    public void EveryTablesWalk_FromTheEntranceAlongItsPathPoints_ReachesItsGuestAndHeroinePoints_OnTheRoomsMask(string room)
+    {
+        var mask = 1 | (room == "Hall" ? 0 : NavAreas.MaskOf(NavAreas.GetAreaFromName(room)));
+        var tables = _hall.Tables.Where(t => t.Room == room).ToList();
+        Assert.NotEmpty(tables);
+        var corners = new List<Vector3>();
+
+        foreach (var table in tables)
+        {
+            foreach (var target in new[] { table.GuestPoint, table.GirlPoint })
+            {
+                var from = _hall.Entrance;
+                foreach (var point in table.PathPoints.Append(target))
+                {
+                    Assert.True(Grid.FindPath(from, point, mask, corners), $"{table.Name}: no way from {from} to {point}");
+                    Assert.True(Vector3.Distance(corners[^1], point) < 0.35f, $"{table.Name}: {point} is {Vector3.Distance(corners[^1], point)} m from the walkable cells");
+                    from = corners[^1];
+                }
+            }
+        }
+    }
+
     [Fact]
     public void TheNamedWayPoints_StandOnTheHallsOwnFloor_AndTheEntranceFacesIntoTheHall()
     {
@@ -167,10 +195,26 @@ public sealed class HallNavigationTests : IClassFixture<HallNavigationTests.Cafe
                 }
             }
 
+            var scene = app.Root.CurrentScene!;
+            var layout = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(world.Resources.DataRoot, "scenes", "Cafe.json")));
+            foreach (var (path, view) in TableViews(layout.RootElement, ""))
+            {
+                Vector3 At(string p) => (scene.Find(p) ?? throw new InvalidOperationException($"{path}: no object '{p}'")).Transform.Position;
+                Tables.Add(new LaidTable(
+                    path,
+                    view.GetProperty("_roomType").GetString()!,
+                    view.GetProperty("_pathPoints").EnumerateArray().Select(e => At(e.GetString()!)).ToArray(),
+                    At(view.GetProperty("_guestTargetPoint").GetString()!),
+                    At(view.GetProperty("_girlsTablePoint").GetString()!)));
+            }
+
             host.Quit();
         }
 
         public NavGrid Grid { get; }
+
+        /// <summary>The tables the layout places with their room, path points, guest point and heroine point.</summary>
+        public List<LaidTable> Tables { get; } = new();
 
         public Vector3 Entrance { get; }
 
@@ -207,5 +251,36 @@ public sealed class HallNavigationTests : IClassFixture<HallNavigationTests.Cafe
         }
 
         public void Dispose() => _folder.Dispose();
+
+        private static IEnumerable<(string Path, System.Text.Json.JsonElement View)> TableViews(System.Text.Json.JsonElement node, string parent)
+        {
+            var objects = node.TryGetProperty("objects", out var roots) ? roots : node.TryGetProperty("children", out var children) ? children : default;
+            if (objects.ValueKind != System.Text.Json.JsonValueKind.Array)
+            {
+                yield break;
+            }
+
+            foreach (var obj in objects.EnumerateArray())
+            {
+                var path = parent.Length == 0 ? obj.GetProperty("name").GetString()! : parent + "/" + obj.GetProperty("name").GetString();
+                if (obj.TryGetProperty("components", out var components))
+                {
+                    foreach (var component in components.EnumerateArray())
+                    {
+                        if (component.TryGetProperty("_pathPoints", out _) && component.TryGetProperty("_roomType", out _))
+                        {
+                            yield return (path, component);
+                        }
+                    }
+                }
+
+                foreach (var inner in TableViews(obj, path))
+                {
+                    yield return inner;
+                }
+            }
+        }
     }
+
+    public sealed record LaidTable(string Name, string Room, Vector3[] PathPoints, Vector3 GuestPoint, Vector3 GirlPoint);
 }

@@ -36,6 +36,42 @@ internal static class HallRoad
         TapWindow(host, view.TakeOrderButtonPosition);
     }
 
+    /// <summary>Plays the oven for every dish of the kitchen's order, tapping the machine, its bake button and the popups, until the order is ready; returns the popups closed.</summary>
+    public static int CookWithOven(HeadlessHost host, ILifetimeScope scope, Camera kitchenCamera)
+    {
+        var kitchen = scope.Resolve<KitchenModel>();
+        var oven = scope.Resolve<Velmora.Machines.Bakery.BakeryModel>();
+        var ovenView = scope.Resolve<Velmora.Machines.Bakery.BakeView>();
+        var popups = 0;
+        for (var frame = 0; kitchen.CookedOrderWindow is not { State: WindowStates.Opened } && frame < 60 * 120; frame++)
+        {
+            if (kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked)
+            {
+                host.Tap(host.ToWindow(kitchenCamera, ovenView.Position));
+            }
+            else if (kitchen.State == KitchenModelStates.PlayingMachine && oven.Temperature < oven.TargetTemperature && oven.TemperatureVelocity <= 0.05f)
+            {
+                TapWindow(host, ovenView.BakeButton!.SceneObject.GetComponent<Velmora.Platform.Ui.RectTransform>()!.WorldCenter);
+            }
+            else if (kitchen.CookedRecipeWindow is { State: WindowStates.Opened } splash)
+            {
+                TapWindow(host, splash.PositionAcceptButton);
+                popups++;
+            }
+            else if (kitchen.CookedIngredientWindow is { State: WindowStates.Opened } popup)
+            {
+                TapWindow(host, popup.PositionAcceptButton);
+                popups++;
+            }
+            else
+            {
+                host.Step();
+            }
+        }
+
+        return popups;
+    }
+
     /// <summary>Taps a point of the user interface given in canvas world units (screen pixels, y up).</summary>
     public static void TapWindow(HeadlessHost host, System.Numerics.Vector3 point) => host.Tap(point.X, host.World.Screen.Height - point.Y);
 }

@@ -1,4 +1,5 @@
 using Velmora.Platform.Logging;
+using Velmora.Platform.Navigation;
 using Velmora.Platform.Randomness;
 using Velmora.Platform.Scenes;
 
@@ -11,9 +12,12 @@ public sealed class GuestViewFactoryFromTemplates
     private readonly GuestViewTemplateProvider _templates;
     private readonly ParentGuests _entrance;
     private readonly IRandomSource _random;
+    private readonly Func<int> _areaMask;
 
-    public GuestViewFactoryFromTemplates(World world, GuestViewTemplateProvider templates, ParentGuests entrance, IRandomSource random)
+    /// <summary><paramref name="areaMask"/> gives the floor areas a new guest may walk on: the open rooms'.</summary>
+    public GuestViewFactoryFromTemplates(World world, GuestViewTemplateProvider templates, ParentGuests entrance, IRandomSource random, Func<int> areaMask)
     {
+        _areaMask = areaMask ?? throw new ArgumentNullException(nameof(areaMask));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _templates = templates ?? throw new ArgumentNullException(nameof(templates));
         _entrance = entrance ?? throw new ArgumentNullException(nameof(entrance));
@@ -31,6 +35,11 @@ public sealed class GuestViewFactoryFromTemplates
         var obj = _world.Instantiate(template, _entrance.Transform);
         obj.Transform.Position = _entrance.Transform.Position;
         obj.Transform.Rotation = _entrance.Transform.Rotation;
+        if (obj.GetComponent<NavMeshAgent>() is { } agent)
+        {
+            agent.AreaMask = _areaMask();
+        }
+
         return obj.GetComponent<IGuestView>();
     }
 }

@@ -54,7 +54,8 @@ public sealed class InstallerHall : Module
                 var world = c.Resolve<World>();
                 GuestTemplates.Register(world.Templates);
                 TableCleanTemplates.Register(world.Templates);
-                return new GuestViewFactoryFromTemplates(world, new GuestViewTemplateProvider(GuestTemplates.Looks), entrance, world.Random);
+                var rooms = c.Resolve<IRoomsProgress>();
+                return new GuestViewFactoryFromTemplates(world, new GuestViewTemplateProvider(GuestTemplates.Looks), entrance, world.Random, () => RoomAreas.MaskOf(rooms.ActiveRoomTypes));
             })
             .SingleInstance();
         builder.Register(c =>
