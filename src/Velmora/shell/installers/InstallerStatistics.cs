@@ -10,7 +10,7 @@ public sealed class InstallerStatistics : Module
     {
         builder.RegisterType<DayCompleteStatisticsEventHandler>().SingleInstance();
         builder.RegisterType<DialogsStatisticsEventsHandler>().SingleInstance();
-        builder.RegisterType<GuestStatisticsEventHandler>().As<IGuestStatisticsEventHandler>().AsSelf().SingleInstance();
+        builder.RegisterType<GuestStatisticsEventHandler>().SingleInstance();
         builder.RegisterType<MoneyAchiveStatisticsEventsHandler>().As<IMoneyAchiveStatisticsEventsHandler>().AsSelf().SingleInstance();
         builder.RegisterType<MoneySpendStatisticsEventHandler>().SingleInstance();
         builder.RegisterType<TutorialCookingStatisticsEventsHandler>().SingleInstance();
