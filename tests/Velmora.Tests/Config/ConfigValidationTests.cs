@@ -31,6 +31,9 @@ public sealed class ConfigValidationTests
         { "ConfigCamera", "PositionMinMaxY=[14,6]", "config/ConfigCamera.json: PositionMinMaxY: the minimum 14 is above the maximum 6" },
         { "ConfigNotifications", "_baseNotifications[1]._id=1", "config/ConfigNotifications.json: _baseNotifications[1] (1): _id: the id 1 is also the id of _baseNotifications[0] (1)" },
         { "ConfigNotifications", "-_giftNotifications[2]", "config/ConfigNotifications.json: _giftNotifications: there is no gift notification for Bexi" },
+        { "ConfigUserRating", "_userRaitingShowPeriod=0", "config/ConfigUserRating.json: _userRaitingShowPeriod: 0 is out of range (at least 1)" },
+        { "ConfigUserRating", "_targetQuest=\"None\"", "config/ConfigUserRating.json: _targetQuest: QuestIds None names nothing" },
+        { "ConfigUserRating", "-_targetQuest", "config/ConfigUserRating.json: _targetQuest: is missing" },
         { "ConfigRecipes", "Recipes[0].LocalizationKey=\"\"", "config/ConfigRecipes.json: Recipes[0] (Tea): LocalizationKey: is empty" },
     };
 
