@@ -2,6 +2,7 @@ using Velmora.Machines.Bakery;
 using Velmora.Machines.Drinks;
 using Velmora.Machines.FruitCutter;
 using Velmora.Machines.Mixer;
+using Velmora.Machines.Magic;
 
 namespace Velmora.Kitchen;
 
@@ -14,5 +15,6 @@ public static class KitchenMachines
         DrinksModule.Machine,
         FruitCutterModule.Machine,
         MixerModule.Machine,
+        MagicMachineModule.Machine,
     ];
 }

@@ -39,7 +39,7 @@ public sealed class InstallerSceneCafe : Module
                 inputModel: c.Resolve<InputModel>(),
                 camerasContainer: Step(c.Resolve<CamerasContainer>()),
                 cafeGame: c.Resolve<CafeGame>(),
-                questsModel: c.Resolve<QuestsModelStandIn>(),
+                questsModel: c.Resolve<QuestsModel>(),
                 daysModel: c.Resolve<IDaysModel>(),
                 dynamicTutorialsContainer: c.Resolve<DynamicTutorialsContainerStandIn>(),
                 windowsContainer: Step(c.Resolve<WindowsContainer>()),
@@ -84,6 +84,9 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<BackAndroidHandlerWindows>().As<IBackAndroidHandler>().SingleInstance();
         builder.RegisterType<ExitQuestion>().As<IExitQuestion>().SingleInstance();
         builder.RegisterType<StartupNoticeWindows>().SingleInstance().AutoActivate();
+        builder.RegisterType<Ui.DeveloperWindows>().SingleInstance().AutoActivate();
+        builder.Register(_ => new ToriqWebView.ToriqWebViewAdapter()).As<ToriqWebView.IOpenUrl>().SingleInstance();
+        builder.RegisterType<UserRaitingRequestPresenter>().SingleInstance();
         builder.RegisterType<BlackFaders>().As<IBlackFaderSpawner>().SingleInstance();
 
         builder.RegisterModule(new InstallerKitchen(_scene));
