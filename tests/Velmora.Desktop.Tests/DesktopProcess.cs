@@ -120,21 +120,30 @@ internal static class DesktopProcess
                 return Environment.GetEnvironmentVariable("DISPLAY")!;
             }
 
-            // The watcher ends the server with the test process, even one that dies without cleaning up.
-            var info = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            // The watcher runs in a session of its own, outside the test process's tree, so killing that tree
+            // (as the test runner does at the end) can't take the watcher and leave the server behind: it ends
+            // the server once the test process is gone. The server's own number comes first on standard error.
+            var info = new ProcessStartInfo("setsid") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            info.ArgumentList.Add("-f");
+            info.ArgumentList.Add("sh");
             info.ArgumentList.Add("-c");
             info.ArgumentList.Add(
-                "Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp -noreset 2>/dev/null & x=$!; " +
+                "Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp -noreset 2>/dev/null & x=$!; echo \"$x\" >&2; " +
                 $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null");
             var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
+            var serverPid = server.StandardError.ReadLineAsync();
             AppDomain.CurrentDomain.ProcessExit += (_, _) =>
             {
-                try
+                if (serverPid.IsCompletedSuccessfully && int.TryParse(serverPid.Result, out var pid))
                 {
-                    server.Kill(entireProcessTree: true);
-                }
-                catch (InvalidOperationException)
-                {
+                    try
+                    {
+                        using var xvfb = Process.GetProcessById(pid);
+                        xvfb.Kill();
+                    }
+                    catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+                    {
+                    }
                 }
             };
 

@@ -6,7 +6,8 @@ namespace Velmora.ContentDamage;
 
 /// <summary>
 /// The content-damage run. Damages the game's content files in several hundred ways, one way a run, starts
-/// the built game on each damaged copy with a short scripted session (the cafe, an order, the oven), and
+/// the built game on each damaged copy with a short scripted session (the machine test scene: a cake picked,
+/// the oven tapped and baked; a damaged scene layout also starts the game to its cafe hall), and
 /// counts how each run ended: refused in one line with exit code 2, ran on with a fault in its log, ran on,
 /// crashed, or hung. Run it on a display (under xvfb-run -a without one); see the README.
 /// </summary>
@@ -19,7 +20,7 @@ internal static class Program
         var repo = FindRepo();
         var game = Option(args, "--game") ?? Path.Combine(repo, "src/Velmora.Desktop/bin/Debug/net10.0/linux-x64/Velmora.Desktop.dll");
         var jobs = int.Parse(Option(args, "--jobs") ?? Math.Max(1, Environment.ProcessorCount / 3).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
-        var frames = Option(args, "--frames") ?? "1300";
+        var frames = Option(args, "--frames") ?? "900";
         var limit = int.Parse(Option(args, "--limit") ?? "100000", CultureInfo.InvariantCulture);
         var timeout = TimeSpan.FromSeconds(int.Parse(Option(args, "--timeout") ?? "120", CultureInfo.InvariantCulture));
         if (!File.Exists(game))
@@ -54,7 +55,7 @@ internal static class Program
         File.WriteAllText(script, Session());
 
         // The undamaged content must play the session cleanly, or every count below would be the baseline's fault.
-        var (baseline, why) = RunOne(game, data, Path.Combine(work, "baseline"), new Mutation("config/README.md", "untouched", File.ReadAllText(Path.Combine(data, "config/README.md"))), script, frames, timeout);
+        var (baseline, why) = RunOne(game, data, Path.Combine(work, "baseline"), new Mutation("scenes/Empty.json", "untouched", File.ReadAllText(Path.Combine(data, "scenes/Empty.json"))), script, frames, timeout);
         if (baseline != Outcome.RanOn)
         {
             Console.Error.WriteLine($"content-damage: the undamaged content does not play cleanly ({baseline}: {why}); build the game from this checkout first.");
@@ -84,16 +85,17 @@ internal static class Program
         Directory.Delete(work, recursive: true);
 
         Console.WriteLine();
-        Console.WriteLine("by folder              refused  logged  ran on  unclear  crashed  hung");
+        Console.WriteLine("by folder              refused  in game  logged  ran on  unclear  crashed  hung");
         foreach (var folder in results.GroupBy(r => r.Mutation.File.Split('/')[0]).OrderBy(g => g.Key, StringComparer.Ordinal))
         {
-            Console.WriteLine($"{folder.Key,-20} {Count(folder, Outcome.Refused),8} {Count(folder, Outcome.RanOnLogged),7} {Count(folder, Outcome.RanOn),7} {Count(folder, Outcome.Unclear),8} {Count(folder, Outcome.Crashed),8} {Count(folder, Outcome.Hung),5}");
+            Console.WriteLine($"{folder.Key,-20} {Count(folder, Outcome.Refused),8} {Count(folder, Outcome.ToldInGame),8} {Count(folder, Outcome.RanOnLogged),7} {Count(folder, Outcome.RanOn),7} {Count(folder, Outcome.Unclear),8} {Count(folder, Outcome.Crashed),8} {Count(folder, Outcome.Hung),5}");
         }
 
         var all = results.ToList();
         Console.WriteLine();
         Console.WriteLine($"{all.Count} damaged variants:");
         Console.WriteLine($"  {Count(all, Outcome.Refused)} refused with one clear line and exit code 2");
+        Console.WriteLine($"  {Count(all, Outcome.ToldInGame)} stopped at a scene that could not load, told in the game's box, exit code 2");
         Console.WriteLine($"  {Count(all, Outcome.RanOnLogged)} ran on with a fault in the log");
         Console.WriteLine($"  {Count(all, Outcome.RanOn)} ran on with nothing logged");
         Console.WriteLine($"  {Count(all, Outcome.Unclear)} stopped otherwise (another exit code, or more than one line)");
@@ -113,6 +115,7 @@ internal static class Program
     private enum Outcome
     {
         Refused,
+        ToldInGame,
         RanOnLogged,
         RanOn,
         Unclear,
@@ -130,11 +133,11 @@ internal static class Program
             .Select(p => Path.GetRelativePath(data, p).Replace('\\', '/'))
             .OrderBy(p => p, StringComparer.Ordinal);
 
-    /// <summary>The logo and loading, a tap on a table that places an order, a tap on the oven, then the bake button now and then.</summary>
+    /// <summary>In the machine test scene: the cake picked, the oven tapped, then the bake button now and then.</summary>
     private static string Session()
     {
-        var lines = new List<string> { "620 tap 523 305", "820 tap 1000 380" };
-        for (var frame = 900; frame < 1280; frame += 12)
+        var lines = new List<string> { "100 tap 555 200", "300 tap 1000 380" };
+        for (var frame = 380; frame < 880; frame += 12)
         {
             lines.Add($"{frame} tap 603 395");
         }
@@ -158,8 +161,21 @@ internal static class Program
             File.WriteAllText(target, mutation.Text);
         }
 
+        var outcome = Play(game, content, user, [game, "--scene", "TestMachines", "--frames", frames, "--fixed-step", "--input", script, "--data-dir", user], timeout);
+        if (outcome.Item1 is Outcome.RanOn or Outcome.RanOnLogged or Outcome.ToldInGame && mutation.File.StartsWith("scenes/", StringComparison.Ordinal))
+        {
+            // A layout the test scene does not load is played where it is: the start, the logo and the cafe hall.
+            var cafe = Play(game, content, user, [game, "--frames", "800", "--fixed-step", "--data-dir", user], timeout);
+            return cafe.Item1 == Outcome.RanOn ? outcome : cafe;
+        }
+
+        return outcome;
+    }
+
+    private static (Outcome, string) Play(string game, string content, string user, string[] arguments, TimeSpan timeout)
+    {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in new[] { game, "--frames", frames, "--fixed-step", "--input", script, "--data-dir", user })
+        foreach (var argument in arguments)
         {
             info.ArgumentList.Add(argument);
         }
@@ -183,6 +199,12 @@ internal static class Program
         if (process.ExitCode == 2 && lines.Count == 1 && lines[0].StartsWith(RefusalPrefix, StringComparison.Ordinal))
         {
             return (Outcome.Refused, lines[0][RefusalPrefix.Length..]);
+        }
+
+        // A layout that reads but does not fit its scene fails that scene's load: the player is told in a box, and the run ends with 2.
+        if (process.ExitCode == 2 && logged.Count > 0 && !lines.Any(l => l.StartsWith("Unhandled exception", StringComparison.Ordinal)))
+        {
+            return (Outcome.ToldInGame, logged[0]);
         }
 
         if (process.ExitCode == 0)

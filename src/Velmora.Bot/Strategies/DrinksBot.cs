@@ -9,7 +9,7 @@ namespace Velmora.Bot.Strategies;
 /// <summary>
 /// Plays the drinks tap. The perfect player pulls the lever all the way down at once and lets go when the
 /// water already in the glass and the water the returning lever still pours reach the target; the late player
-/// lets go a quarter of a second after that; the random player grabs near the knob, pulls any way for any time
+/// grabs the freed lever and lets go each a quarter of a second after that; the random player grabs near the knob, pulls any way for any time
 /// and lets go, whether the lever is free or not.
 /// </summary>
 public sealed class DrinksBot : IMachineBotStrategy
@@ -17,6 +17,7 @@ public sealed class DrinksBot : IMachineBotStrategy
     /// <summary>How fast a child's finger pulls, in window pixels a second.</summary>
     private const float PullSpeed = 1200f;
 
+    private float? _pressAt;
     private float? _releaseAt;
     private float _nextActionAt;
     private float _letGoAt;
@@ -28,6 +29,7 @@ public sealed class DrinksBot : IMachineBotStrategy
 
     public void Begin(MachineBotContext context)
     {
+        _pressAt = null;
         _releaseAt = null;
         _nextActionAt = 0f;
         _letGoAt = 0f;
@@ -48,10 +50,19 @@ public sealed class DrinksBot : IMachineBotStrategy
         if (!context.IsPressed)
         {
             var free = !model.Arm.IsInputBlocked && arm.State == DrinksArmState.None && !model.Water.IsDumping && model.Water.NormalizedWaterLevel == 0f;
-            if (free)
+            if (!free)
+            {
+                _pressAt = null;
+                return;
+            }
+
+            // The late player also grabs the freed lever a beat late.
+            _pressAt ??= context.Seconds + context.ReactionDelay;
+            if (context.Seconds >= _pressAt)
             {
                 context.Press(knob);
                 _releaseAt = null;
+                _pressAt = null;
             }
 
             return;

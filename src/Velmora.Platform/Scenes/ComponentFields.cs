@@ -37,6 +37,11 @@ public static class ComponentFields
                 }
 
                 var value = property.Value.Deserialize(memberType, GameJson.Options);
+                if (!IsFinite(value))
+                {
+                    throw new FormatException("the number is not finite");
+                }
+
                 SetValue(member, component, value);
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or FormatException)
@@ -45,6 +50,17 @@ public static class ComponentFields
             }
         }
     }
+
+    /// <summary>False for a number, or a vector with a number, that is infinite or not a number (1e999 reads as infinity).</summary>
+    internal static bool IsFinite(object? value) => value switch
+    {
+        float f => float.IsFinite(f),
+        double d => double.IsFinite(d),
+        System.Numerics.Vector2 v => float.IsFinite(v.X) && float.IsFinite(v.Y),
+        System.Numerics.Vector3 v => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z),
+        System.Numerics.Quaternion q => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W),
+        _ => true,
+    };
 
     /// <summary>Resolves a queued reference against the scene's objects.</summary>
     public static void Resolve(PendingReference reference, Func<string, SceneObject?> find)

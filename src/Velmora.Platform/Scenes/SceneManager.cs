@@ -233,12 +233,27 @@ public sealed class SceneManager
                 obj.SetActive(node.Active);
             }
 
+            if (node.Layer is < 0 or > 31)
+            {
+                throw new LayoutException($"{where}: layer {node.Layer} is not one of 0 to 31.");
+            }
+
+            if (!ComponentFields.IsFinite(node.Position) || !ComponentFields.IsFinite(node.Rotation) || !ComponentFields.IsFinite(node.Scale))
+            {
+                throw new LayoutException($"{where}: its position, rotation or scale is not a finite number.");
+            }
+
             obj.Layer = node.Layer;
             obj.Transform.LocalPosition = node.Position;
             obj.Transform.LocalRotation = node.Rotation;
             obj.Transform.LocalScale = node.Scale;
             foreach (var element in node.Components)
             {
+                if (element.ValueKind != JsonValueKind.Object)
+                {
+                    throw new LayoutException($"{where}: a component is written as {element.ValueKind}, not as an object.");
+                }
+
                 if (!element.TryGetProperty("type", out var typeElement) || typeElement.ValueKind != JsonValueKind.String)
                 {
                     throw new LayoutException($"{where}: a component has no \"type\".");

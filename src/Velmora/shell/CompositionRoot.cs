@@ -77,9 +77,19 @@ public sealed class CompositionRoot : IDisposable
                 builder.RegisterModule(installer(scene));
             }
         });
-        var sceneModel = scope.ResolveOptional<ISceneModel>();
-        _sceneScope = new ActiveScene(scene, scope, sceneModel, scene.FindAll<SceneStarter>());
-        _sceneScope.InitStarters();
+        try
+        {
+            var sceneModel = scope.ResolveOptional<ISceneModel>();
+            _sceneScope = new ActiveScene(scene, scope, sceneModel, scene.FindAll<SceneStarter>());
+            _sceneScope.InitStarters();
+        }
+        catch
+        {
+            _sceneScope = null;
+            scope.Dispose();
+            throw;
+        }
+
         return scope;
     }
 
@@ -93,7 +103,40 @@ public sealed class CompositionRoot : IDisposable
         _runScope = null;
     }
 
-    private void OnSceneLoaded(Scene scene) => BuildSceneScope(scene);
+    /// <summary>
+    /// A layout that lacks what the scene's installer needs fails the load as any layout fault does, not as a
+    /// crash in the container: its <see cref="LayoutException"/> is raised without the container's wrapping.
+    /// </summary>
+    private void OnSceneLoaded(Scene scene)
+    {
+        try
+        {
+            BuildSceneScope(scene);
+        }
+        catch (Exception e) when (e is not LayoutException && LayoutFault(e) is { } fault)
+        {
+            DisposeSceneScope();
+            throw new LayoutException(fault.Message, e);
+        }
+        catch (LayoutException)
+        {
+            DisposeSceneScope();
+            throw;
+        }
+    }
+
+    private static LayoutException? LayoutFault(Exception e)
+    {
+        for (var inner = e.InnerException; inner is not null; inner = inner.InnerException)
+        {
+            if (inner is LayoutException layout)
+            {
+                return layout;
+            }
+        }
+
+        return null;
+    }
 
     private void OnSceneUnloaded(Scene scene)
     {

@@ -79,6 +79,10 @@ public class SceneLoadingTests
     [InlineData("""{ "objects": [ { "name": "A", "components": null } ] }""", "scenes/Bad.json: object 'A': \"components\" is null.")]
     [InlineData("""{ "objects": [ { "name": "A", "children": null } ] }""", "scenes/Bad.json: object 'A': \"children\" is null.")]
     [InlineData("null", "scenes/Bad.json: the file holds no layout.")]
+    [InlineData("""{ "objects": [ { "name": "A", "components": [ 5 ] } ] }""", "scenes/Bad.json: object 'A': a component is written as Number, not as an object.")]
+    [InlineData("""{ "objects": [ { "name": "A", "layer": -5 } ] }""", "scenes/Bad.json: object 'A': layer -5 is not one of 0 to 31.")]
+    [InlineData("""{ "objects": [ { "name": "A", "position": [0, 1e999, 0] } ] }""", "scenes/Bad.json: object 'A': its position, rotation or scale is not a finite number.")]
+    [InlineData("""{ "objects": [ { "name": "A", "components": [ { "type": "Camera", "OrthographicSize": 1e999 } ] } ] }""", "scenes/Bad.json: object 'A', Camera: field 'OrthographicSize' of Camera can't take 1e999: the number is not finite")]
     [InlineData("""{ "objects": [ { "name": "A" """, "")]
     public void BrokenLayout_FailsWithAMessageNamingFileObjectAndField_AndKeepsTheOldScene(string layout, string message)
     {

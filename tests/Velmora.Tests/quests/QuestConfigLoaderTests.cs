@@ -31,6 +31,9 @@ public sealed class QuestConfigLoaderTests
         { "Main", "_quests[0]._actions[0]._dialogSettings=[]", "quests/Main.json: _quests[0]._actions[0]: _dialogSettings: the dialog has no lines" },
         { "Main", "_quests[0]._actions[2]._girl=3", "quests/Main.json: _quests[0]._actions[2]: _girl: unknown Girls value 3" },
         { "Main", "_quests[0]._storyNoteLockKey=\"STORY_NOTE_9\"", "quests/Main.json: _quests[0]: _storyNoteLockKey: there is no text with the key STORY_NOTE_9" },
+        { "Main", "_quests[1]._actions[1]._character=\"None\"", "quests/Main.json: _quests[1]._actions[1]: _character: the action names no character" },
+        { "Main", "_quests[1]._actions[1]._waypointId=\"None\"", "quests/Main.json: _quests[1]._actions[1]: _waypointId: the action places the character at no waypoint" },
+        { "Main", "_quests[1]._actions[2]._moveType=\"None\"", "quests/Main.json: _quests[1]._actions[2]: _moveType: None is not a camera target" },
         // negative counts and lengths
         { "Main", "_quests[1]._conditions[1]._upgradeLevel=-1", "quests/Main.json: _quests[1]._conditions[1]: _upgradeLevel: the level -1 is negative" },
         { "Main", "_quests[1]._actions[0]._durationWaiting=-2", "quests/Main.json: _quests[1]._actions[0]: _durationWaiting: the wait -2 s is not a length of time" },
@@ -77,6 +80,8 @@ public sealed class QuestConfigLoaderTests
         Assert.Equal(["STORY_LINE_1", "STORY_LINE_2"], Assert.IsType<ConfigQuestActionDialog>(first.Actions[0]).DialogSettings.Select(d => d.LocalizationKey));
         Assert.Equal(MachineTypes.Machine1_Drinks, Assert.IsType<ConfigQuestActionUnlockMachine>(first.Actions[1]).Machine);
         Assert.Equal(QuestIds.Main_day1, Assert.IsType<ConfigQuestConditionQuestCompleted>(main.Quests[1].Conditions[0]).QuestId);
+        var create = Assert.IsType<ConfigQuestActionCharacterCreate>(main.Quests[1].Actions[1]);
+        Assert.Equal((Velmora.Cafe.StoryCharacters.Characters.Kot, Velmora.Cafe.WaypointIds.CatTalking, true, false), (create.Character, create.WaypointId, create.IsCameraFollowing, create.UsePositionRotation));
         Assert.Same(quests.GetStoryline(StorylineIds.FomaErema), quests.GetStorylineOfQuest(QuestIds.Foma_story_day1));
         Assert.Null(quests.GetStorylineOfQuest(QuestIds.Main_day3));
     }
@@ -118,7 +123,11 @@ public sealed class QuestConfigLoaderTests
                     { "$type": "ConfigQuestConditionQuestCompleted", "_questId": "Main_day1" },
                     { "$type": "ConfigQuestConditionRoomUpgradeLevelAchive", "_room": "Terrace", "_upgradeLevel": 1 }
                   ],
-                  "_actions": [ { "$type": "ConfigQuestActionWaiting", "_durationWaiting": 2.5 } ]
+                  "_actions": [
+                    { "$type": "ConfigQuestActionWaiting", "_durationWaiting": 2.5 },
+                    { "$type": "ConfigQuestActionCharacterCreate", "_character": "Kot", "_usePositionRotation": false, "_waypointId": "CatTalking", "_isCameraFollowing": true },
+                    { "$type": "ConfigQuestActionCameraMove", "_moveType": "Character", "_characerId": "Kot" }
+                  ]
                 }
               ]
             }

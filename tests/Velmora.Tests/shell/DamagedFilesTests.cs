@@ -15,6 +15,7 @@ public sealed class DamagedFilesTests
     [InlineData(SceneNames.Cafe, "{ \"objects\": [ { \"name\": \"Hall\", \"template\": \"NoSuchTemplate\" } ] }", SceneNames.Empty)]
     [InlineData(SceneNames.Empty, "{ \"objects\": null }", SceneNames.Start)]
     [InlineData(SceneNames.Start, "not json", null)]
+    [InlineData(SceneNames.Cafe, "{ \"objects\": [] }", null)]
     public void SceneThatCannotLoad_TellsThePlayer_FreesTheSwitch_AndOkQuitsWithAFailedExitCode(string? damaged, string layout, string? standing)
     {
         // No damaged scene named: the cafe is damaged and the run goes through the logo, so the loading window is on screen.

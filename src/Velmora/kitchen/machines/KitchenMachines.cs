@@ -1,6 +1,7 @@
 using Velmora.Machines.Bakery;
 using Velmora.Machines.Drinks;
 using Velmora.Machines.FruitCutter;
+using Velmora.Machines.Magic;
 
 namespace Velmora.Kitchen;
 
@@ -12,5 +13,6 @@ public static class KitchenMachines
         BakeryModule.Machine,
         DrinksModule.Machine,
         FruitCutterModule.Machine,
+        MagicMachineModule.Machine,
     ];
 }

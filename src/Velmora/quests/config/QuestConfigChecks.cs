@@ -1,5 +1,7 @@
+using Velmora.Cafe;
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Rooms;
+using Velmora.Cafe.StoryCharacters;
 using Velmora.Cafe.StoryItems;
 using Velmora.Config;
 using Velmora.Kitchen;
@@ -166,6 +168,18 @@ public static class QuestConfigChecks
             case ConfigQuestActionUnlockMachine machine:
                 context.CheckMachine(file, record, "_machine", machine.Machine);
                 break;
+            case ConfigQuestActionCharacterCreate create:
+                context.CheckPlace(file, record, create, create.Character);
+                break;
+            case ConfigQuestActionCharacterMove move:
+                context.CheckPlace(file, record, move, move.Character);
+                break;
+            case ConfigQuestActionCharacterDestroy destroy:
+                context.CheckCharacter(file, record, "_character", destroy.Character);
+                break;
+            case ConfigQuestActionCameraMove camera:
+                context.CheckCamera(file, record, camera);
+                break;
         }
     }
 
@@ -191,6 +205,54 @@ public static class QuestConfigChecks
             if (machine == MachineTypes.None || !Enum.IsDefined(machine))
             {
                 Add(file, record, field, $"there is no machine {machine}");
+            }
+        }
+
+        public void CheckCharacter(string file, string record, string field, Characters character)
+        {
+            if (!Enum.IsDefined(character))
+            {
+                Add(file, record, field, Unknown(character));
+            }
+            else if (character == Characters.None)
+            {
+                Add(file, record, field, "the action names no character");
+            }
+        }
+
+        public void CheckPlace(string file, string record, BaseConfigQuestActionPosition place, Characters character)
+        {
+            CheckCharacter(file, record, "_character", character);
+            if (place.UsePositionRotation)
+            {
+                if (!float.IsFinite(place.Position.X) || !float.IsFinite(place.Position.Y) || !float.IsFinite(place.Position.Z))
+                {
+                    Add(file, record, "_position", "the position is not a place");
+                }
+            }
+            else if (!Enum.IsDefined(place.WaypointId))
+            {
+                Add(file, record, "_waypointId", Unknown(place.WaypointId));
+            }
+            else if (place.WaypointId == WaypointIds.None)
+            {
+                Add(file, record, "_waypointId", "the action places the character at no waypoint");
+            }
+        }
+
+        public void CheckCamera(string file, string record, ConfigQuestActionCameraMove camera)
+        {
+            if (!Enum.IsDefined(camera.MoveType) || camera.MoveType == CameraMoveToTypes.None)
+            {
+                Add(file, record, "_moveType", $"{camera.MoveType} is not a camera target");
+            }
+            else if (camera.MoveType == CameraMoveToTypes.Waypoint && (!Enum.IsDefined(camera.TargetWaypointId) || camera.TargetWaypointId == WaypointIds.None))
+            {
+                Add(file, record, "_targetWaypointId", $"there is no waypoint {camera.TargetWaypointId}");
+            }
+            else if (camera.MoveType == CameraMoveToTypes.Character)
+            {
+                CheckCharacter(file, record, "_characerId", camera.CharacterId);
             }
         }
 

@@ -101,7 +101,7 @@ public sealed class InstallerKitchen : Module
     private static KitchenMachineParts CreateMachineParts(World world, Scene scene)
     {
         var root = scene.Find(MachinesRootPath)
-            ?? throw new InvalidOperationException($"Scene '{scene.Name}' has no '{MachinesRootPath}'; its layout (scenes/{scene.Name}.json) must place the machines' parent.");
+            ?? throw new LayoutException($"Scene '{scene.Name}' has no '{MachinesRootPath}'; its layout (scenes/{scene.Name}.json) must place the machines' parent.");
         var canvas = Canvas.Create(world, MachinesCanvasName, scene: scene);
         canvas.SortOrder = -1;
         return new KitchenMachineParts(world, root.Transform, canvas.RectTransform);

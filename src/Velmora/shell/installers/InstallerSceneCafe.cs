@@ -84,6 +84,9 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<BackAndroidHandlerWindows>().As<IBackAndroidHandler>().SingleInstance();
         builder.RegisterType<ExitQuestion>().As<IExitQuestion>().SingleInstance();
         builder.RegisterType<StartupNoticeWindows>().SingleInstance().AutoActivate();
+        builder.RegisterType<Ui.DeveloperWindows>().SingleInstance().AutoActivate();
+        builder.Register(_ => new ToriqWebView.ToriqWebViewAdapter()).As<ToriqWebView.IOpenUrl>().SingleInstance();
+        builder.RegisterType<UserRaitingRequestPresenter>().SingleInstance();
         builder.RegisterType<BlackFaders>().As<IBlackFaderSpawner>().SingleInstance();
 
         builder.RegisterModule(new InstallerKitchen(_scene));

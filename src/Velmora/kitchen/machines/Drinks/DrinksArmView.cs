@@ -36,6 +36,8 @@ public sealed class DrinksArmView : BaseViewComponent, IPointerDownHandler, IPoi
     [SceneField]
     private SceneObject? _redArrow = null;
 
+    private const float HeldKnobScale = 1.15f;
+
     private ConfigDrinks? _configDrinks;
     private Tween? _tweener;
     private DrinksArmState _state;
@@ -163,6 +165,7 @@ public sealed class DrinksArmView : BaseViewComponent, IPointerDownHandler, IPoi
         _tweener?.Kill();
         _tweener = null;
         _state &= ~(DrinksArmState.Drag | DrinksArmState.Stopped | DrinksArmState.GoingBack);
+        SetKnobHeld(HasState(DrinksArmState.Press));
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -170,12 +173,14 @@ public sealed class DrinksArmView : BaseViewComponent, IPointerDownHandler, IPoi
         if (!HasState(DrinksArmState.Stopped | DrinksArmState.GoingBack | DrinksArmState.Blocked) && IsActive)
         {
             _state |= DrinksArmState.Press;
+            SetKnobHeld(true);
         }
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
         _state &= ~DrinksArmState.Press;
+        SetKnobHeld(false);
         StopIfLetGo();
     }
 
@@ -196,6 +201,15 @@ public sealed class DrinksArmView : BaseViewComponent, IPointerDownHandler, IPoi
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>A held knob swells a little, so a child sees at once that the grab was taken.</summary>
+    private void SetKnobHeld(bool isHeld)
+    {
+        if (_knob is not null)
+        {
+            _knob.LocalScale = new Vector3(isHeld ? HeldKnobScale : 1f);
+        }
+    }
 
     /// <summary>
     /// The slot's ends and the lever in one plane: the parent's when they share it, so a lever the return put
