@@ -124,8 +124,10 @@ public class Guest : OldBaseModel, IGuest
     private void ChooseEatingAnimation()
     {
         _candidates.Clear();
-        foreach (var recipe in Order.KitchenRecipes)
+        var recipes = Order.KitchenRecipes;
+        for (var i = 0; i < recipes.Count; i++)
         {
+            var recipe = recipes[i];
             var type = recipe.Recipe.EatingAnimationType;
             if (recipe.CanBeEaten && type != CurrentEatingAnimationType && type.ToEatingAnimationStateName() is not null)
             {

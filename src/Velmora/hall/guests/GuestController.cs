@@ -263,7 +263,12 @@ public sealed class GuestController : OldBaseController<IGuest, IGuestView>, IGu
         }
     }
 
-    // The state names are made once per type, so the eating loop builds no strings a frame.
+    // The state names are made once for every type, so the eating loop builds no strings a frame.
+    private static readonly Dictionary<EatingAnimationTypes, (string State, string In, string Out)> StateNames =
+        Enum.GetValues<EatingAnimationTypes>()
+            .Where(t => t.ToEatingAnimationStateName() is not null)
+            .ToDictionary(t => t, t => (t.ToEatingAnimationStateName()!, t.ToEatingAnimationStateName() + EatinAnimationSuffixStart, t.ToEatingAnimationStateName() + EatingAnimationSuffixFinish));
+
     private void CacheStateNames(EatingAnimationTypes type)
     {
         if (_eatingState is not null && _eatingStateType == type)
@@ -272,8 +277,6 @@ public sealed class GuestController : OldBaseController<IGuest, IGuestView>, IGu
         }
 
         _eatingStateType = type;
-        _eatingState = type.ToEatingAnimationStateName() ?? string.Empty;
-        _eatingStateIn = _eatingState + EatinAnimationSuffixStart;
-        _eatingStateOut = _eatingState + EatingAnimationSuffixFinish;
+        (_eatingState, _eatingStateIn, _eatingStateOut) = StateNames.TryGetValue(type, out var names) ? names : (string.Empty, string.Empty, string.Empty);
     }
 }

@@ -180,7 +180,7 @@ public class TableView : BaseViewComponent, ITableView, IClickable
 
         if (content.InteractiveObjectData is { } interactive && !string.IsNullOrEmpty(interactive.Template))
         {
-            objects.Add(TableObjects.Create(World, interactive, content.InteractiveObjectParent ?? Transform));
+            objects.Add(TableObjects.Create(World, interactive, Transform));
         }
 
         foreach (var data in content.ObjectDatas ?? [])
@@ -194,6 +194,8 @@ public class TableView : BaseViewComponent, ITableView, IClickable
         SpawnDishSound.Play();
     }
 
+    // The object in a guest's hand follows the hand rather than being parented to it, so taking and
+    // returning a dish every clip moves no object between parents.
     private void Reparent(TableContent content)
     {
         if (content.InteractiveObjectData is not { } data || !_contents.TryGetValue(content, out var objects) || objects.Count == 0 || objects[0].IsDestroyed)
@@ -202,19 +204,14 @@ public class TableView : BaseViewComponent, ITableView, IClickable
         }
 
         var obj = objects[0].Transform;
-        if (content.InteractiveObjectParent is null)
+        if (content.InteractiveObjectParent is { } hand)
         {
-            if (obj.Parent != Transform)
-            {
-                obj.SetParent(Transform);
-                obj.Position = data.Position;
-                obj.Rotation = data.Rotation;
-            }
+            obj.Position = hand.Position;
         }
-        else if (obj.Parent != content.InteractiveObjectParent)
+        else if (obj.Position != data.Position)
         {
-            obj.SetParent(content.InteractiveObjectParent, worldPositionStays: true);
-            obj.LocalPosition = Vector3.Zero;
+            obj.Position = data.Position;
+            obj.Rotation = data.Rotation;
         }
     }
 

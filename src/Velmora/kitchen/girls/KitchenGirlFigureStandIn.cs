@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Config;
 using Velmora.Platform;
+using Velmora.Platform.Animation;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Scenes;
 
@@ -32,13 +33,19 @@ public static class KitchenGirlFigureStandIn
 
     private static void Build(TemplateContext context)
     {
-        var dress = context.Child("Dress");
+        // Everything that breathes hangs under the body; the animator on the root gives it its idle life.
+        var body = context.Child("Body");
+        var dress = context.Child("Dress", body);
         dress.AddComponent(new SpriteRenderer { Sprite = "dress-base-bexi", SortingOrder = 20, Size = new Vector2(1.28f, 1.6f) });
-        var head = context.Child("Head");
+        var head = context.Child("Head", body);
         head.Transform.LocalPosition = new Vector3(0f, 0.22f, 0f);
         head.AddComponent(new SpriteRenderer { Sprite = "fx-figure-head", SortingOrder = 21, Size = new Vector2(0.62f, 0.62f) });
-        var hair = context.Child("Hair");
-        hair.AddComponent(new SpriteRenderer { Sprite = "hair-bexi", SortingOrder = 22, Size = new Vector2(1.28f, 1.6f) });
+        var eyes = context.Child("Eyes", head);
+        eyes.Transform.LocalPosition = new Vector3(0f, -0.031f, 0f);
+        eyes.AddComponent(new SpriteRenderer { Sprite = "fx-figure-eyes", SortingOrder = 22, Size = new Vector2(0.62f, 0.124f) });
+        var hair = context.Child("Hair", body);
+        hair.AddComponent(new SpriteRenderer { Sprite = "hair-bexi", SortingOrder = 23, Size = new Vector2(1.28f, 1.6f) });
         context.Root.AddComponent<SkinViewStandIn>();
+        FigureIdle.Animate(context.Root, context.World.Random, "Body", chest: "Body/Dress", eyes: "Body/Head/Eyes");
     }
 }

@@ -78,7 +78,7 @@ public sealed class InstallerHall : Module
             })
             .SingleInstance();
         builder.Register(c => new GuestWindows(c.Resolve<Windows.WindowsSpawner>())).As<IGuestWindows>().SingleInstance();
-        builder.RegisterType<GuestStatisticsStandIn>().As<IGuestStatisticsEventHandler>().AsSelf().SingleInstance();
+        builder.Register(c => c.Resolve<GuestStatisticsEventHandler>()).As<IGuestStatisticsEventHandler>().SingleInstance();
         builder.Register(c => new GuestsModel(
                 c.Resolve<ITableProvider>(),
                 c.Resolve<GuestSpawner>(),

@@ -273,6 +273,25 @@ public class FruitCutterTests
         Assert.Equal(0f, rig.Model.ProgressBar.VisibleProgress);
     }
 
+    /// <summary>A game started in the frame its machine was reset, after a full bar, begins at an empty bar.</summary>
+    [Fact]
+    public void ResetAndStartInOneFrame_AfterAFullBar_DoesNotHandOverAtOnce()
+    {
+        using var rig = new FruitCutterRig(c => (c.MinSlices, c.MaxSlices) = (2, 3));
+        rig.PlayUntilCutting();
+        CutAll(rig);
+        rig.Host.RunUntil(() => rig.Kitchen.Cooked is not null, 120, "the hand-over");
+
+        rig.Model.Reset();
+        rig.Model.SetRecipe(Dish(rig.Catalogue, RecipeTypes.Main, IngredientId.Lemon));
+        rig.Model.SetActive(true);
+        rig.Host.Step(3);
+
+        Assert.True(rig.Model.IsActive);
+        Assert.Equal(1, rig.Kitchen.CookedFrames);
+        Assert.Equal(0f, rig.Model.Progress);
+    }
+
     [Fact]
     public void TapOnTheMachine_CountsOnlyWhileItRests()
     {
