@@ -93,7 +93,6 @@ public sealed class InstallerHall : Module
                 c.Resolve<MagicIngredientsProgress>(),
                 c.Resolve<IGuestStatisticsEventHandler>()))
             .As<IGuestsModel>().AsSelf().SingleInstance();
-        builder.Register(c => new StandardGuestsQuestStandIn(c.Resolve<IGuestsModel>())).SingleInstance().AutoActivate();
     }
 
     private static CameraModel? HallCamera(IComponentContext c) => c.Resolve<CamerasContainer>().GetCameraModelOfType(CameraTypes.Cafe);

@@ -39,7 +39,7 @@ public sealed class InstallerSceneCafe : Module
                 inputModel: c.Resolve<InputModel>(),
                 camerasContainer: Step(c.Resolve<CamerasContainer>()),
                 cafeGame: c.Resolve<CafeGame>(),
-                questsModel: c.Resolve<QuestsModelStandIn>(),
+                questsModel: c.Resolve<QuestsModel>(),
                 daysModel: c.Resolve<IDaysModel>(),
                 dynamicTutorialsContainer: c.Resolve<DynamicTutorialsContainerStandIn>(),
                 windowsContainer: Step(c.Resolve<WindowsContainer>()),
