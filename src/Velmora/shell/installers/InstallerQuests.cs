@@ -8,7 +8,6 @@ public sealed class InstallerQuests : Module
 {
     protected override void Load(ContainerBuilder builder)
     {
-        builder.RegisterType<QuestIngredientChances>().As<IQuestIngredientChances>().AsSelf().SingleInstance();
         builder.RegisterType<QuestsModel>().SingleInstance();
         builder.RegisterType<QuestFactory>().SingleInstance();
         builder.RegisterType<DayFactory>().SingleInstance();

@@ -64,9 +64,9 @@ public sealed class InstallerSceneCafe : Module
                 c.Resolve<ICafeController>(),
                 c.Resolve<BaseCafeView>(),
                 c.Resolve<IGuestsModel>(),
-                girlsController: new HallPartStandIn("GirlsController"),
-                girlsNavigationController: new HallPartStandIn("GirlsNavigationController"),
-                newGirlsPresenter: c.Resolve<NewGirlsPresenterStandIn>(),
+                girlsController: c.Resolve<Cafe.Heroines.GirlsController>(),
+                girlsNavigationController: c.Resolve<Cafe.Heroines.GirlsNavigationController>(),
+                newGirlsPresenter: c.Resolve<Cafe.Heroines.NewGirlsPresenter>(),
                 magicsModel: new HallPartStandIn("MagicsModel"),
                 characterContainer: new HallPartStandIn("CharacterContainer"),
                 roomsController: new HallPartStandIn("RoomsController"),
@@ -77,7 +77,7 @@ public sealed class InstallerSceneCafe : Module
                 windowSpawner: c.Resolve<CafeHudStandIn>()))
             .As<ICafeModel>().As<IEnvironmentModel>().AsSelf().SingleInstance();
         builder.RegisterModule(new InstallerHall(_scene));
-        builder.RegisterType<NewGirlsPresenterStandIn>().SingleInstance();
+        builder.RegisterModule(new InstallerGirls(_scene));
         builder.RegisterType<CafeHudStandIn>().SingleInstance();
 
         builder.RegisterType<BackAndroidHandlerApplication>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
