@@ -21,13 +21,13 @@ public static class BubbleTemplates
         BubbleFillerPresenterSprite? filler = null;
         if (withFiller)
         {
-            var ring = Sprite(world, "Progress", "bubble-ring", visual.Transform, new Vector2(Size * 0.86f), new Vector3(0f, 0f, -0.004f));
+            var ring = Sprite(world, "Progress", "bubble-ring", visual.Transform, new Vector2(Size * 0.86f), new Vector3(0f, 0f, -0.01f));
             ring.FillDirection = SpriteFillDirection.BottomToTop;
             filler = visual.AddComponent(new BubbleFillerPresenterSprite { ProgressRenderer = ring });
             ring.SceneObject.SetActive(false);
         }
 
-        var icon = Sprite(world, "Icon", null, visual.Transform, new Vector2(Size * 0.62f), new Vector3(0f, 0f, -0.008f));
+        var icon = Sprite(world, "Icon", null, visual.Transform, new Vector2(Size * 0.62f), new Vector3(0f, 0f, -0.02f));
         var collider = root.AddComponent(new SphereCollider { Radius = Size * 0.55f });
         var presenter = root.AddComponent<GuestBubblePresenterSprite>();
         presenter.SetSceneParts(visual, icon, filler, collider);

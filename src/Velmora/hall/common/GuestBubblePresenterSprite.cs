@@ -27,6 +27,7 @@ public sealed class GuestBubblePresenterSprite : BaseBubblePresenter, IClickable
     private Collider? _collider = null;
 
     private bool _isClicked;
+    private bool _hasCameraRotation;
     private float _scale = 1f;
 
     /// <summary>Sets the parts a template builder makes.</summary>
@@ -49,7 +50,23 @@ public sealed class GuestBubblePresenterSprite : BaseBubblePresenter, IClickable
 
     public override Vector3 CameraPosition
     {
-        set => Transform.Rotation = CameraFacing.LookAtCamera(Transform.Position, value);
+        set
+        {
+            if (!_hasCameraRotation)
+            {
+                Transform.Rotation = CameraFacing.LookAtCamera(Transform.Position, value);
+            }
+        }
+    }
+
+    /// <summary>Turns the bubble parallel to the camera's image plane, which keeps its icon in front of its back anywhere on the screen.</summary>
+    public Quaternion CameraRotation
+    {
+        set
+        {
+            _hasCameraRotation = true;
+            Transform.Rotation = value;
+        }
     }
 
     public override bool IsBubbleClicked => _isClicked;

@@ -51,6 +51,10 @@ public sealed class GuestController : OldBaseController<IGuest, IGuestView>, IGu
         if (_hallCamera is { IsActive: true })
         {
             View.CameraPosition = _hallCamera.Position.Value;
+            if (View is ICameraFacing facing)
+            {
+                facing.CameraRotation = _hallCamera.Rotation.Value;
+            }
         }
     }
 
@@ -66,6 +70,10 @@ public sealed class GuestController : OldBaseController<IGuest, IGuestView>, IGu
         if (_hallCamera is { IsActive: true })
         {
             View.CameraPosition = _hallCamera.Position.Value;
+            if (View is ICameraFacing facing)
+            {
+                facing.CameraRotation = _hallCamera.Rotation.Value;
+            }
         }
 
         HandleChanges(guest);

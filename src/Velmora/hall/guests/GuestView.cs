@@ -14,7 +14,7 @@ namespace Velmora.Cafe.Guests;
 /// A guest's scene object: the walker, the animator, the bubble and the blob shadow, with the drawn
 /// figure turned to face the camera. Its controller drives it; it decides nothing itself.
 /// </summary>
-public class GuestView : BaseViewComponent, IGuestView
+public class GuestView : BaseViewComponent, IGuestView, ICameraFacing
 {
     public const Sound HintAppearSound = Sound.hint_appear_01;
     public const string SitDownAnimationState = "Sit_down";
@@ -71,6 +71,8 @@ public class GuestView : BaseViewComponent, IGuestView
     private float _shadowScale = 1f;
     private Vector3 _cameraPosition;
     private bool _hasCamera;
+    private Quaternion _cameraRotation = Quaternion.Identity;
+    private bool _hasCameraRotation;
 
     /// <summary>Sets the parts a template builder makes.</summary>
     public void SetSceneParts(
@@ -110,6 +112,15 @@ public class GuestView : BaseViewComponent, IGuestView
         }
     }
 
+    public Quaternion CameraRotation
+    {
+        set
+        {
+            _cameraRotation = value;
+            _hasCameraRotation = true;
+        }
+    }
+
     public Vector3 FocusPosition => (_focusPoint ?? Transform).Position;
 
     public bool IsMovingFinished => _mover?.FinishedMoving ?? false;
@@ -138,7 +149,11 @@ public class GuestView : BaseViewComponent, IGuestView
     public override void DoUpdate()
     {
         _mover?.DoUpdate();
-        if (_bubblePresenter is not null && _hasCamera)
+        if (_bubblePresenter is not null && _hasCameraRotation)
+        {
+            _bubblePresenter.CameraRotation = _cameraRotation;
+        }
+        else if (_bubblePresenter is not null && _hasCamera)
         {
             _bubblePresenter.CameraPosition = _cameraPosition;
         }
@@ -273,12 +288,12 @@ public class GuestView : BaseViewComponent, IGuestView
     // The figure is drawn flat: it always faces the camera, mirrored when the guest looks to the left of the screen.
     private void FaceCamera()
     {
-        if (_figure is null || !_hasCamera)
+        if (_figure is null || !(_hasCamera || _hasCameraRotation))
         {
             return;
         }
 
-        var facing = CameraFacing.LookAtCamera(_figure.Position, _cameraPosition);
+        var facing = _hasCameraRotation ? _cameraRotation : CameraFacing.LookAtCamera(_figure.Position, _cameraPosition);
         _figure.Rotation = facing;
         var right = Vector3.Transform(Vector3.UnitX, facing);
         var forward = Transform.Forward;

@@ -11,7 +11,7 @@ namespace Velmora.Cafe.Tables;
 /// progress, takes taps, and makes, moves and removes the dish, cutlery and dirty-dish objects its
 /// model's contents describe.
 /// </summary>
-public class TableView : BaseViewComponent, ITableView, IClickable
+public class TableView : BaseViewComponent, ITableView, IClickable, ICameraFacing
 {
     private static readonly Sound SpawnDishSound = Sound.SpawnDish;
     private static readonly Sound FillerSound = Sound.Tap;
@@ -52,6 +52,17 @@ public class TableView : BaseViewComponent, ITableView, IClickable
     public WayPoint[]? WayPoints => _pathPoints is null ? null : Array.ConvertAll(_pathPoints, PointOf);
 
     public Vector3 CameraPosition { get; set; }
+
+    public Quaternion CameraRotation
+    {
+        set
+        {
+            if (_bubblePresenter is not null)
+            {
+                _bubblePresenter.CameraRotation = value;
+            }
+        }
+    }
 
     public Vector3 CleanFxPos => (_cleanFxPlace ?? Transform).Position;
 
