@@ -1,5 +1,6 @@
 using Velmora.Cafe.Guests;
 using Velmora.PlayerProgress;
+using Velmora.Platform.Logging;
 using Velmora.Services;
 using Velmora.Ui;
 using Velmora.Windows;
@@ -118,9 +119,13 @@ public sealed class DaysModel : IDaysModel
             }
 
             _guests.GatherAllAwards();
-            _completeWindow = _windowsSpawner.CreateWithData<DayCompleteWindowController, DayComleteWindowData>(new DayComleteWindowData(dayNumber))?.WindowModel;
+            _completeWindow = OpenCompleteWindow(dayNumber);
             if (_completeWindow is null)
             {
+                // Without its summary the day still ends: the next day must never wait on a window that can't open.
+                Log.Error("The day-complete window did not open; the day {0} ends without its summary", dayNumber);
+                _day = null;
+                _faderWindow = _faderWindowSpawner.CreateFader();
                 return;
             }
         }
@@ -135,5 +140,18 @@ public sealed class DaysModel : IDaysModel
 
     public void PostUpdate()
     {
+    }
+
+    private IWindowModel? OpenCompleteWindow(int dayNumber)
+    {
+        try
+        {
+            return _windowsSpawner.CreateWithData<DayCompleteWindowController, DayComleteWindowData>(new DayComleteWindowData(dayNumber))?.WindowModel;
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or Autofac.Core.DependencyResolutionException)
+        {
+            Log.Exception(e);
+            return null;
+        }
     }
 }
