@@ -20,14 +20,6 @@ public static class GirlTemplates
     public const string LevelUpBubble = "GirlBubbleLevelUp";
     public const string GiftBubble = "GirlBubbleGift";
 
-    // The dress and hair sprites share one 128 x 160 frame, drawn at this size; the head's centre sits at (64, 50) of it.
-    private const float FrameWidth = 0.9f;
-    private const float FrameHeight = 1.125f;
-    private const float Pixel = FrameWidth / 128f;
-    private const float HipHeight = 0.16f;
-
-    // Where the fringe is cut, in pixels of the frame from its top: above the eyes.
-    private const float FringeBottom = 40f;
 
     private static readonly (GirlTools Tool, string Sprite, Vector2 Size, Vector3 Offset)[] Tools =
     [
@@ -89,7 +81,6 @@ public static class GirlTemplates
     {
         var world = context.World;
         var root = context.Root;
-        var name = girl.ToString().ToLowerInvariant();
 
         var shadow = context.Child("Shadow");
         shadow.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
@@ -97,29 +88,9 @@ public static class GirlTemplates
         shadow.AddComponent(new SpriteRenderer { Sprite = "hall-shadow", Size = new Vector2(0.72f, 0.36f), SortingOrder = -5 });
 
         var figure = context.Child("Figure");
-        Layer(world, "Legs", figure.Transform, "heroine-legs", new Vector2(0.36f, 0.225f), new Vector3(0f, 0f, 0.01f), new Vector2(0.5f, 0f));
-        var body = world.CreateObject("Body", figure.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, HipHeight, 0f);
-        Layer(world, "Dress", body.Transform, $"dress-base-{name}", new Vector2(FrameWidth, FrameHeight), Vector3.Zero, new Vector2(0.5f, 0f));
-        var shoulderY = (160f - 88f) * Pixel;
-        var armLeft = Layer(world, "ArmLeft", body.Transform, $"heroine-arm-{name}", new Vector2(0.135f, 0.36f), new Vector3(-0.2f, shoulderY, -0.03f), new Vector2(0.5f, 0.94f));
-        var armRight = Layer(world, "ArmRight", body.Transform, $"heroine-arm-{name}", new Vector2(0.135f, 0.36f), new Vector3(0.2f, shoulderY, -0.03f), new Vector2(0.5f, 0.94f));
-        var leftHand = world.CreateObject("Hand", armLeft.Transform);
-        leftHand.Transform.LocalPosition = new Vector3(0f, -0.3f, -0.01f);
-        var rightHand = world.CreateObject("Hand", armRight.Transform);
-        rightHand.Transform.LocalPosition = new Vector3(0f, -0.3f, -0.01f);
-
-        var headY = (160f - 50f) * Pixel;
-        var head = Layer(world, "Head", body.Transform, "heroine-face", new Vector2(0.5f, 0.5f), new Vector3(0f, headY, -0.02f), new Vector2(0.5f, 0.5f));
-        var eyes = Layer(world, "Eyes", head.Transform, "heroine-eyes", new Vector2(0.5f, 0.125f), new Vector3(0f, 0.01f, -0.004f), new Vector2(0.5f, 0.5f));
-        // The hair is drawn twice: whole behind the head and the dress (the long hair, the buns), and its top
-        // part over the face (the fringe), cut above the eyes.
-        Layer(world, "HairBack", head.Transform, $"hair-{name}", new Vector2(FrameWidth, FrameHeight), new Vector3(0f, -headY, 0.03f), new Vector2(0.5f, 0f));
-        var fringe = Layer(world, "Hair", head.Transform, $"hair-{name}", new Vector2(FrameWidth, FrameHeight), new Vector3(0f, -headY, -0.008f), new Vector2(0.5f, 0f));
-        fringe.FillDirection = SpriteFillDirection.TopToBottom;
-        fringe.Fill = FringeBottom / 160f;
-        _ = eyes;
-        head.SceneObject.AddComponent(new Animator { Controller = _eyesController ??= BuildEyesController() });
+        var parts = GirlFigure.Build(world, figure.Transform, girl);
+        parts.Head.SceneObject.AddComponent(new Animator { Controller = _eyesController ??= BuildEyesController() });
+        var (leftHand, rightHand) = (parts.LeftHand, parts.RightHand);
 
         var bubbleRoot = context.Child("BubbleRoot");
         bubbleRoot.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
@@ -131,7 +102,7 @@ public static class GirlTemplates
         root.AddComponent(new Animator { Controller = Controller });
         var animator = root.AddComponent<GirlAnimator>();
         var tools = root.AddComponent<GirlToolsView>();
-        tools.SetHands(leftHand.Transform, rightHand.Transform);
+        tools.SetHands(leftHand, rightHand);
         root.AddComponent<SkinViewStandIn>();
         var view = root.AddComponent<GirlView>();
         view.SetSceneParts(
@@ -141,13 +112,6 @@ public static class GirlTemplates
             [new GirlsBubbleData(LevelUpBubble, GirlBubbleTypes.LevelUpBubble), new GirlsBubbleData(GiftBubble, GirlBubbleTypes.GiftBubble)],
             bubbleRoot.Transform,
             figure.Transform);
-    }
-
-    private static SpriteRenderer Layer(World world, string name, Transform parent, string sprite, Vector2 size, Vector3 position, Vector2 pivot)
-    {
-        var obj = world.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, Pivot = pivot });
     }
 
     private static AnimatorController BuildEyesController()
