@@ -124,7 +124,8 @@ public static class GirlTemplates
         var bubbleRoot = context.Child("BubbleRoot");
         bubbleRoot.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
 
-        root.AddComponent(new NavMeshAgent { Speed = 1.9f, StoppingDistance = 0.05f, AngularSpeed = 720f, UpdateRotation = true });
+        // She walks the hall's own floor until the crew gives her the open rooms' mask.
+        root.AddComponent(new NavMeshAgent { Speed = 1.9f, StoppingDistance = 0.05f, AngularSpeed = 720f, UpdateRotation = true, AreaMask = NavAreas.MaskOf(NavAreas.Walkable) });
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.62f, 0f), Size = new Vector3(0.7f, 1.25f, 0.5f) });
         var mover = root.AddComponent<GirlMover>();
         root.AddComponent(new Animator { Controller = Controller });
@@ -238,6 +239,24 @@ public static class GirlTemplates
         controller.AddState("TrayExit", 0.3f, loop: false).WithPose(Breathing(new PoseTrack()))
             .AddBehaviour(() => new SetGirlTools(GirlTools.Tray, 6, 0, 0, needIn: false, needOut: true));
 
+        // Whatever the clip before left in her hands, each clip keeps only its own tools: a task that starts
+        // at once after another cuts its exit clip short.
+        EmptyHands("KeyIdle");
+        EmptyHands("Idle1");
+        EmptyHands("Idle2");
+        EmptyHands("Walk");
+        EmptyHands("Happy");
+        EmptyHands("TrayWalkBar");
+        EmptyHands("OrderWalk", GirlTools.Notepad);
+        EmptyHands("Order", GirlTools.Notepad, GirlTools.Crayon);
+        EmptyHands("OrderIdle", GirlTools.Notepad);
+        EmptyHands("TrayTake", GirlTools.Tray);
+        EmptyHands("TrayWalkTable", GirlTools.Tray);
+        EmptyHands("TrayWalkTableIn", GirlTools.Tray);
+        EmptyHands("TrayClean", GirlTools.Tray, GirlTools.Brush);
+        EmptyHands("TrayWalkTableOut", GirlTools.Tray);
+        EmptyHands("TrayPut", GirlTools.Tray);
+
         foreach (var trigger in Enum.GetValues<GirlAnimationStates>())
         {
             if (trigger is GirlAnimationStates.None or GirlAnimationStates.Idle)
@@ -258,6 +277,17 @@ public static class GirlTemplates
 
         controller.DefaultState = controller.GetState("KeyIdle");
         return controller;
+
+        void EmptyHands(string state, params GirlTools[] kept)
+        {
+            foreach (var tool in Enum.GetValues<GirlTools>())
+            {
+                if (Array.IndexOf(kept, tool) < 0)
+                {
+                    controller.GetRequiredState(state).AddBehaviour(() => new SetGirlTools(tool, 1, 0, 0, needIn: false, needOut: true));
+                }
+            }
+        }
 
         PoseTrack Breathing(PoseTrack pose) => pose
             .Add(body, PoseProperty.OffsetY, (0f, 0f), (0.1667f, 0.022f), (0.3333f, 0f), (0.5f, 0.022f), (0.6667f, 0f), (0.8333f, 0.022f), (1f, 0f))
