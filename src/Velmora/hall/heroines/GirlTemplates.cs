@@ -141,8 +141,8 @@ public static class GirlTemplates
         const string left = "Figure/Body/ArmLeft";
         const string right = "Figure/Body/ArmRight";
 
-        // Standing: three slow breaths a loop, the chest swelling a little, the head nodding along.
-        controller.AddState("KeyIdle", 3.6f).WithPose(Breathing(new PoseTrack()))
+        // Standing: the figures' common idle, breathing with a swell of the chest (her eyes blink on their own animator).
+        FigureIdle.AddTo(controller, body, chest: body + "/Dress", name: "KeyIdle")
             .AddBehaviour(() => new SetRandomFloat());
         controller.AddState("Idle1", 2.4f, loop: false).WithPose(Breathing(new PoseTrack())
             .Add(head, PoseProperty.Rotation, (0f, 0f), (0.25f, 9f), (0.5f, 9f), (0.75f, -7f), (1f, 0f)));
