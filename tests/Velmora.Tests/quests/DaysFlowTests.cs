@@ -41,7 +41,12 @@ public sealed class DaysFlowTests : IDisposable
     {
         using var folder = new TempFolder();
         var game = Start(folder);
+        game.Scope.Resolve<Velmora.Services.ConfigUserRating>().TargetQuest = QuestIds.Tutorial01;
+        Assert.True(game.Scope.Resolve<UserRaitingRequestProgress>().IsFirstTimeRequested);
         Assert.Equal(("1", QuestIds.Tutorial01), PlayDay(ref game));
+
+        // The target quest is done: the new day asks for a rating.
+        Assert.False(game.Scope.Resolve<UserRaitingRequestProgress>().IsFirstTimeRequested);
 
         // Day 2 starts; coins earned, then the game is closed before the day's end.
         var money = game.Scope.Resolve<IMoney>();

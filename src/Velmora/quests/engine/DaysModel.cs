@@ -25,7 +25,8 @@ public sealed class DaysModel : IDaysModel
     private readonly DayCompleteStatisticsEventHandler _dayCompleteStatistics;
     private readonly FaderWindowSpawner _faderWindowSpawner;
     private readonly WindowsContainer _windowsContainer;
-    private readonly IReadOnlyList<IDayStartListener> _dayStartListeners;
+    private readonly UserRaitingRequestPresenter _ratingPresenter;
+    private readonly ConfigUserRating _configUserRating;
     private int _faderFramesCount;
     private bool _fadedOut;
     private Day? _day;
@@ -42,7 +43,8 @@ public sealed class DaysModel : IDaysModel
         DayCompleteStatisticsEventHandler dayCompleteStatistics,
         FaderWindowSpawner faderWindowSpawner,
         WindowsContainer windowsContainer,
-        IEnumerable<IDayStartListener> dayStartListeners)
+        UserRaitingRequestPresenter ratingPresenter,
+        ConfigUserRating configUserRating)
     {
         _dayFactory = dayFactory ?? throw new ArgumentNullException(nameof(dayFactory));
         _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
@@ -53,7 +55,8 @@ public sealed class DaysModel : IDaysModel
         _dayCompleteStatistics = dayCompleteStatistics ?? throw new ArgumentNullException(nameof(dayCompleteStatistics));
         _faderWindowSpawner = faderWindowSpawner ?? throw new ArgumentNullException(nameof(faderWindowSpawner));
         _windowsContainer = windowsContainer ?? throw new ArgumentNullException(nameof(windowsContainer));
-        _dayStartListeners = dayStartListeners?.ToArray() ?? [];
+        _ratingPresenter = ratingPresenter ?? throw new ArgumentNullException(nameof(ratingPresenter));
+        _configUserRating = configUserRating ?? throw new ArgumentNullException(nameof(configUserRating));
     }
 
     /// <summary>The running day, or null between its end and the scene's reload.</summary>
@@ -67,9 +70,9 @@ public sealed class DaysModel : IDaysModel
         _dayStatistics.Reset();
         _day = _dayFactory.Create();
         _day.StartDay();
-        foreach (var listener in _dayStartListeners)
+        if (_questsProgress.IsQuestCompleted(_configUserRating.TargetQuest))
         {
-            listener.OnDayStarted();
+            _ratingPresenter.TryRequestRaiting();
         }
     }
 
