@@ -79,6 +79,11 @@ internal static class Program
             using var stopSignals = new StopSignals();
             using var game = new DesktopGame(options, dataRoot, createApp, script, stopSignals);
             game.Run();
+            if (options.Benchmark && game.ExitCode == 0 && !HallBenchmark.Run(dataRoot))
+            {
+                return 1;
+            }
+
             return game.ExitCode;
         }
         catch (Exception e) when (ContentFaults.Is(e))

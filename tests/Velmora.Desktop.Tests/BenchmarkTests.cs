@@ -64,6 +64,27 @@ public class BenchmarkTests
         Assert.Contains("benchmark: ratio empty/loaded ", text);
     }
 
+    /// <summary>The hall phase fills the real cafe scene: a guest eating at every table of every room, then prints its figures.</summary>
+    [Fact]
+    public void TheHallPhase_SeatsAnEatingGuestAtEveryTable_AndPrintsItsFigures()
+    {
+        var console = Console.Out;
+        var output = new StringWriter();
+        Console.SetOut(output);
+        bool filled;
+        try
+        {
+            filled = HallBenchmark.Run(GamePaths.FindDataRoot());
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+
+        Assert.True(filled);
+        Assert.Contains("benchmark: hall: 11 guests eating at every table, over 600 frames: ", output.ToString());
+    }
+
     private sealed class NoApp : IGameApp
     {
         public void Start(GameRuntime runtime)

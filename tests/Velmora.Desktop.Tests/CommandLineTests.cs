@@ -32,6 +32,17 @@ public class CommandLineTests
         Assert.Equal((30, 7680, 4320, -4, true), (options.Frames, options.Width, options.Height, options.Seed, options.FixedStep));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false, "--fps")]
+    [InlineData(false, true, "--debug-panel")]
+    [InlineData(true, true, "--debug-panel", "--fps")]
+    public void DeveloperWindows_OpenOnlyWhenTheCommandLineAsks(bool frameRate, bool debugPanel, params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
+        Assert.Equal((frameRate, debugPanel), (options.FrameRate, options.DebugPanel));
+    }
+
     [Fact]
     public void DataDir_ThatIsADeviceAFileOrUnmakeable_IsRefused_AndAGoodOneIsMade()
     {

@@ -3,7 +3,7 @@ using Velmora.Platform.Hosting;
 
 namespace Velmora.Desktop.Hosting;
 
-/// <summary>The executable's options: the scenario mode (--frames, --screenshot, --input, --scene, --seed, --fixed-step, --data-dir), --gallery and --benchmark.</summary>
+/// <summary>The executable's options: the scenario mode (--frames, --screenshot, --input, --scene, --seed, --fixed-step, --data-dir), --gallery, --benchmark and the developer windows (--fps, --debug-panel).</summary>
 internal static class CommandLine
 {
     public const string Usage = """
@@ -18,6 +18,8 @@ internal static class CommandLine
           --gallery NAME      show a platform sample instead of the game
           --size WxH          window size in pixels (default 1280x720)
           --benchmark         measure the drawing against an empty frame and print the figures
+          --fps               show the frame-rate overlay in the cafe (for developers)
+          --debug-panel       show the debug panel in the cafe (for developers)
           --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
           --help              this text
         """;
@@ -39,7 +41,7 @@ internal static class CommandLine
         int frames = 0, width = 1280, height = 720;
         int? seed = null;
         string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null;
-        bool fixedStep = false, benchmark = false, navigationBenchmark = false;
+        bool fixedStep = false, benchmark = false, navigationBenchmark = false, frameRate = false, debugPanel = false;
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
@@ -93,6 +95,12 @@ internal static class CommandLine
                     case "--benchmark":
                         benchmark = true;
                         break;
+                    case "--fps":
+                        frameRate = true;
+                        break;
+                    case "--debug-panel":
+                        debugPanel = true;
+                        break;
                     case "--benchmark-navigation":
                         navigationBenchmark = true;
                         break;
@@ -132,6 +140,8 @@ internal static class CommandLine
             Height = height,
             NoVsync = benchmark,
             Benchmark = benchmark,
+            FrameRate = frameRate,
+            DebugPanel = debugPanel,
             NavigationBenchmark = navigationBenchmark,
         };
         return true;

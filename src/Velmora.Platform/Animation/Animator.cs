@@ -374,8 +374,10 @@ public sealed class Animator : Component
     private void Fire(AnimatorTransition transition)
     {
         var controller = _controller!;
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var index = controller.IndexOfParameter(condition.Parameter);
             if (index >= 0 && controller.Parameters[index].Type == AnimatorParameterType.Trigger)
             {

@@ -19,7 +19,8 @@ public sealed class AnimatorSample : IGameApp
         figure.Transform.LocalScale = new Vector3(2.5f);
         GalleryScene.Sprite(world, "Shadow", "fx-shadow", new Vector3(0f, 0f, 0f), figure.Transform, order: 0);
         var body = GalleryScene.Sprite(world, "Body", "fx-figure-body", new Vector3(0f, 0.5f, 0f), figure.Transform, order: 2);
-        GalleryScene.Sprite(world, "Head", "fx-figure-head", new Vector3(0f, 0.85f, 0f), body.Transform, order: 3);
+        var head = GalleryScene.Sprite(world, "Head", "fx-figure-head", new Vector3(0f, 0.85f, 0f), body.Transform, order: 3);
+        GalleryScene.Sprite(world, "Eyes", "fx-figure-eyes", new Vector3(0f, -0.04f, 0f), head.Transform, order: 4);
         Arm(world, "ArmLeft", new Vector3(-0.38f, 0.3f, 0f), body.Transform);
         Arm(world, "ArmRight", new Vector3(0.38f, 0.3f, 0f), body.Transform);
 
@@ -39,9 +40,7 @@ public sealed class AnimatorSample : IGameApp
     private static AnimatorController BuildController()
     {
         var controller = new AnimatorController("gallery-figure");
-        controller.AddState("Idle", 1.2f).WithPose(new PoseTrack()
-            .Add("Body", PoseProperty.ScaleY, (0f, 1f), (0.5f, 1.03f), (1f, 1f))
-            .Add("Body/Head", PoseProperty.OffsetY, (0f, 0f), (0.5f, 0.02f), (1f, 0f)));
+        FigureIdle.AddTo(controller, "Body", eyes: "Body/Head/Eyes");
         controller.AddState("Walk", 0.6f).WithPose(new PoseTrack()
             .Add("Body", PoseProperty.OffsetY, (0f, 0f), (0.25f, 0.08f), (0.5f, 0f), (0.75f, 0.08f), (1f, 0f))
             .Add("Body", PoseProperty.Rotation, (0f, -3f), (0.5f, 3f), (1f, -3f))
@@ -60,7 +59,7 @@ public sealed class AnimatorSample : IGameApp
             .Add("Body/ArmLeft", PoseProperty.Rotation, (0f, -140f), (0.5f, -170f), (1f, -140f))
             .Add("Body/Head", PoseProperty.Rotation, (0f, 4f), (0.5f, -4f), (1f, 4f)));
 
-        controller.AddTransition("Idle", "Walk").AtExitTime(2f).WithDuration(0.2f);
+        controller.AddTransition("Idle", "Walk").AtExitTime(0.5f).WithDuration(0.2f);
         controller.AddTransition("Walk", "Sit").AtExitTime(4f).WithDuration(0.3f);
         controller.AddTransition("Sit", "Eat").AtExitTime(1f).WithDuration(0.2f);
         controller.AddTransition("Eat", "Wave").AtExitTime(3f).WithDuration(0.3f);

@@ -42,6 +42,12 @@ public sealed class HostOptions
     /// <summary>Write the analytics events to the local event log in the user's data folder (also the environment's VELMORA_EVENT_LOG=1).</summary>
     public bool EventLog { get; init; }
 
+    /// <summary>Show the developer's frame-rate overlay in the cafe (never opened by the game itself).</summary>
+    public bool FrameRate { get; init; }
+
+    /// <summary>Show the developer's debug panel in the cafe (never opened by the game itself).</summary>
+    public bool DebugPanel { get; init; }
+
     /// <summary>The length of one fixed frame.</summary>
     public const float FixedFrameSeconds = 1f / 60f;
 }

@@ -1,7 +1,7 @@
 namespace Velmora.Platform.Timing;
 
 /// <summary>The frame clock: the current frame's time step and the time since the run started, in seconds.</summary>
-public sealed class FrameTime
+public sealed class FrameTime : IMonotonicClock
 {
     /// <summary>Seconds of the current frame (scaled by <see cref="TimeScale"/>).</summary>
     public float DeltaTime { get; private set; }
@@ -12,6 +12,9 @@ public sealed class FrameTime
     public double Time { get; private set; }
 
     public double UnscaledTime { get; private set; }
+
+    /// <summary>The unscaled time since the first frame: it never goes back and the device's clock never moves it.</summary>
+    public TimeSpan Elapsed => TimeSpan.FromSeconds(UnscaledTime);
 
     /// <summary>Seconds of one physics step.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;

@@ -65,6 +65,7 @@ public sealed class ConfigLoader
             Misc = Read<ConfigMisc>(errors),
             Camera = Read<ConfigCamera>(errors),
             Notifications = Read<Velmora.Services.ConfigNotifications>(errors),
+            UserRating = Read<Velmora.Services.ConfigUserRating>(errors),
             Machines = KitchenMachines.All.Select(m => (BaseMachineConfig)Read(m.ConfigType, errors)).ToList(),
         };
 

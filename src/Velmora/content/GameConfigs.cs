@@ -47,6 +47,8 @@ public sealed class GameConfigs
 
     public ConfigNotifications Notifications { get; init; } = new();
 
+    public ConfigUserRating UserRating { get; init; } = new();
+
     /// <summary>The tuning tables of the kitchen's machines, one per machine, in the order the kitchen lists its machines.</summary>
     public IReadOnlyList<BaseMachineConfig> Machines { get; init; } = [];
 
@@ -62,6 +64,6 @@ public sealed class GameConfigs
     public IEnumerable<ConfigChangable> All =>
     [
         Ingredients, Recipes, Awards, Kitchen, Stickers, GirlsKitchen, Girls, GirlsLevels, Magic,
-        MagicItems, Clothes, Rooms, Tables, Guests, Cutlery, Characters, DialogSprites, Misc, Camera, Notifications,
+        MagicItems, Clothes, Rooms, Tables, Guests, Cutlery, Characters, DialogSprites, Misc, Camera, Notifications, UserRating,
     ];
 }

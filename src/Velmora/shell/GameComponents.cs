@@ -35,6 +35,10 @@ public static class GameComponents
         types.Register<Platform.Navigation.NavFloor>();
         types.Register<Platform.Navigation.NavObstacle>();
         types.Register<Cafe.WayPointComponent>();
+        types.Register<Cafe.Heroines.InitPoints>();
+        types.Register<Cafe.Heroines.InitPoint>();
+        types.Register<Cafe.Heroines.GirlsNavigationView>();
+        types.Register<Cafe.Heroines.GirlsPoint>();
         Toriq.UI.UiComponents.Register(types);
 
         ILocalizedTextSource Texts() => runScope().Resolve<ILocalizedTextSource>();

@@ -49,6 +49,7 @@ public sealed class VelmoraApp : IGameApp
         _root = new CompositionRoot(world, () => new InstallerProject(world, _options, stores, content), GameSceneInstallers.Create());
         _root.Start();
         LegalPages.Install(world, _root.RunScope!.Resolve<ISystemLocale>());
+        RatingPrompt.Install(world, _root.RunScope!, stores);
         var alert = _root.RunScope!.Resolve<DamagedFilesAlert>();
         world.Scenes.LoadAsync(FirstScene).Completed += first =>
         {

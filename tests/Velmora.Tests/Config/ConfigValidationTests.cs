@@ -31,6 +31,9 @@ public sealed class ConfigValidationTests
         { "ConfigCamera", "PositionMinMaxY=[14,6]", "config/ConfigCamera.json: PositionMinMaxY: the minimum 14 is above the maximum 6" },
         { "ConfigNotifications", "_baseNotifications[1]._id=1", "config/ConfigNotifications.json: _baseNotifications[1] (1): _id: the id 1 is also the id of _baseNotifications[0] (1)" },
         { "ConfigNotifications", "-_giftNotifications[2]", "config/ConfigNotifications.json: _giftNotifications: there is no gift notification for Bexi" },
+        { "ConfigUserRating", "_userRaitingShowPeriod=0", "config/ConfigUserRating.json: _userRaitingShowPeriod: 0 is out of range (at least 1)" },
+        { "ConfigUserRating", "_targetQuest=\"None\"", "config/ConfigUserRating.json: _targetQuest: QuestIds None names nothing" },
+        { "ConfigUserRating", "-_targetQuest", "config/ConfigUserRating.json: _targetQuest: is missing" },
         { "ConfigRecipes", "Recipes[0].LocalizationKey=\"\"", "config/ConfigRecipes.json: Recipes[0] (Tea): LocalizationKey: is empty" },
     };
 
@@ -57,8 +60,9 @@ public sealed class ConfigValidationTests
         { "ConfigBake", "KitchenScale=1e6", "config/ConfigBake.json: KitchenScale: 1000000 is out of range (at most 10)" },
         { "ConfigFruitCutter", "MinSlices=0", "config/ConfigFruitCutter.json: MinSlices: 0 is out of range (at least 1)" },
         { "ConfigFruitCutter", "MaxSlices=2", "config/ConfigFruitCutter.json: MaxSlices: 2 is not above MinSlices 2: the total drawn stays below it" },
-        { "ConfigFruitCutter", "MaxMarkWidth=0.9", "config/ConfigFruitCutter.json: MaxMarkWidth: 0.9 is below MinMarkWidth 1" },
+        { "ConfigFruitCutter", "MaxMarkWidth=1.5", "config/ConfigFruitCutter.json: MaxMarkWidth: 1.5 is below MinMarkWidth 1.7" },
         { "ConfigFruitCutter", "LaserSpeed=0", "config/ConfigFruitCutter.json: LaserSpeed: 0 is out of range (above 0)" },
+        { "ConfigMagicMachine", "CompleteCookingDelay=-1", "config/ConfigMagicMachine.json: CompleteCookingDelay: -1 is out of range (at least 0)" },
         { "ConfigBake", "BakeIngredientSprites[0].IngredientId=0", "config/ConfigBake.json: BakeIngredientSprites[0] (None): IngredientId: IngredientId None names nothing" },
         { "ConfigDrinks", "ArmBurden=0", "config/ConfigDrinks.json: ArmBurden: 0 is out of range (above 0)" },
         { "ConfigDrinks", "BarProgressSteps[0].Zone=\"Yellow\"", "config/ConfigDrinks.json: BarProgressSteps: has no step for the Red zone" },

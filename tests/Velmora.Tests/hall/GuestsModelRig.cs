@@ -67,7 +67,7 @@ internal sealed class GuestsModelRig
 
     public RecordedWindows Windows { get; }
 
-    public GuestStatisticsStandIn Statistics { get; } = new();
+    public RecordedStatistics Statistics { get; } = new();
 
     public GuestsModel Model { get; }
 
@@ -134,6 +134,16 @@ internal sealed class GuestsModelRig
         public IReadOnlyList<ITableModel>? GetStandardTablesByState(TableStates state) => tables.Where(t => t.State.Value == state).ToList();
 
         public IReadOnlyList<ITableModel> GetAllTablesByState(TableStates state) => tables.Where(t => t.State.Value == state).ToList();
+    }
+
+    /// <summary>The guests' analytics events, oldest first: "Reject" or "Stars:{level}".</summary>
+    public sealed class RecordedStatistics : IGuestStatisticsEventHandler
+    {
+        public List<string> Events { get; } = new();
+
+        public void SendRejectEvents() => Events.Add("Reject");
+
+        public void SendStarsResultEvent(int level) => Events.Add("Stars:" + level);
     }
 
     private sealed class FixedAwards : AwardFactory

@@ -1,3 +1,6 @@
+using Velmora.Config;
+using Velmora.PlayerProgress;
+using Velmora.Cafe.Heroines;
 using Toriq.MVC;
 using Velmora.Cafe.Guests;
 using Velmora.Kitchen;
@@ -103,7 +106,7 @@ public sealed class CafeModelTests
 
         public RecordedGuests Guests { get; }
 
-        public NewGirlsPresenterStandIn Presenter { get; } = new();
+        public NewGirlsPresenter Presenter { get; } = new(new GirlsProgress(), new GirlWindowsStandIn(), new ConfigGirls());
 
         public CafeHudStandIn Hud { get; } = new();
 

@@ -31,7 +31,9 @@ public sealed class GameFlowTests
         Assert.Equal(SceneNames.Cafe, scenes.SceneNameActive);
         Assert.Equal(1f, scenes.LoadingProgress);
         var cafe = app.Root.SceneScope!;
-        Assert.Equal(1, cafe.Resolve<DaysModelStandIn>().DaysStarted);
+        var day = cafe.Resolve<Velmora.Quests.DaysModel>().Day!;
+        Assert.Equal(Velmora.Quests.DayStates.InProgress, day.State);
+        Assert.Equal(Velmora.Quests.QuestIds.StandardGuests, day.Quest.Id);
         Assert.True(cafe.Resolve<CafeModel>().IsActive);
         Assert.IsType<Velmora.Config.CurrentMachineTargetIngredientLocalizationDataProvider>(
             cafe.ResolveKeyed<Velmora.Config.ILocalizationDataProvider>(Velmora.Config.DialogProviderTypes.CurrentMachineTargetIngredient));

@@ -35,6 +35,7 @@ public class Guest : OldBaseModel, IGuest
         _durationOfEatingMins = config.DurationOfEatingFoodMins;
         Table.State.Value = TableStates.Occupied;
         Table.InitFood(order, GuestPlacements);
+
     }
 
     public GuestStates State
@@ -124,8 +125,10 @@ public class Guest : OldBaseModel, IGuest
     private void ChooseEatingAnimation()
     {
         _candidates.Clear();
-        foreach (var recipe in Order.KitchenRecipes)
+        var recipes = Order.KitchenRecipes;
+        for (var i = 0; i < recipes.Count; i++)
         {
+            var recipe = recipes[i];
             var type = recipe.Recipe.EatingAnimationType;
             if (recipe.CanBeEaten && type != CurrentEatingAnimationType && type.ToEatingAnimationStateName() is not null)
             {

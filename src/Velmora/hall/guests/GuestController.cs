@@ -51,6 +51,10 @@ public sealed class GuestController : OldBaseController<IGuest, IGuestView>, IGu
         if (_hallCamera is { IsActive: true })
         {
             View.CameraPosition = _hallCamera.Position.Value;
+            if (View is ICameraFacing facing)
+            {
+                facing.CameraRotation = _hallCamera.Rotation.Value;
+            }
         }
     }
 
@@ -66,6 +70,10 @@ public sealed class GuestController : OldBaseController<IGuest, IGuestView>, IGu
         if (_hallCamera is { IsActive: true })
         {
             View.CameraPosition = _hallCamera.Position.Value;
+            if (View is ICameraFacing facing)
+            {
+                facing.CameraRotation = _hallCamera.Rotation.Value;
+            }
         }
 
         HandleChanges(guest);
@@ -84,6 +92,17 @@ public sealed class GuestController : OldBaseController<IGuest, IGuestView>, IGu
         switch (guest.State)
         {
             case GuestStates.Idle:
+                if (View is IGuestOrderDishesView dishesView)
+                {
+                    var dishes = new List<string>(guest.Order.KitchenRecipes.Count);
+                    foreach (var recipe in guest.Order.KitchenRecipes)
+                    {
+                        dishes.Add(recipe.Recipe.Icon);
+                    }
+
+                    dishesView.SetOrderDishes(dishes);
+                }
+
                 var tableWay = guest.Table.WayPoints ?? [];
                 var walk = new WayPoint[tableWay.Length + 1];
                 Array.Copy(tableWay, walk, tableWay.Length);
@@ -263,7 +282,12 @@ public sealed class GuestController : OldBaseController<IGuest, IGuestView>, IGu
         }
     }
 
-    // The state names are made once per type, so the eating loop builds no strings a frame.
+    // The state names are made once for every type, so the eating loop builds no strings a frame.
+    private static readonly Dictionary<EatingAnimationTypes, (string State, string In, string Out)> StateNames =
+        Enum.GetValues<EatingAnimationTypes>()
+            .Where(t => t.ToEatingAnimationStateName() is not null)
+            .ToDictionary(t => t, t => (t.ToEatingAnimationStateName()!, t.ToEatingAnimationStateName() + EatinAnimationSuffixStart, t.ToEatingAnimationStateName() + EatingAnimationSuffixFinish));
+
     private void CacheStateNames(EatingAnimationTypes type)
     {
         if (_eatingState is not null && _eatingStateType == type)
@@ -272,8 +296,6 @@ public sealed class GuestController : OldBaseController<IGuest, IGuestView>, IGu
         }
 
         _eatingStateType = type;
-        _eatingState = type.ToEatingAnimationStateName() ?? string.Empty;
-        _eatingStateIn = _eatingState + EatinAnimationSuffixStart;
-        _eatingStateOut = _eatingState + EatingAnimationSuffixFinish;
+        (_eatingState, _eatingStateIn, _eatingStateOut) = StateNames.TryGetValue(type, out var names) ? names : (string.Empty, string.Empty, string.Empty);
     }
 }

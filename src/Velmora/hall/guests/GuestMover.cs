@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Tweens;
 
 namespace Velmora.Cafe.Guests;
 
@@ -8,6 +9,8 @@ public sealed class GuestMover : NavMeshMover
 {
     [SceneField]
     private float _distanceForFinalRotation = 1f;
+
+    private const float SettleSeconds = 0.25f;
 
     private bool _isFinalRotation;
     private float _startYaw;
@@ -80,9 +83,20 @@ public sealed class GuestMover : NavMeshMover
     protected override void OnDestinationReached()
     {
         base.OnDestinationReached();
-        if (LastWayPoint is { } last)
+        if (LastWayPoint is not { } last)
         {
-            Transform.Rotation = last.Rotation;
+            return;
+        }
+
+        Transform.Rotation = last.Rotation;
+
+        // The walkable floor keeps clear of the furniture, so the agent stops a little short of a chair by a
+        // table: the guest steps the rest of the way onto it.
+        var runner = TweenRunner.Of(World);
+        runner.Kill(Transform);
+        if (Vector3.Distance(Transform.Position, last.Position) > 0.01f)
+        {
+            Transform.MoveTo(last.Position, SettleSeconds).SetEase(Ease.OutQuad).SetTarget(Transform).SetLink(SceneObject);
         }
     }
 }

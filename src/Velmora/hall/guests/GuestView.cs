@@ -14,7 +14,7 @@ namespace Velmora.Cafe.Guests;
 /// A guest's scene object: the walker, the animator, the bubble and the blob shadow, with the drawn
 /// figure turned to face the camera. Its controller drives it; it decides nothing itself.
 /// </summary>
-public class GuestView : BaseViewComponent, IGuestView
+public class GuestView : BaseViewComponent, IGuestView, ICameraFacing, IGuestOrderDishesView
 {
     public const Sound HintAppearSound = Sound.hint_appear_01;
     public const string SitDownAnimationState = "Sit_down";
@@ -71,6 +71,11 @@ public class GuestView : BaseViewComponent, IGuestView
     private float _shadowScale = 1f;
     private Vector3 _cameraPosition;
     private bool _hasCamera;
+    private Quaternion _cameraRotation = Quaternion.Identity;
+    private bool _hasCameraRotation;
+    private string? _orderIcon;
+    private float _bubbleHeight;
+    private IReadOnlyList<string> _orderDishes = [];
 
     /// <summary>Sets the parts a template builder makes.</summary>
     public void SetSceneParts(
@@ -110,6 +115,15 @@ public class GuestView : BaseViewComponent, IGuestView
         }
     }
 
+    public Quaternion CameraRotation
+    {
+        set
+        {
+            _cameraRotation = value;
+            _hasCameraRotation = true;
+        }
+    }
+
     public Vector3 FocusPosition => (_focusPoint ?? Transform).Position;
 
     public bool IsMovingFinished => _mover?.FinishedMoving ?? false;
@@ -132,13 +146,18 @@ public class GuestView : BaseViewComponent, IGuestView
     {
         ArgumentNullException.ThrowIfNull(config);
         _shadowFar = config.ShadowProjectorFarPlaneMax;
+        _orderIcon = config.IconOrder;
         _shadowSwitchTime = config.ShadowSwitchTime;
     }
 
     public override void DoUpdate()
     {
         _mover?.DoUpdate();
-        if (_bubblePresenter is not null && _hasCamera)
+        if (_bubblePresenter is not null && _hasCameraRotation)
+        {
+            _bubblePresenter.CameraRotation = _cameraRotation;
+        }
+        else if (_bubblePresenter is not null && _hasCamera)
         {
             _bubblePresenter.CameraPosition = _cameraPosition;
         }
@@ -217,7 +236,16 @@ public class GuestView : BaseViewComponent, IGuestView
     {
         HintAppearSound.Play();
         _bubblePresenter?.ShowBubble(sprite);
+
+        // The order bubble shows what the guest would like.
+        if (sprite is not null && sprite == _orderIcon && _orderDishes.Count > 0)
+        {
+            _bubblePresenter?.ShowDishes(_orderDishes);
+        }
     }
+
+    /// <summary>The pictures of the dishes the guest orders, shown in its order bubble.</summary>
+    public void SetOrderDishes(IReadOnlyList<string> dishes) => _orderDishes = dishes ?? [];
 
     public void HideBubble() => _bubblePresenter?.HideBubble();
 
@@ -266,6 +294,7 @@ public class GuestView : BaseViewComponent, IGuestView
         _startRotation = Transform.Rotation;
         if (_bubbleRoot is not null)
         {
+            _bubbleHeight = _bubbleRoot.LocalPosition.Y;
             _bubblePresenter = BubbleTemplates.Create(World, _bubbleRoot, "Bubble", withFiller: false);
         }
     }
@@ -273,13 +302,19 @@ public class GuestView : BaseViewComponent, IGuestView
     // The figure is drawn flat: it always faces the camera, mirrored when the guest looks to the left of the screen.
     private void FaceCamera()
     {
-        if (_figure is null || !_hasCamera)
+        if (_figure is null || !(_hasCamera || _hasCameraRotation))
         {
             return;
         }
 
-        var facing = CameraFacing.LookAtCamera(_figure.Position, _cameraPosition);
+        var facing = _hasCameraRotation ? _cameraRotation : CameraFacing.LookAtCamera(_figure.Position, _cameraPosition);
         _figure.Rotation = facing;
+
+        // The bubble floats over the drawn head: its height is measured up the figure's plane, not straight up.
+        if (_bubbleRoot is not null)
+        {
+            _bubbleRoot.Position = Transform.Position + Vector3.Transform(new Vector3(0f, _bubbleHeight, 0f), facing);
+        }
         var right = Vector3.Transform(Vector3.UnitX, facing);
         var forward = Transform.Forward;
         var side = Vector3.Dot(forward, right);

@@ -53,6 +53,10 @@ public abstract class BaseTablesController<TView> : BaseMultipleController<ITabl
         if (_hallCamera is { IsActive: true })
         {
             view.CameraPosition = _hallCamera.Position.Value;
+            if (view is ICameraFacing facing)
+            {
+                facing.CameraRotation = _hallCamera.Rotation.Value;
+            }
         }
 
         if (model.State.Value == TableStates.Dirty && model.State.IsChanged)

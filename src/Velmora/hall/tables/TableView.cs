@@ -11,7 +11,7 @@ namespace Velmora.Cafe.Tables;
 /// progress, takes taps, and makes, moves and removes the dish, cutlery and dirty-dish objects its
 /// model's contents describe.
 /// </summary>
-public class TableView : BaseViewComponent, ITableView, IClickable
+public class TableView : BaseViewComponent, ITableView, IClickable, ICameraFacing
 {
     private static readonly Sound SpawnDishSound = Sound.SpawnDish;
     private static readonly Sound FillerSound = Sound.Tap;
@@ -52,6 +52,17 @@ public class TableView : BaseViewComponent, ITableView, IClickable
     public WayPoint[]? WayPoints => _pathPoints is null ? null : Array.ConvertAll(_pathPoints, PointOf);
 
     public Vector3 CameraPosition { get; set; }
+
+    public Quaternion CameraRotation
+    {
+        set
+        {
+            if (_bubblePresenter is not null)
+            {
+                _bubblePresenter.CameraRotation = value;
+            }
+        }
+    }
 
     public Vector3 CleanFxPos => (_cleanFxPlace ?? Transform).Position;
 
@@ -180,7 +191,7 @@ public class TableView : BaseViewComponent, ITableView, IClickable
 
         if (content.InteractiveObjectData is { } interactive && !string.IsNullOrEmpty(interactive.Template))
         {
-            objects.Add(TableObjects.Create(World, interactive, content.InteractiveObjectParent ?? Transform));
+            objects.Add(TableObjects.Create(World, interactive, Transform));
         }
 
         foreach (var data in content.ObjectDatas ?? [])
@@ -194,6 +205,8 @@ public class TableView : BaseViewComponent, ITableView, IClickable
         SpawnDishSound.Play();
     }
 
+    // The object in a guest's hand follows the hand rather than being parented to it, so taking and
+    // returning a dish every clip moves no object between parents.
     private void Reparent(TableContent content)
     {
         if (content.InteractiveObjectData is not { } data || !_contents.TryGetValue(content, out var objects) || objects.Count == 0 || objects[0].IsDestroyed)
@@ -202,19 +215,14 @@ public class TableView : BaseViewComponent, ITableView, IClickable
         }
 
         var obj = objects[0].Transform;
-        if (content.InteractiveObjectParent is null)
+        if (content.InteractiveObjectParent is { } hand)
         {
-            if (obj.Parent != Transform)
-            {
-                obj.SetParent(Transform);
-                obj.Position = data.Position;
-                obj.Rotation = data.Rotation;
-            }
+            obj.Position = hand.Position;
         }
-        else if (obj.Parent != content.InteractiveObjectParent)
+        else if (obj.Position != data.Position)
         {
-            obj.SetParent(content.InteractiveObjectParent, worldPositionStays: true);
-            obj.LocalPosition = Vector3.Zero;
+            obj.Position = data.Position;
+            obj.Rotation = data.Rotation;
         }
     }
 

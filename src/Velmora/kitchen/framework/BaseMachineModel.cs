@@ -205,6 +205,9 @@ public abstract class BaseMachineModel : BaseModelWithProperties, IMachineModel
             .RandomElement();
     }
 
+    /// <summary>For machines that replace the base choice of targets: tells the controller a new dish has come.</summary>
+    protected void RaiseHasNewIngredients() => HasNewIngredients = true;
+
     /// <summary>Starts a new idle period now.</summary>
     protected void ResetInstructionTimer() => InstructionsTimer = TimeProvider.Now;
 

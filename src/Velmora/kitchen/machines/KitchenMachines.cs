@@ -1,6 +1,8 @@
 using Velmora.Machines.Bakery;
 using Velmora.Machines.Drinks;
 using Velmora.Machines.FruitCutter;
+using Velmora.Machines.Mixer;
+using Velmora.Machines.Magic;
 
 namespace Velmora.Kitchen;
 
@@ -12,5 +14,7 @@ public static class KitchenMachines
         BakeryModule.Machine,
         DrinksModule.Machine,
         FruitCutterModule.Machine,
+        MixerModule.Machine,
+        MagicMachineModule.Machine,
     ];
 }

@@ -1,7 +1,7 @@
 namespace Velmora.Services;
 
 /// <summary>Served and declined orders.</summary>
-public sealed class GuestStatisticsEventHandler
+public sealed class GuestStatisticsEventHandler : IGuestStatisticsEventHandler
 {
     private readonly AppStatistic _appStatistic;
 

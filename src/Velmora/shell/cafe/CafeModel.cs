@@ -1,5 +1,6 @@
 using Toriq.MVC;
 using Velmora.Cafe.Guests;
+using Velmora.Cafe.Heroines;
 using Velmora.Kitchen;
 
 namespace Velmora;
@@ -12,7 +13,7 @@ public sealed class CafeModel : OldBaseModel, ICafeModel, IEnvironmentModel
 {
     private readonly BaseCafeView _view;
     private readonly IGuestsModel _guestsModel;
-    private readonly NewGirlsPresenterStandIn _newGirlsPresenter;
+    private readonly NewGirlsPresenter _newGirlsPresenter;
     private readonly CafeHudStandIn _windowSpawner;
     private readonly IModel[] _parts;
     private object? _hud;
@@ -23,7 +24,7 @@ public sealed class CafeModel : OldBaseModel, ICafeModel, IEnvironmentModel
         IGuestsModel guestsModel,
         IController girlsController,
         IController girlsNavigationController,
-        NewGirlsPresenterStandIn newGirlsPresenter,
+        NewGirlsPresenter newGirlsPresenter,
         IModel magicsModel,
         IModel characterContainer,
         IController roomsController,

@@ -2,8 +2,8 @@ using Toriq.MVC;
 
 namespace Velmora;
 
-/// <summary>Stands in for one of the hall's per-frame parts (heroines, rooms, tables, magic, story characters, items, wardrobe) until the hall exists; does nothing.</summary>
-[StandIn("the heroines walking the hall")]
+/// <summary>Stands in for one of the hall's per-frame parts (rooms, magic, story characters, items, showcase) until the hall exists; does nothing.</summary>
+[StandIn("the hall's rooms, story characters and items")]
 public sealed class HallPartStandIn : IController, IModel
 {
     public HallPartStandIn(string part)

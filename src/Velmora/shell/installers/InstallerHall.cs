@@ -78,7 +78,7 @@ public sealed class InstallerHall : Module
             })
             .SingleInstance();
         builder.Register(c => new GuestWindows(c.Resolve<Windows.WindowsSpawner>())).As<IGuestWindows>().SingleInstance();
-        builder.RegisterType<GuestStatisticsStandIn>().As<IGuestStatisticsEventHandler>().AsSelf().SingleInstance();
+        builder.Register(c => c.Resolve<GuestStatisticsEventHandler>()).As<IGuestStatisticsEventHandler>().SingleInstance();
         builder.Register(c => new GuestsModel(
                 c.Resolve<ITableProvider>(),
                 c.Resolve<GuestSpawner>(),
@@ -93,7 +93,6 @@ public sealed class InstallerHall : Module
                 c.Resolve<MagicIngredientsProgress>(),
                 c.Resolve<IGuestStatisticsEventHandler>()))
             .As<IGuestsModel>().AsSelf().SingleInstance();
-        builder.Register(c => new StandardGuestsQuestStandIn(c.Resolve<IGuestsModel>())).SingleInstance().AutoActivate();
     }
 
     private static CameraModel? HallCamera(IComponentContext c) => c.Resolve<CamerasContainer>().GetCameraModelOfType(CameraTypes.Cafe);

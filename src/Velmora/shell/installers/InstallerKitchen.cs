@@ -77,7 +77,7 @@ public sealed class InstallerKitchen : Module
             {
                 var world = c.Resolve<World>();
                 var config = c.Resolve<IGirlKitchenProvider>();
-                KitchenGirlFigureStandIn.RegisterMissing(world.Templates, c.Resolve<ConfigGirlsKitchen>());
+                KitchenGirlFigure.RegisterMissing(world.Templates, c.Resolve<ConfigGirlsKitchen>());
                 return new KitchenGirlViewFactoryFromTemplates(config, c.Resolve<IKitchenGirlsView>(), world);
             })
             .As<KitchenGirlViewFactory>().SingleInstance();

@@ -19,7 +19,7 @@ public sealed class InstallerOrders : Module
         builder.RegisterType<CookingLevelAwardProvider>().As<ICookingLevelAwardProvider>();
         builder.RegisterType<AwardFactoryFromConfigSettings>().As<AwardFactory>().SingleInstance();
 
-        builder.RegisterType<QuestIngredientChancesStandIn>().As<IQuestIngredientChances>().SingleInstance();
+        builder.RegisterType<QuestIngredientChances>().As<IQuestIngredientChances>().AsSelf().SingleInstance();
         builder.RegisterType<CharmMultiplierStandIn>().As<ICharmMultiplier>().SingleInstance();
         builder.RegisterType<FreezeDelayStandIn>().As<IFreezeDelay>().SingleInstance();
         builder.RegisterType<WardrobeBonusContainerStandIn>().As<IWardrobeBonusContainer>().SingleInstance();

@@ -3,12 +3,41 @@ using Velmora.Quests;
 
 namespace Velmora;
 
-/// <summary>The days and the quests of the cafe scene.</summary>
+/// <summary>The days and the quests of the cafe scene: the day cycle, the quest engine, and the makers of quests, actions and conditions by record kind.</summary>
 public sealed class InstallerQuests : Module
 {
     protected override void Load(ContainerBuilder builder)
     {
-        builder.RegisterType<DaysModelStandIn>().As<IDaysModel>().AsSelf().SingleInstance();
-        builder.RegisterType<QuestsModelStandIn>().SingleInstance();
+        builder.RegisterType<QuestsModel>().SingleInstance();
+        builder.RegisterType<QuestFactory>().SingleInstance();
+        builder.RegisterType<DayFactory>().SingleInstance();
+        builder.RegisterType<DaysModel>().As<IDaysModel>().AsSelf().SingleInstance();
+        builder.RegisterType<QuestStandardGuests>();
+        builder.RegisterType<QuestInfinite>();
+
+        builder.Register(c =>
+            {
+                var context = c.Resolve<IComponentContext>();
+                return new QuestFactoryByConfig(new Dictionary<Type, Func<BaseConfigQuest, IQuest>>
+                {
+                    [typeof(ConfigQuestTutorial)] = r => new QuestTutorial(r, context.Resolve<QuestActionFactory>(), context.Resolve<QuestIngredientChances>()),
+                });
+            })
+            .SingleInstance();
+
+        // The story actions and tutorials register their makers here as they are built.
+        builder.Register(_ => new QuestActionFactory(new Dictionary<Type, Func<BaseConfigQuestAction, IQuestAction>>())).SingleInstance();
+        builder.Register(c =>
+            {
+                var context = c.Resolve<IComponentContext>();
+                return new QuestConditionFactory(new Dictionary<Type, Func<BaseConfigQuestCondition, IQuestCondition>>
+                {
+                    [typeof(ConfigQuestConditionQuestCompleted)] = r => new QuestConditionQuestCompleted(r, context.Resolve<PlayerProgress.IQuestsProgress>()),
+                    [typeof(ConfigQuestConditionRoomAvailable)] = r => new QuestConditionRoomAvailable(r, context.Resolve<PlayerProgress.IRoomsProgress>()),
+                    [typeof(ConfigQuestConditionMachineAvailable)] = r => new QuestConditionMachineAvailable(r, context.Resolve<Kitchen.IAvailableMachinesProvider>()),
+                    [typeof(ConfigQuestConditionRoomUpgradeLevelAchive)] = r => new QuestConditionRoomUpgradeLevelAchive(r, context.Resolve<PlayerProgress.IRoomsProgress>()),
+                });
+            })
+            .SingleInstance();
     }
 }

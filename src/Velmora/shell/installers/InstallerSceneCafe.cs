@@ -39,7 +39,7 @@ public sealed class InstallerSceneCafe : Module
                 inputModel: c.Resolve<InputModel>(),
                 camerasContainer: Step(c.Resolve<CamerasContainer>()),
                 cafeGame: c.Resolve<CafeGame>(),
-                questsModel: c.Resolve<QuestsModelStandIn>(),
+                questsModel: c.Resolve<QuestsModel>(),
                 daysModel: c.Resolve<IDaysModel>(),
                 dynamicTutorialsContainer: c.Resolve<DynamicTutorialsContainerStandIn>(),
                 windowsContainer: Step(c.Resolve<WindowsContainer>()),
@@ -64,9 +64,9 @@ public sealed class InstallerSceneCafe : Module
                 c.Resolve<ICafeController>(),
                 c.Resolve<BaseCafeView>(),
                 c.Resolve<IGuestsModel>(),
-                girlsController: new HallPartStandIn("GirlsController"),
-                girlsNavigationController: new HallPartStandIn("GirlsNavigationController"),
-                newGirlsPresenter: c.Resolve<NewGirlsPresenterStandIn>(),
+                girlsController: c.Resolve<Cafe.Heroines.GirlsController>(),
+                girlsNavigationController: c.Resolve<Cafe.Heroines.GirlsNavigationController>(),
+                newGirlsPresenter: c.Resolve<Cafe.Heroines.NewGirlsPresenter>(),
                 magicsModel: new HallPartStandIn("MagicsModel"),
                 characterContainer: new HallPartStandIn("CharacterContainer"),
                 roomsController: new HallPartStandIn("RoomsController"),
@@ -77,13 +77,16 @@ public sealed class InstallerSceneCafe : Module
                 windowSpawner: c.Resolve<CafeHudStandIn>()))
             .As<ICafeModel>().As<IEnvironmentModel>().AsSelf().SingleInstance();
         builder.RegisterModule(new InstallerHall(_scene));
-        builder.RegisterType<NewGirlsPresenterStandIn>().SingleInstance();
+        builder.RegisterModule(new InstallerGirls(_scene));
         builder.RegisterType<CafeHudStandIn>().SingleInstance();
 
         builder.RegisterType<BackAndroidHandlerApplication>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
         builder.RegisterType<BackAndroidHandlerWindows>().As<IBackAndroidHandler>().SingleInstance();
         builder.RegisterType<ExitQuestion>().As<IExitQuestion>().SingleInstance();
         builder.RegisterType<StartupNoticeWindows>().SingleInstance().AutoActivate();
+        builder.RegisterType<Ui.DeveloperWindows>().SingleInstance().AutoActivate();
+        builder.Register(_ => new ToriqWebView.ToriqWebViewAdapter()).As<ToriqWebView.IOpenUrl>().SingleInstance();
+        builder.RegisterType<UserRaitingRequestPresenter>().SingleInstance();
         builder.RegisterType<BlackFaders>().As<IBlackFaderSpawner>().SingleInstance();
 
         builder.RegisterModule(new InstallerKitchen(_scene));

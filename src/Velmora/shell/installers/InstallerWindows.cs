@@ -1,8 +1,11 @@
 using Autofac;
+using Toriq.BuildUtils;
 using Velmora.Cafe.Heroines;
 using Velmora.Config;
 using Velmora.Kitchen;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Timing;
+using Velmora.Services;
 using Velmora.Ui;
 using Velmora.Windows;
 
@@ -23,6 +26,11 @@ public sealed class InstallerWindows : Module
                 KitchenWindowTemplates.Register(world.Templates, localization.GetText);
                 HallWindowTemplates.Register(world.Templates, localization.GetText);
                 SelectIngredientWindowTemplate.Register(world.Templates);
+                ParentalWindowTemplate.Register(world.Templates, localization.GetText);
+                SettingsWindowTemplate.Register(world.Templates, localization);
+                TechnicalStatisticsWindowTemplate.Register(world.Templates);
+                DebugWindowTemplate.Register(world.Templates);
+                CafeHudStandInWindowTemplate.Register(world.Templates);
                 DayCompleteWindowTemplate.Register(world.Templates, localization.GetText, DayPlates(c.Resolve<ConfigIngredients>(), c.Resolve<ConfigGirls>()));
                 return canvas;
             })
@@ -30,6 +38,21 @@ public sealed class InstallerWindows : Module
         builder.RegisterType<WindowsSceneSwitch>().As<IWindowsSceneSwitch>().SingleInstance();
         builder.RegisterType<WindowsContainer>().SingleInstance();
         builder.RegisterType<WindowViewFactoryFromResources>().As<WindowViewFactory>().SingleInstance();
+
+        // The windows platform services open from any scene: alert boxes and the parental gate before their links.
+        builder.Register(c =>
+            {
+                var world = c.Resolve<World>();
+                var frameTime = c.Resolve<FrameTime>();
+                var localization = c.Resolve<ILocalizedTextSource>();
+                var factory = RunWindows(new WindowControllerFactory())
+                    .Register<ParentalWindowController, ParentalWindowView>(view =>
+                        new ParentalWindowController(new ParentalWindowModel(frameTime), view, world.Random, localization));
+                return new RunWindowsSpawner(new WindowsSpawner(factory, c.Resolve<WindowsContainer>(), c.Resolve<WindowViewFactory>()));
+            })
+            .SingleInstance();
+        builder.RegisterType<MessageBoxAlerts>().As<INativeAlerts>().SingleInstance();
+        builder.RegisterType<ParentalGate>().As<IParentalGate>().SingleInstance();
     }
 
     /// <summary>The day-complete window's plates: every magic ingredient in catalogue order, glowing in the colour of the heroine it belongs to.</summary>

@@ -1,10 +1,14 @@
 using Autofac;
+using Toriq.Audio;
 using Toriq.BuildUtils;
+using ToriqWebView;
 using Velmora.Cafe.Magic;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Kitchen;
 using Velmora.PlayerProgress;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Timing;
 using Velmora.Ui;
 using Velmora.Windows;
 
@@ -42,6 +46,27 @@ public sealed class InstallerWindowsSceneCafe : Module
         InstallerWindows.RunWindows(factory)
             .Register<FaderWindowController, StandardWindowView>(view => new FaderWindowController(new StandardWindowModel(), view))
             .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(c.Resolve<ConfigStickers>()), view))
+            .Register<CafeHudStandInWindowController, CafeHudStandInWindowView>(view => new CafeHudStandInWindowController(new CafeHudStandInWindowModel(c.Resolve<WindowsSpawner>()), view))
+            .Register<ParentalWindowController, ParentalWindowView>(view => new ParentalWindowController(
+                new ParentalWindowModel(c.Resolve<FrameTime>()), view, c.Resolve<World>().Random, c.Resolve<ILocalizedTextSource>()))
+            .Register<SettingsWindowController, SettingsWindowView>(view => new SettingsWindowController(
+                new SettingsWindowModel(c.Resolve<AudioManager>()), view, c.Resolve<ILocalizedTextSource>(), c.Resolve<IOpenUrl>()))
+            .Register<TechnicalStatisticsController, TechnicalStatisticsView>(view =>
+            {
+                var frameTime = c.Resolve<FrameTime>();
+                return new TechnicalStatisticsController(new TechnicalStatisticsModel(c.Resolve<ITimeProvider>(), () => frameTime.UnscaledDeltaTime), view);
+            })
+            .Register<DebugWindowController, DebugWindowView>(view => new DebugWindowController(
+                new DebugWindowModel(),
+                view,
+                new DebugMoney(c.Resolve<IMoney>()),
+                c.Resolve<IGirlsProgress>(),
+                c.Resolve<IMachinesProgress>(),
+                c.Resolve<MagicIngredientsProgress>(),
+                c.Resolve<Quests.QuestConfigs>(),
+                c.Resolve<ConfigRecipes>(),
+                c.Resolve<ConfigIngredients>(),
+                new DebugRootTypeProvider(c.Resolve<EnvironmentContainer>(), c.Resolve<WindowsContainer>())))
             .Register<KitchenBackWindowController, KitchenBackWindowView>(view => new KitchenBackWindowController(new KitchenBackWindowModel(), view))
             .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
             .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(

@@ -59,7 +59,7 @@ public static class AwardWindowTemplate
             QuadrupleImage = four.SceneObject,
         });
 
-        var charm = KitchenWindowParts.CardPicture(card, "Charm", "ui-sparkle", 56, -90, 80);
+        var charm = KitchenWindowParts.CardPicture(card, "Charm", "ui-sparkle", 44, -58, 36);
         charm.Color = KitchenWindowParts.Rose;
 
         var magicSize = new Vector2(150, 70);

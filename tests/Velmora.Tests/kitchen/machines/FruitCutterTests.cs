@@ -26,12 +26,15 @@ public class FruitCutterTests
     {
         for (var seed = 0; seed < 12; seed++)
         {
-            using var rig = new FruitCutterRig(c => (c.MinSlices, c.MaxSlices) = (total, total + 1), seed);
-            rig.Play();
+            using var rig = new FruitCutterRig(seed: seed);
+            var holders = new[] { FixtureHolder(rig, "Left", 4), FixtureHolder(rig, "Right", 4) };
+            var model = FixtureModel(rig, holders, total);
 
-            var perHolder = rig.View.Fruits.Select(f => f.Slices.Where(rig.Model.Slices.Contains).ToList()).ToList();
+            model.SetRecipe(Dish(rig.Catalogue, RecipeTypes.Main, IngredientId.Lemon));
+
+            var perHolder = holders.Select(h => h.Slices.Where(model.Slices.Contains).ToList()).ToList();
             Assert.Equal(new[] { left, right }, perHolder.Select(m => m.Count));
-            foreach (var (holder, marks) in rig.View.Fruits.Zip(perHolder))
+            foreach (var (holder, marks) in holders.Zip(perHolder))
             {
                 if (marks.Count == 2)
                 {
@@ -40,7 +43,7 @@ public class FruitCutterTests
                 }
             }
 
-            Assert.Equal(rig.Model.Slices.Count, rig.Model.Slices.Distinct().Count());
+            Assert.Equal(model.Slices.Count, model.Slices.Distinct().Count());
         }
     }
 
@@ -57,15 +60,7 @@ public class FruitCutterTests
         {
             using var rig = new FruitCutterRig(seed: seed);
             var holders = slices.Select((n, i) => FixtureHolder(rig, $"Holder{i}", n)).ToList();
-            var model = new FruitCutterModel(
-                new ConfigFruitCutter { MinSlices = total, MaxSlices = total + 1 },
-                new FruitBinder(holders, v => new FruitController(v), c => new FruitModel(c)),
-                rig.Model.ProgressBar,
-                new FruitCutterRig.HostTime(rig.Host),
-                rig.Catalogue,
-                new ConfigStickers(),
-                new MachineGameCompleteStatisticksEventHandler(new AppStatistic([]), new Velmora.Platform.Timing.ManualClock(DateTime.UnixEpoch)),
-                GirlsKitchen());
+            var model = FixtureModel(rig, holders, total);
 
             model.SetRecipe(Dish(rig.Catalogue, RecipeTypes.Main, IngredientId.Lemon));
 
@@ -102,7 +97,7 @@ public class FruitCutterTests
         rig.Play();
         rig.Host.RunUntil(() => rig.Controller.State == FruitCutterState.Scan, 30, "the scan");
         var marks = rig.Model.Slices.Cast<Slice>().ToList();
-        Assert.Equal(4, marks.Count);
+        Assert.Equal(2, marks.Count);
         Assert.All(marks, m => Assert.False(m.IsMarkShown));
 
         MoveScanner(rig, marks[0].Position - 0.001f);
@@ -111,7 +106,7 @@ public class FruitCutterTests
 
         MoveScanner(rig, marks[0].Position + 0.001f);
         rig.Host.Step();
-        Assert.Equal(new[] { true, false, false, false }, marks.Select(m => m.IsMarkShown));
+        Assert.Equal(new[] { true, false }, marks.Select(m => m.IsMarkShown));
         Assert.Equal(rig.Model.SliceMarkWidth, marks[0].MarkSize.X, 5);
         Assert.Equal(rig.Model.SliceMarkWidth * 0.5f, marks[0].Width, 4);
 
@@ -119,19 +114,15 @@ public class FruitCutterTests
         MoveScanner(rig, marks[1].Position);
         rig.Host.Step();
         Assert.False(marks[1].IsMarkShown);
-        MoveScanner(rig, marks[2].Position + 0.001f);
-        rig.Host.Step();
-        Assert.Equal(new[] { true, false, true, false }, marks.Select(m => m.IsMarkShown));
-
         MoveScanner(rig, 10f);
         rig.Host.Step();
-        Assert.Equal(new[] { true, false, true, true }, marks.Select(m => m.IsMarkShown));
+        Assert.Equal(new[] { true, false }, marks.Select(m => m.IsMarkShown));
     }
 
     /// <summary>The head turns back at each end of the rail, mirrored by as much as it overshot; the rail scales with the machine.</summary>
     [Theory]
-    [InlineData(1.79f, 1.2f, 1.79f, -1.2f)]
-    [InlineData(-1.79f, -1.2f, -1.79f, 1.2f)]
+    [InlineData(1.29f, 1.2f, 1.29f, -1.2f)]
+    [InlineData(-1.29f, -1.2f, -1.29f, 1.2f)]
     [InlineData(0.5f, 1.2f, 0.52f, 1.2f)]
     public void Laser_TurnsBackAtTheRailsEnds(float start, float velocity, float end, float endVelocity)
     {
@@ -140,7 +131,7 @@ public class FruitCutterTests
         if (velocity < 0f)
         {
             // A head moving left: let it bounce once at the right end first.
-            rig.Laser.SetHeadX(1.8f);
+            rig.Laser.SetHeadX(1.3f);
             rig.Laser.StartMoving();
             rig.Host.Step();
             rig.Laser.Stop();
@@ -150,7 +141,7 @@ public class FruitCutterTests
         rig.Laser.StartMoving();
         rig.Host.Step();
 
-        Assert.Equal(FruitCutterBuilder.RailLength * 0.5f, 1.8f, 5);
+        Assert.Equal(FruitCutterBuilder.RailLength * 0.5f, 1.3f, 5);
         Assert.Equal(end, rig.Laser.Position, 4);
         Assert.Equal(endVelocity, rig.Laser.Velocity, 5);
     }
@@ -282,6 +273,25 @@ public class FruitCutterTests
         Assert.Equal(0f, rig.Model.ProgressBar.VisibleProgress);
     }
 
+    /// <summary>A game started in the frame its machine was reset, after a full bar, begins at an empty bar.</summary>
+    [Fact]
+    public void ResetAndStartInOneFrame_AfterAFullBar_DoesNotHandOverAtOnce()
+    {
+        using var rig = new FruitCutterRig(c => (c.MinSlices, c.MaxSlices) = (2, 3));
+        rig.PlayUntilCutting();
+        CutAll(rig);
+        rig.Host.RunUntil(() => rig.Kitchen.Cooked is not null, 120, "the hand-over");
+
+        rig.Model.Reset();
+        rig.Model.SetRecipe(Dish(rig.Catalogue, RecipeTypes.Main, IngredientId.Lemon));
+        rig.Model.SetActive(true);
+        rig.Host.Step(3);
+
+        Assert.True(rig.Model.IsActive);
+        Assert.Equal(1, rig.Kitchen.CookedFrames);
+        Assert.Equal(0f, rig.Model.Progress);
+    }
+
     [Fact]
     public void TapOnTheMachine_CountsOnlyWhileItRests()
     {
@@ -394,6 +404,17 @@ public class FruitCutterTests
         Assert.Equal(IngredientId.Nut, Assert.Single(rig.Kitchen.Cooked!).Id);
         Assert.InRange(frames, 60 * 3, 60 * 12);
     }
+
+    /// <summary>A cutter model over <paramref name="holders"/> that always draws a total of <paramref name="total"/> marks.</summary>
+    private static FruitCutterModel FixtureModel(FruitCutterRig rig, IReadOnlyList<FruitView> holders, int total) => new(
+        new ConfigFruitCutter { MinSlices = total, MaxSlices = total + 1 },
+        new FruitBinder(holders, v => new FruitController(v), c => new FruitModel(c)),
+        rig.Model.ProgressBar,
+        new FruitCutterRig.HostTime(rig.Host),
+        rig.Catalogue,
+        new ConfigStickers(),
+        new MachineGameCompleteStatisticksEventHandler(new AppStatistic([]), new Velmora.Platform.Timing.ManualClock(DateTime.UnixEpoch)),
+        GirlsKitchen());
 
     private static int IndexIn(FruitView holder, ISlice slice) => holder.Slices.ToList().IndexOf(slice);
 

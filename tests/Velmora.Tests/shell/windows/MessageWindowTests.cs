@@ -94,6 +94,29 @@ public sealed class MessageWindowTests
         Assert.Same(harness.Canvas.GetRoot(WindowRoots.Settings), ((MessageWindowView)box.WindowView).Transform.Parent);
     }
 
+    [Theory]
+    [InlineData("ok", false, true, false)]
+    [InlineData("cancel", true, false, false)]
+    [InlineData("neutral", false, false, true)]
+    public void Box_WithANeutralButton_ShowsThreeCaptionedButtonsInARow_AndReportsThePressedOne(string press, bool cancelled, bool ok, bool neutral)
+    {
+        var harness = new WindowsHarness();
+        var box = Open(harness, new MessageWindowData(string.Empty, "Rate us?", "Yes", "No, thanks", "Later"));
+        var view = (MessageWindowView)box.WindowView;
+
+        Assert.Equal([false, true, true, true], new[] { view.ButtonOkSingle!, view.ButtonOk!, view.ButtonCancell!, view.ButtonNeutral! }.Select(b => b.SceneObject.ActiveSelf));
+        Assert.Equal(
+            ["No, thanks", "Later", "Yes"],
+            new[] { view.ButtonCancell!, view.ButtonNeutral!, view.ButtonOk! }
+                .OrderBy(b => b.SceneObject.GetComponent<Velmora.Platform.Ui.RectTransform>()!.AnchoredPosition.X)
+                .Select(b => b.SceneObject.GetComponentInChildren<Velmora.Platform.Ui.Label>(includeInactive: true)!.Text));
+
+        harness.Tap(press switch { "ok" => view.ButtonOk!, "cancel" => view.ButtonCancell!, _ => view.ButtonNeutral! });
+        harness.Host.RunUntil(() => box.Model.State == WindowStates.Closed, 60, "the box closed");
+
+        Assert.Equal((cancelled, ok, neutral), (box.Model.Cancelled, box.Model.IsOkPressed, box.Model.IsNeutralPressed));
+    }
+
     private static MessageWindowController Open(WindowsHarness harness, MessageWindowData data)
     {
         var box = harness.Spawner.CreateWithData<MessageWindowController, MessageWindowData>(data);

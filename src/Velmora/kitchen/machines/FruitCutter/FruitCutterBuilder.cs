@@ -10,8 +10,8 @@ using Velmora.Platform.Ui;
 namespace Velmora.Machines.FruitCutter;
 
 /// <summary>
-/// Makes the fruit cutter's scene object: the cabinet with its board, rail and laser head, two fruit holders of
-/// four slices each (every fruit a strip of its picture per slice), the scanner, the cut button and the bar, in
+/// Makes the fruit cutter's scene object: the cabinet with its board, rail and laser head, one big fruit holder
+/// of four slices (every fruit a strip of its picture per slice), the scanner, the cut button and the bar, in
 /// the machine's own plane (one unit is 100 authored pixels), with its animation; the button's hit area and
 /// the bar's slider go on the given UI layer.
 /// </summary>
@@ -24,20 +24,19 @@ public static class FruitCutterBuilder
     public const int SlicesPerFruit = 4;
 
     /// <summary>Half the rail's length, in the machine's units.</summary>
-    public const float RailLength = 3.6f;
+    public const float RailLength = 2.6f;
 
     /// <summary>Seconds of the scan clip.</summary>
-    public const float ScanSeconds = 1.4f;
+    public const float ScanSeconds = 0.7f;
 
     /// <summary>Seconds of the cut clip.</summary>
-    public const float CutSeconds = 0.3f;
+    public const float CutSeconds = 0.15f;
 
-    private const float FruitWidth = 3.3f;
-    private const float FruitHeight = 1.5f;
+    private const float FruitWidth = 4.4f;
+    private const float FruitHeight = 1.7f;
     private const float BoardTop = -0.95f;
-    private const float HolderX = 1.95f;
-    private const float ScanFrom = -3.8f;
-    private const float ScanTo = 3.8f;
+    private const float ScanFrom = -2.8f;
+    private const float ScanTo = 2.8f;
 
     private static readonly (string Name, string Sprite)[] FruitSprites =
     {
@@ -67,11 +66,8 @@ public static class FruitCutterBuilder
         var world = root.World;
         Sprite(root, "Body", "machine-fruitcutter-body", Vector3.Zero, 0);
 
-        var fruits = new List<FruitView>
-        {
-            CreateHolder(root, "FruitLeft", -HolderX),
-            CreateHolder(root, "FruitRight", HolderX),
-        };
+        // One big fruit: a child sees both of its marks at once and the laser crosses them in one sweep.
+        var fruits = new List<FruitView> { CreateHolder(root, "Fruit", 0f) };
 
         var scanner = world.CreateObject("Scanner", root.Transform);
         scanner.Transform.LocalPosition = new Vector3(ScanFrom, -0.05f, 0f);
@@ -230,7 +226,7 @@ public static class FruitCutterBuilder
         slider.SceneObject.SetActive(false);
 
         var bar = root.World.CreateObject("ProgressBar", root.Transform).AddComponent<ProgressBarView>();
-        bar.SetSceneParts(slider, fillSpeed: 1f);
+        bar.SetSceneParts(slider, fillSpeed: 3f);
         return bar;
     }
 

@@ -206,11 +206,12 @@ public sealed class FruitCutterView : BaseMachineView, IAnimationEventReceiver
         SetBeam(true);
     }
 
-    /// <summary>The end of a game: the laser off, the button no longer subscribed and no pause left running.</summary>
+    /// <summary>The end of a game: the laser off and back at the left end of its rail, the button no longer subscribed and no pause left running.</summary>
     public void EndGame()
     {
         CancelContinue();
         TurnOffLaser();
+        _laser?.Park();
         SetBeam(false);
         _scannerSprite?.SceneObject.SetActive(false);
     }

@@ -54,6 +54,17 @@ public sealed class FruitLaser : Component, IFruitLaser, IFrameCallback
         LaserWorkSound.Stop();
     }
 
+    /// <summary>Puts the head at the left end of its rail, to sweep right from there.</summary>
+    public void Park()
+    {
+        _velocity = _speed;
+        if (_laserHead is not null)
+        {
+            var p = _laserHead.LocalPosition;
+            _laserHead.LocalPosition = new Vector3(-_railLength, p.Y, p.Z);
+        }
+    }
+
     /// <summary>Puts the head at world x <paramref name="x"/>; for tests and authoring tools.</summary>
     internal void SetHeadX(float x)
     {
@@ -98,5 +109,6 @@ public sealed class FruitLaser : Component, IFruitLaser, IFrameCallback
     {
         base.OnCreated();
         _velocity = _speed;
+        Park();
     }
 }

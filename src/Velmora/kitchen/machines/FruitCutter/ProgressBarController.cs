@@ -19,7 +19,10 @@ public sealed class ProgressBarController : OldBaseController<ProgressBarModel, 
         }
 
         View.SetTargetProgress(Model.Progress);
-        var shown = View.ShownProgress;
+
+        // The view caps what it shows by the target in its own step, after this one; capping here too keeps a
+        // bar emptied by a reset from reading full for one more frame, which would finish the next game at once.
+        var shown = Math.Min(View.ShownProgress, Model.Progress);
         if (shown != Model.VisibleProgress)
         {
             Model.VisibleProgress = shown;

@@ -6,8 +6,9 @@ public sealed class MessageWindowController : BaseWindowController<MessageWindow
     public MessageWindowController(MessageWindowModel model, MessageWindowView view)
         : base(model, view)
     {
-        view.SetCanCancel(model.CanCancell);
+        view.SetCanCancel(model.CanCancell, model.HasNeutral);
         view.SetTexts(model.Title, model.Message);
+        view.SetCaptions(model.OkText, model.CancelText, model.NeutralText);
     }
 
     protected override void PostUpdating()
@@ -23,12 +24,21 @@ public sealed class MessageWindowController : BaseWindowController<MessageWindow
         {
             Model.Cancelled = true;
             Model.IsOkPressed = false;
+            Model.IsNeutralPressed = false;
+        }
+
+        if (View.IsButtonClickedNeutral)
+        {
+            Model.Cancelled = false;
+            Model.IsOkPressed = false;
+            Model.IsNeutralPressed = true;
         }
 
         if (View.IsButtonClickedOk)
         {
             Model.Cancelled = false;
             Model.IsOkPressed = true;
+            Model.IsNeutralPressed = false;
         }
     }
 }

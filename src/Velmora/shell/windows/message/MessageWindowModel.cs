@@ -12,6 +12,10 @@ public sealed class MessageWindowModel : BaseInitableWindowModel<MessageWindowDa
         Title = data.Title;
         Message = data.Message;
         CanCancell = data.CanCancell;
+        HasNeutral = data.HasNeutral;
+        OkText = data.OkText;
+        CancelText = data.CancelText;
+        NeutralText = data.NeutralText;
     }
 
     public string Title { get; }
@@ -20,11 +24,23 @@ public sealed class MessageWindowModel : BaseInitableWindowModel<MessageWindowDa
 
     public bool CanCancell { get; }
 
+    /// <summary>Whether the box offers the third, neutral button.</summary>
+    public bool HasNeutral { get; }
+
+    public string? OkText { get; }
+
+    public string? CancelText { get; }
+
+    public string? NeutralText { get; }
+
     /// <summary>True when the box was closed with Cancel; read by the opener once the box is closed.</summary>
     public bool Cancelled { get; internal set; }
 
     /// <summary>True when the box was closed by its OK press; a close for any other reason (Cancel, a scene change) leaves it false.</summary>
     public bool IsOkPressed { get; internal set; }
+
+    /// <summary>True when the box was closed by its neutral press.</summary>
+    public bool IsNeutralPressed { get; internal set; }
 
     public override bool CanBeClosedWithBack => false;
 

@@ -7,7 +7,7 @@ namespace Velmora.Windows;
 
 /// <summary>
 /// Builds the message box: a dimmed backdrop that catches taps, a cream panel with the title and the
-/// message, a lone OK button and an OK and Cancel pair; all three buttons close the box.
+/// message, a lone OK button, an OK and Cancel pair and a neutral button that goes between them; every button closes the box.
 /// </summary>
 public static class MessageWindowTemplate
 {
@@ -21,6 +21,8 @@ public static class MessageWindowTemplate
 
     private static readonly Vector2 PanelSize = new(640, 360);
     private static readonly Vector2 ButtonSize = new(220, 72);
+    private static readonly Vector2 RowButtonSize = new(188, 72);
+    private const float RowStep = 200f;
     private static readonly UiPadding ButtonBorder = UiPadding.All(28);
 
     /// <summary>Registers the template; <paramref name="localize"/> gives the button captions by key when a box is made.</summary>
@@ -55,6 +57,8 @@ public static class MessageWindowTemplate
         var okSingle = MakeButton("ButtonOkSingle", panel, localize(OkKey), WindowPalette.Leaf, 0f);
         var ok = MakeButton("ButtonOk", panel, localize(OkKey), WindowPalette.Leaf, 130f);
         var cancel = MakeButton("ButtonCancel", panel, localize(CancelKey), WindowPalette.Rose, -130f);
+        var neutral = MakeButton("ButtonNeutral", panel, string.Empty, WindowPalette.Sky, 0f);
+        neutral.SceneObject.SetActive(false);
 
         var view = root.AddComponent(new MessageWindowView
         {
@@ -63,10 +67,25 @@ public static class MessageWindowTemplate
             ButtonOkSingle = okSingle,
             ButtonOk = ok,
             ButtonCancell = cancel,
+            ButtonNeutral = neutral,
         });
         view.CloseButtons.Add(okSingle);
         view.CloseButtons.Add(ok);
         view.CloseButtons.Add(cancel);
+        view.CloseButtons.Add(neutral);
+    }
+
+    /// <summary>Puts three buttons side by side along the panel's bottom, narrower, from left to right.</summary>
+    internal static void PlaceInRow(params Button?[] buttons)
+    {
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i]?.TargetGraphic is Image image)
+            {
+                var x = (i - (buttons.Length - 1) / 2f) * RowStep;
+                image.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 32), RowButtonSize);
+            }
+        }
     }
 
     private static Button MakeButton(string name, Image panel, string caption, Color colour, float x)

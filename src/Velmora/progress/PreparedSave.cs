@@ -1,0 +1,38 @@
+using Velmora.Cafe.Heroines;
+using Velmora.Cafe.Rooms;
+
+namespace Velmora.PlayerProgress;
+
+/// <summary>
+/// Writes a saved progress through the real store into a user's data folder, for tests and window runs
+/// that start further on than a new game: heroines available, rooms open. What is already there stays.
+/// </summary>
+public static class PreparedSave
+{
+    public static void Write(string userDataDir, IEnumerable<Girls> girls, IEnumerable<RoomTypes> rooms)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(userDataDir);
+        ArgumentNullException.ThrowIfNull(girls);
+        ArgumentNullException.ThrowIfNull(rooms);
+        var stores = new SaveStores(userDataDir);
+        stores.Open(SaveStoreSettings.Resolve());
+        var parts = new ProgressParts(stores.Progress);
+        foreach (var girl in girls)
+        {
+            if (girl != Girls.None && !parts.Girls.IsGirlAvailable(girl))
+            {
+                parts.Girls.SetGirlAvailable(girl);
+            }
+        }
+
+        foreach (var room in rooms)
+        {
+            if (!parts.Rooms.IsRoomActive(room))
+            {
+                parts.Rooms.UpgradeRoom(room);
+            }
+        }
+
+        parts.Progress.SaveNow();
+    }
+}

@@ -1,0 +1,57 @@
+using Velmora.Cafe.Heroines;
+using Velmora.Cafe.Rooms;
+using Velmora.PlayerProgress;
+
+namespace Velmora.SaveMaker;
+
+/// <summary>
+/// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom].
+/// Every heroine is made available unless --girls names some; the hall is always open.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var dir = Option(args, "--data-dir");
+        if (string.IsNullOrEmpty(dir))
+        {
+            Console.Error.WriteLine("save-maker: name the user's data folder with --data-dir DIR.");
+            return 2;
+        }
+
+        try
+        {
+            var girls = Parse(Option(args, "--girls"), GirlsHelper.All);
+            var rooms = Parse(Option(args, "--rooms"), Array.Empty<RoomTypes>()).Prepend(RoomTypes.Hall);
+            PreparedSave.Write(dir, girls, rooms);
+            Console.WriteLine($"save-maker: wrote heroines {string.Join(",", girls)} and rooms {string.Join(",", rooms)} to {dir}");
+            return 0;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("save-maker: " + e.Message);
+            return 2;
+        }
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    private static IReadOnlyList<T> Parse<T>(string? list, IReadOnlyList<T> all)
+        where T : struct, Enum
+    {
+        if (list is null)
+        {
+            return all;
+        }
+
+        return list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(name => Enum.TryParse<T>(name, ignoreCase: false, out var value) && Enum.IsDefined(value)
+                ? value
+                : throw new ArgumentException($"'{name}' is no {typeof(T).Name} value"))
+            .ToList();
+    }
+}
