@@ -12,6 +12,7 @@ public static class BotStrategies
     [
         new DrinksBot(),
         new BakeryBot(),
+        new MixerBot(),
         new FruitCutterBot(),
         new MagicMachineBot(),
     ];

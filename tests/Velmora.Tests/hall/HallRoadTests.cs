@@ -47,6 +47,7 @@ public sealed class HallRoadTests
         Assert.True(Vector3.Distance(new Vector3(view.Position.X, 0, view.Position.Z), table.GuestTargetPoint.Position) < 0.3f, $"the guest sits at {view.Position}, its chair is at {table.GuestTargetPoint.Position}");
         Assert.Equal(TableStates.Occupied, table.State.Value);
         Assert.True(view.BubblePresenter!.IsShown);
+        Assert.Equal(guest.Order.KitchenRecipes.Select(r => r.Recipe.Icon), view.BubblePresenter.DishSprites);
 
         HallRoad.TakeOrder(host, scope, hallCamera, guest);
         var kitchen = scope.Resolve<KitchenModel>();

@@ -99,6 +99,44 @@ public sealed class RatingPromptTests
         Assert.Same(rig.Prompt, UserRatingMain.Instance);
     }
 
+    /// <summary>The game's own wiring: the cafe's presenter, the run's prompt and alert boxes, the plain preferences in the data folder.</summary>
+    [Fact]
+    public void InTheCafe_ADueRequestAsksTheFirstQuestion_AndTwoRefusalsEndThePromptInThePreferences()
+    {
+        using var folder = new TempFolder();
+        var host = new Velmora.Platform.Hosting.HeadlessHost(new Velmora.Platform.Hosting.HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe });
+        var app = new VelmoraApp(host.Options);
+        host.Start(app);
+        host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe");
+        var windows = Autofac.ResolutionExtensions.Resolve<WindowsContainer>(app.Root!.RunScope!);
+        var presenter = Autofac.ResolutionExtensions.Resolve<UserRaitingRequestPresenter>(app.Root.SceneScope!);
+        MessageWindowView OpenBox() =>
+            (MessageWindowView)windows.WindowControllers.OfType<MessageWindowController>().Single(c => c.Model.State == WindowStates.Opened).WindowView;
+
+        presenter.TryRequestRaiting();
+        host.Step(30);
+        Assert.Equal("Do you like our game?", OpenBox().TextMessage!.Text);
+        TapButton(host, OpenBox().ButtonCancell!);
+        host.Step(30);
+        Assert.Equal("Would you tell us what you think of the game?", OpenBox().TextMessage!.Text);
+        TapButton(host, OpenBox().ButtonCancell!);
+        host.Step(30);
+
+        Assert.Equal(1, PlainPreferenceStore.Open(Path.Combine(folder.Path, SaveStores.FolderName)).GetInt(UserRatingMain.ReviewShownKey));
+        app.Stop();
+    }
+
+    private static void TapButton(Velmora.Platform.Hosting.HeadlessHost host, Button button)
+    {
+        foreach (var canvas in host.World.Ui.Canvases)
+        {
+            canvas.UpdateLayout();
+        }
+
+        var centre = button.SceneObject.GetComponent<RectTransform>()!.WorldCenter;
+        host.Tap(centre.X, host.World.Screen.Height - centre.Y);
+    }
+
     private sealed class Rig
     {
         private readonly TempFolder _folder;

@@ -10,6 +10,9 @@ public static class BubbleTemplates
 {
     public const float Size = 0.78f;
 
+    /// <summary>The most dishes an order bubble shows.</summary>
+    public const int MaxDishes = 3;
+
     /// <summary>A new bubble presenter under <paramref name="parent"/>, hidden.</summary>
     public static GuestBubblePresenterSprite Create(World world, Transform parent, string name, bool withFiller)
     {
@@ -28,9 +31,17 @@ public static class BubbleTemplates
         }
 
         var icon = Sprite(world, "Icon", null, visual.Transform, new Vector2(Size * 0.62f), new Vector3(0f, 0f, -0.02f));
+        var dishes = new SpriteRenderer[MaxDishes];
+        for (var i = 0; i < dishes.Length; i++)
+        {
+            dishes[i] = Sprite(world, "Dish" + i, null, visual.Transform, new Vector2(Size * 0.4f), new Vector3(0f, 0f, -0.02f - 0.005f * i));
+            dishes[i].SceneObject.SetActive(false);
+        }
+
         var collider = root.AddComponent(new SphereCollider { Radius = Size * 0.55f });
         var presenter = root.AddComponent<GuestBubblePresenterSprite>();
         presenter.SetSceneParts(visual, icon, filler, collider);
+        presenter.SetDishSlots(dishes);
         return presenter;
     }
 

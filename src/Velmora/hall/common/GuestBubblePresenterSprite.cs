@@ -26,6 +26,7 @@ public sealed class GuestBubblePresenterSprite : BaseBubblePresenter, IClickable
     [SceneField]
     private Collider? _collider = null;
 
+    private SpriteRenderer[] _dishes = [];
     private bool _isClicked;
     private bool _hasCameraRotation;
     private float _scale = 1f;
@@ -76,6 +77,12 @@ public sealed class GuestBubblePresenterSprite : BaseBubblePresenter, IClickable
         if (_spriteRenderer is not null)
         {
             _spriteRenderer.Sprite = sprite;
+            _spriteRenderer.SceneObject.SetActive(true);
+        }
+
+        foreach (var dish in _dishes)
+        {
+            dish.SceneObject.SetActive(false);
         }
 
         SetShown(true);
@@ -83,6 +90,50 @@ public sealed class GuestBubblePresenterSprite : BaseBubblePresenter, IClickable
     }
 
     public override void HideBubble() => SetShown(false);
+
+    /// <summary>Shows the bubble with the pictures of the ordered dishes in a row in place of its icon (at most <see cref="BubbleTemplates.MaxDishes"/>).</summary>
+    public void ShowDishes(IReadOnlyList<string> dishes)
+    {
+        ArgumentNullException.ThrowIfNull(dishes);
+        var count = Math.Min(dishes.Count, _dishes.Length);
+        if (count == 0)
+        {
+            return;
+        }
+
+        _spriteRenderer?.SceneObject.SetActive(false);
+        var step = BubbleTemplates.Size * (count == 1 ? 0f : count == 2 ? 0.34f : 0.27f);
+        var size = BubbleTemplates.Size * (count == 1 ? 0.6f : count == 2 ? 0.4f : 0.3f);
+        for (var i = 0; i < _dishes.Length; i++)
+        {
+            var dish = _dishes[i];
+            dish.SceneObject.SetActive(i < count);
+            if (i < count)
+            {
+                dish.Sprite = dishes[i];
+                dish.Size = new Vector2(size);
+                var local = dish.Transform.LocalPosition;
+                dish.Transform.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * step, count == 3 && i == 1 ? 0.06f : 0f, local.Z);
+            }
+        }
+    }
+
+    /// <summary>The dish pictures shown, in order.</summary>
+    public IEnumerable<string?> DishSprites
+    {
+        get
+        {
+            foreach (var dish in _dishes)
+            {
+                if (dish.SceneObject.ActiveSelf)
+                {
+                    yield return dish.Sprite;
+                }
+            }
+        }
+    }
+
+    internal void SetDishSlots(SpriteRenderer[] dishes) => _dishes = dishes ?? [];
 
     public override void SetProgress(float progress) => _filler?.SetProgress(progress);
 

@@ -35,6 +35,7 @@ public class Guest : OldBaseModel, IGuest
         _durationOfEatingMins = config.DurationOfEatingFoodMins;
         Table.State.Value = TableStates.Occupied;
         Table.InitFood(order, GuestPlacements);
+
     }
 
     public GuestStates State

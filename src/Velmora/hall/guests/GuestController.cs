@@ -92,6 +92,17 @@ public sealed class GuestController : OldBaseController<IGuest, IGuestView>, IGu
         switch (guest.State)
         {
             case GuestStates.Idle:
+                if (View is IGuestOrderDishesView dishesView)
+                {
+                    var dishes = new List<string>(guest.Order.KitchenRecipes.Count);
+                    foreach (var recipe in guest.Order.KitchenRecipes)
+                    {
+                        dishes.Add(recipe.Recipe.Icon);
+                    }
+
+                    dishesView.SetOrderDishes(dishes);
+                }
+
                 var tableWay = guest.Table.WayPoints ?? [];
                 var walk = new WayPoint[tableWay.Length + 1];
                 Array.Copy(tableWay, walk, tableWay.Length);

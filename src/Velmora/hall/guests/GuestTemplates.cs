@@ -76,7 +76,7 @@ public static class GuestTemplates
         rightHand.Transform.LocalPosition = new Vector3(0f, -0.28f, -0.02f);
 
         var bubbleRoot = context.Child("BubbleRoot");
-        bubbleRoot.Transform.LocalPosition = new Vector3(0f, 2.05f, 0f);
+        bubbleRoot.Transform.LocalPosition = new Vector3(0f, 1.85f, 0f);
         var focus = context.Child("Focus");
         focus.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
 

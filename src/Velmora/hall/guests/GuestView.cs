@@ -14,7 +14,7 @@ namespace Velmora.Cafe.Guests;
 /// A guest's scene object: the walker, the animator, the bubble and the blob shadow, with the drawn
 /// figure turned to face the camera. Its controller drives it; it decides nothing itself.
 /// </summary>
-public class GuestView : BaseViewComponent, IGuestView, ICameraFacing
+public class GuestView : BaseViewComponent, IGuestView, ICameraFacing, IGuestOrderDishesView
 {
     public const Sound HintAppearSound = Sound.hint_appear_01;
     public const string SitDownAnimationState = "Sit_down";
@@ -73,6 +73,9 @@ public class GuestView : BaseViewComponent, IGuestView, ICameraFacing
     private bool _hasCamera;
     private Quaternion _cameraRotation = Quaternion.Identity;
     private bool _hasCameraRotation;
+    private string? _orderIcon;
+    private float _bubbleHeight;
+    private IReadOnlyList<string> _orderDishes = [];
 
     /// <summary>Sets the parts a template builder makes.</summary>
     public void SetSceneParts(
@@ -143,6 +146,7 @@ public class GuestView : BaseViewComponent, IGuestView, ICameraFacing
     {
         ArgumentNullException.ThrowIfNull(config);
         _shadowFar = config.ShadowProjectorFarPlaneMax;
+        _orderIcon = config.IconOrder;
         _shadowSwitchTime = config.ShadowSwitchTime;
     }
 
@@ -232,7 +236,16 @@ public class GuestView : BaseViewComponent, IGuestView, ICameraFacing
     {
         HintAppearSound.Play();
         _bubblePresenter?.ShowBubble(sprite);
+
+        // The order bubble shows what the guest would like.
+        if (sprite is not null && sprite == _orderIcon && _orderDishes.Count > 0)
+        {
+            _bubblePresenter?.ShowDishes(_orderDishes);
+        }
     }
+
+    /// <summary>The pictures of the dishes the guest orders, shown in its order bubble.</summary>
+    public void SetOrderDishes(IReadOnlyList<string> dishes) => _orderDishes = dishes ?? [];
 
     public void HideBubble() => _bubblePresenter?.HideBubble();
 
@@ -281,6 +294,7 @@ public class GuestView : BaseViewComponent, IGuestView, ICameraFacing
         _startRotation = Transform.Rotation;
         if (_bubbleRoot is not null)
         {
+            _bubbleHeight = _bubbleRoot.LocalPosition.Y;
             _bubblePresenter = BubbleTemplates.Create(World, _bubbleRoot, "Bubble", withFiller: false);
         }
     }
@@ -295,6 +309,12 @@ public class GuestView : BaseViewComponent, IGuestView, ICameraFacing
 
         var facing = _hasCameraRotation ? _cameraRotation : CameraFacing.LookAtCamera(_figure.Position, _cameraPosition);
         _figure.Rotation = facing;
+
+        // The bubble floats over the drawn head: its height is measured up the figure's plane, not straight up.
+        if (_bubbleRoot is not null)
+        {
+            _bubbleRoot.Position = Transform.Position + Vector3.Transform(new Vector3(0f, _bubbleHeight, 0f), facing);
+        }
         var right = Vector3.Transform(Vector3.UnitX, facing);
         var forward = Transform.Forward;
         var side = Vector3.Dot(forward, right);

@@ -1,6 +1,7 @@
 using Velmora.Machines.Bakery;
 using Velmora.Machines.Drinks;
 using Velmora.Machines.FruitCutter;
+using Velmora.Machines.Mixer;
 using Velmora.Machines.Magic;
 
 namespace Velmora.Kitchen;
@@ -13,6 +14,7 @@ public static class KitchenMachines
         BakeryModule.Machine,
         DrinksModule.Machine,
         FruitCutterModule.Machine,
+        MixerModule.Machine,
         MagicMachineModule.Machine,
     ];
 }

@@ -1,5 +1,6 @@
 using Velmora.Cafe.Guests;
 using Velmora.PlayerProgress;
+using Velmora.Platform.Logging;
 using Velmora.Services;
 using Velmora.Ui;
 using Velmora.Windows;
@@ -24,7 +25,8 @@ public sealed class DaysModel : IDaysModel
     private readonly DayCompleteStatisticsEventHandler _dayCompleteStatistics;
     private readonly FaderWindowSpawner _faderWindowSpawner;
     private readonly WindowsContainer _windowsContainer;
-    private readonly IReadOnlyList<IDayStartListener> _dayStartListeners;
+    private readonly UserRaitingRequestPresenter _ratingPresenter;
+    private readonly ConfigUserRating _configUserRating;
     private int _faderFramesCount;
     private bool _fadedOut;
     private Day? _day;
@@ -41,7 +43,8 @@ public sealed class DaysModel : IDaysModel
         DayCompleteStatisticsEventHandler dayCompleteStatistics,
         FaderWindowSpawner faderWindowSpawner,
         WindowsContainer windowsContainer,
-        IEnumerable<IDayStartListener> dayStartListeners)
+        UserRaitingRequestPresenter ratingPresenter,
+        ConfigUserRating configUserRating)
     {
         _dayFactory = dayFactory ?? throw new ArgumentNullException(nameof(dayFactory));
         _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
@@ -52,7 +55,8 @@ public sealed class DaysModel : IDaysModel
         _dayCompleteStatistics = dayCompleteStatistics ?? throw new ArgumentNullException(nameof(dayCompleteStatistics));
         _faderWindowSpawner = faderWindowSpawner ?? throw new ArgumentNullException(nameof(faderWindowSpawner));
         _windowsContainer = windowsContainer ?? throw new ArgumentNullException(nameof(windowsContainer));
-        _dayStartListeners = dayStartListeners?.ToArray() ?? [];
+        _ratingPresenter = ratingPresenter ?? throw new ArgumentNullException(nameof(ratingPresenter));
+        _configUserRating = configUserRating ?? throw new ArgumentNullException(nameof(configUserRating));
     }
 
     /// <summary>The running day, or null between its end and the scene's reload.</summary>
@@ -66,9 +70,9 @@ public sealed class DaysModel : IDaysModel
         _dayStatistics.Reset();
         _day = _dayFactory.Create();
         _day.StartDay();
-        foreach (var listener in _dayStartListeners)
+        if (_questsProgress.IsQuestCompleted(_configUserRating.TargetQuest))
         {
-            listener.OnDayStarted();
+            _ratingPresenter.TryRequestRaiting();
         }
     }
 
@@ -118,9 +122,13 @@ public sealed class DaysModel : IDaysModel
             }
 
             _guests.GatherAllAwards();
-            _completeWindow = _windowsSpawner.CreateWithData<DayCompleteWindowController, DayComleteWindowData>(new DayComleteWindowData(dayNumber))?.WindowModel;
+            _completeWindow = OpenCompleteWindow(dayNumber);
             if (_completeWindow is null)
             {
+                // Without its summary the day still ends: the next day must never wait on a window that can't open.
+                Log.Error("The day-complete window did not open; the day {0} ends without its summary", dayNumber);
+                _day = null;
+                _faderWindow = _faderWindowSpawner.CreateFader();
                 return;
             }
         }
@@ -135,5 +143,18 @@ public sealed class DaysModel : IDaysModel
 
     public void PostUpdate()
     {
+    }
+
+    private IWindowModel? OpenCompleteWindow(int dayNumber)
+    {
+        try
+        {
+            return _windowsSpawner.CreateWithData<DayCompleteWindowController, DayComleteWindowData>(new DayComleteWindowData(dayNumber))?.WindowModel;
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or Autofac.Core.DependencyResolutionException)
+        {
+            Log.Exception(e);
+            return null;
+        }
     }
 }

@@ -47,7 +47,7 @@ public class MachineBotTests
         Assert.Empty(log.Errors);
     }
 
-    /// <summary>On a one-dish order of the machine test scene a perfect player keeps the top stars and a player a quarter of a second late at least the middle ones.</summary>
+    /// <summary>On a cafe order of the one dish a perfect player keeps the top stars and a player a quarter of a second late at least the middle ones.</summary>
     [Theory]
     [MemberData(nameof(Machines))]
     public void EveryMachine_PerfectKeepsTheTopStars_LateAtLeastTheMiddle(MachineTypes machine)
@@ -59,11 +59,14 @@ public class MachineBotTests
         var perfect = bot.Play(strategy, BotPlayStyle.Perfect, 0, random);
         var late = bot.Play(strategy, BotPlayStyle.Late, 0, random);
 
-        var top = bot.Scope.Resolve<ConfigAwards>().CookingLevelAwards.Count - 1;
+        var awards = bot.Scope.Resolve<ConfigAwards>();
+        var top = awards.CookingLevelAwards.Count - 1;
+        var limit = awards.GetMachineCookingDurationValue(machine);
         Assert.NotNull(perfect.Seconds);
-        Assert.Equal(top, perfect.Level);
+        Assert.Equal(top, BotTable.LevelOf(awards, perfect.Seconds!.Value / limit));
         Assert.NotNull(late.Seconds);
-        Assert.True(late.Level >= top - 1, $"the late player kept level {late.Level} of {top} in {late.Seconds} s");
+        var lateLevel = BotTable.LevelOf(awards, late.Seconds!.Value / limit);
+        Assert.True(lateLevel >= top - 1, $"the late player kept level {lateLevel} of {top} in {late.Seconds} s");
     }
 
     public static TheoryData<MachineTypes> Machines()

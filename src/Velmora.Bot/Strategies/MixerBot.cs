@@ -1,0 +1,142 @@
+using System.Numerics;
+using Autofac;
+using Velmora.Config;
+using Velmora.Kitchen;
+using Velmora.Machines.Mixer;
+
+namespace Velmora.Bot.Strategies;
+
+/// <summary>
+/// Plays the mixer. The perfect player watches the lowest ingredient still in the air and tilts the divider
+/// all the way towards the target bowl for a target and away from it for a decoy, with one finger dragging
+/// across the machine; the late player sees each new ingredient a quarter of a second after it starts to fall;
+/// the random player drags any way, at any time.
+/// </summary>
+public sealed class MixerBot : IMachineBotStrategy
+{
+    /// <summary>How fast a child's finger drags, in window pixels a second.</summary>
+    private const float DragSpeed = 900f;
+
+    private readonly Dictionary<MixerIngredient, float> _seenAt = new();
+    private float _nextActionAt;
+    private float _letGoAt;
+    private float _dragTo;
+
+    public MachineTypes Machine => MachineTypes.Machine6_Mixer;
+
+    public IngredientId Ingredient => IngredientId.Honey;
+
+    public void Begin(MachineBotContext context)
+    {
+        _seenAt.Clear();
+        _nextActionAt = 0f;
+        _letGoAt = 0f;
+    }
+
+    public void Play(MachineBotContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var model = context.Scope.Resolve<MixerModel>();
+        var area = context.Scope.Resolve<MixerParts>().Input.Area;
+        var left = context.ToWindow(new Vector3(area.Min.X, area.Center.Y, area.Center.Z));
+        var right = context.ToWindow(new Vector3(area.Max.X, area.Center.Y, area.Center.Z));
+        var centre = (left + right) * 0.5f;
+        if (context.Style == BotPlayStyle.Random)
+        {
+            PlayAnyhow(context, left, right);
+            return;
+        }
+
+        var wanted = WantedAngle(context, model);
+        if (wanted is null)
+        {
+            return;
+        }
+
+        if (!context.IsPressed)
+        {
+            context.Press(centre);
+            return;
+        }
+
+        // Dragging right turns the divider clockwise (its right end down), dragging left the other way.
+        var error = model.DividerAngle - wanted.Value;
+        if (MathF.Abs(error) < 0.5f)
+        {
+            return;
+        }
+
+        var finger = context.FingerPosition;
+        var step = DragSpeed * context.FrameSeconds * MathF.Sign(error);
+        var next = finger.X + step;
+        if (next <= left.X + 4f || next >= right.X - 4f)
+        {
+            // At the edge the finger lifts and comes down at the middle again.
+            context.Release();
+            return;
+        }
+
+        context.Move(new Vector2(next, finger.Y));
+    }
+
+    /// <summary>The tilt that sends the lowest ingredient the player has seen into the right bowl; null when none falls.</summary>
+    private float? WantedAngle(MachineBotContext context, MixerModel model)
+    {
+        MixerIngredient? lowest = null;
+        foreach (var ingredient in model.Pool.Ingredients)
+        {
+            // Only what is still above the divider's ends can be steered.
+            if (!ingredient.IsActive || ingredient.IsScaling || !ingredient.CanFalling || ingredient.Position.Y < -0.9f || MathF.Abs(ingredient.Position.X) > 1.35f)
+            {
+                _seenAt.Remove(ingredient);
+                continue;
+            }
+
+            if (!_seenAt.TryGetValue(ingredient, out var seen))
+            {
+                _seenAt[ingredient] = seen = context.Seconds + context.ReactionDelay;
+            }
+
+            if (context.Seconds >= seen && (lowest is null || ingredient.Position.Y < lowest.Position.Y))
+            {
+                lowest = ingredient;
+            }
+        }
+
+        if (lowest is null || model.TargetIngredient is not { } target)
+        {
+            return null;
+        }
+
+        var max = context.Scope.Resolve<ConfigMixer>().DividerAngleMax;
+        var toLeft = lowest.IngredientId == target.Id ? model.IsIngredientSideLeft : !model.IsIngredientSideLeft;
+        return toLeft ? max : -max;
+    }
+
+    private void PlayAnyhow(MachineBotContext context, Vector2 left, Vector2 right)
+    {
+        var random = context.Random;
+        if (!context.IsPressed)
+        {
+            if (context.Seconds < _nextActionAt)
+            {
+                return;
+            }
+
+            context.Press(new Vector2(left.X + (right.X - left.X) * random.NextSingle(), left.Y));
+            _dragTo = left.X + (right.X - left.X) * random.NextSingle();
+            _letGoAt = context.Seconds + random.NextSingle() * 1.5f;
+            return;
+        }
+
+        var finger = context.FingerPosition;
+        var step = DragSpeed * context.FrameSeconds;
+        var way = _dragTo - finger.X;
+        context.Move(new Vector2(MathF.Abs(way) <= step ? _dragTo : finger.X + MathF.Sign(way) * step, finger.Y));
+        if (context.Seconds >= _letGoAt)
+        {
+            context.Release();
+            _nextActionAt = context.Seconds + random.NextSingle();
+        }
+    }
+}
