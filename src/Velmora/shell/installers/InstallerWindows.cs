@@ -30,7 +30,7 @@ public sealed class InstallerWindows : Module
                 SettingsWindowTemplate.Register(world.Templates, localization);
                 TechnicalStatisticsWindowTemplate.Register(world.Templates);
                 DebugWindowTemplate.Register(world.Templates);
-                CafeHudStandInWindowTemplate.Register(world.Templates);
+                CafeHudWindowTemplate.Register(world.Templates, c.Resolve<ConfigIngredients>());
                 DayCompleteWindowTemplate.Register(world.Templates, localization.GetText, DayPlates(c.Resolve<ConfigIngredients>(), c.Resolve<ConfigGirls>()));
                 return canvas;
             })
