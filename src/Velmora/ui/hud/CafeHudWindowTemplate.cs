@@ -10,8 +10,8 @@ namespace Velmora.Ui;
 
 /// <summary>
 /// Builds the cafe HUD: a cream coin plate in the top-left corner with the magic ingredients' stock
-/// beside it, and a row of round buttons along the top right: the settings cog in the corner, the story
-/// book with the day, the wardrobe, the magic menu and the two room buttons.
+/// beside it, and round buttons in the top-right corner: the settings cog in the corner with the story
+/// book (the day on its badge) and the wardrobe to its left, and the magic menu and the two room buttons below it.
 /// </summary>
 public static class CafeHudWindowTemplate
 {
@@ -69,9 +69,9 @@ public static class CafeHudWindowTemplate
         day.Transform.SetParent(badge.Transform, worldPositionStays: false);
         day.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 44));
         var wardrobe = RoundButton(root.Transform, "ButtonWardrobe", "sticker-pemmi-heart", KitchenWindowParts.Rose, 2);
-        var magic = RoundButton(root.Transform, "ButtonMagicMenu", "ui-sparkle", KitchenWindowParts.Gold, 3);
-        var unlock = RoundButton(root.Transform, "ButtonRoomUnlock", "ui-lock", KitchenWindowParts.Leaf, 4);
-        var upgrade = RoundButton(root.Transform, "ButtonRoomUpgrade", "fx-star", KitchenWindowParts.Leaf, 5);
+        var magic = RoundButton(root.Transform, "ButtonMagicMenu", "ui-sparkle", KitchenWindowParts.Gold, 0, 1);
+        var unlock = RoundButton(root.Transform, "ButtonRoomUnlock", "ui-lock", KitchenWindowParts.Leaf, 0, 2);
+        var upgrade = RoundButton(root.Transform, "ButtonRoomUpgrade", "fx-star", KitchenWindowParts.Leaf, 0, 3);
         unlock.SceneObject.SetActive(false);
         upgrade.SceneObject.SetActive(false);
 
@@ -99,11 +99,11 @@ public static class CafeHudWindowTemplate
         return text.SceneObject.AddComponent(new CafeHudResourceView { Text = text, Animation = pulse, AnimationDuration = 1f });
     }
 
-    /// <summary>A round button with an icon, the <paramref name="slot"/>-th from the top-right corner leftwards.</summary>
-    private static Button RoundButton(Transform parent, string name, string icon, Color colour, int slot)
+    /// <summary>A round button with an icon, <paramref name="slot"/> places left of the top-right corner and <paramref name="row"/> places below it.</summary>
+    private static Button RoundButton(Transform parent, string name, string icon, Color colour, int slot, int row = 0)
     {
         var button = UiObjects.CreateButton(name, parent, "ui-circle", ButtonSize, null, 24, colour);
-        button.SceneObject.GetComponent<RectTransform>()!.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(-Margin - (slot * (ButtonSize.X + Gap)), -Margin), ButtonSize);
+        button.SceneObject.GetComponent<RectTransform>()!.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(-Margin - (slot * (ButtonSize.X + Gap)), -Margin - (row * (ButtonSize.Y + Gap))), ButtonSize);
         var picture = KitchenWindowParts.Picture("Icon", button.Transform, icon, new Vector2(60, 60));
         picture.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60));
         return button;
