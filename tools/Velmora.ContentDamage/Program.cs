@@ -35,6 +35,7 @@ internal static class Program
         CopyTree(Path.Combine(repo, "data"), data);
         var mutations = ContentFiles(data)
             .SelectMany(f => Mutations.For(f, File.ReadAllText(Path.Combine(data, f)), leavesPerFile: 2, listsPerFile: 1))
+            .Where(m => Option(args, "--only") is not { } only || m.File.StartsWith(only, StringComparison.Ordinal))
             .Take(limit)
             .ToList();
         if (args.Contains("--list"))
@@ -199,6 +200,12 @@ internal static class Program
         if (process.ExitCode == 2 && lines.Count == 1 && lines[0].StartsWith(RefusalPrefix, StringComparison.Ordinal))
         {
             return (Outcome.Refused, lines[0][RefusalPrefix.Length..]);
+        }
+
+        // A deleted layout of the scene the session names is refused as a scene the command line does not know.
+        if (process.ExitCode == 2 && lines.Count == 1 && lines[0].StartsWith("Velmora: ", StringComparison.Ordinal))
+        {
+            return (Outcome.Refused, lines[0]);
         }
 
         // A layout that reads but does not fit its scene fails that scene's load: the player is told in a box, and the run ends with 2.

@@ -1,29 +1,38 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Velmora.Config;
 
 /// <summary>How the hall camera follows the player's pan and pinch, and where it may go (each pair is minimum, maximum).</summary>
 public sealed class ConfigCamera : ConfigChangable, IContentTable
 {
+    [JsonRequired]
     public float SensetivityX = 0.01f;
 
+    [JsonRequired]
     public float SensetivityY = 0.01f;
 
+    [JsonRequired]
     public float SensetivityZ = 0.01f;
 
     /// <summary>The lowest and the greatest height.</summary>
+    [JsonRequired]
     public Vector2 PositionMinMaxY;
 
     /// <summary>The x range at the lowest height.</summary>
+    [JsonRequired]
     public Vector2 PositionMinMaxBottomX;
 
     /// <summary>The z range at the lowest height.</summary>
+    [JsonRequired]
     public Vector2 PositionMinMaxBottomZ;
 
     /// <summary>The x range at the greatest height.</summary>
+    [JsonRequired]
     public Vector2 PositionMinMaxTopX;
 
     /// <summary>The z range at the greatest height.</summary>
+    [JsonRequired]
     public Vector2 PositionMinMaxTopZ;
 
     void IContentTable.Check(ContentChecks check)

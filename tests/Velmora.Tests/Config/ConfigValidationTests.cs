@@ -68,6 +68,8 @@ public sealed class ConfigValidationTests
         { "ConfigDrinks", "BarProgressSteps[0].Zone=\"Yellow\"", "config/ConfigDrinks.json: BarProgressSteps: has no step for the Red zone" },
         { "ConfigDrinks", "WaterZoneMinOffset=0.4", "config/ConfigDrinks.json: WaterZoneMinOffset: 0.4 and half the widest band (0.34) leave the target no room in the glass" },
         { "ConfigDrinks", "WaterZones[0].Length=0", "config/ConfigDrinks.json: WaterZones[0] (Yellow): Length: 0 is out of range (above 0, at most 1)" },
+        { "ConfigKitchen", "-DurationMachineChanging", "config/ConfigKitchen.json: DurationMachineChanging: is missing" },
+        { "ConfigCamera", "-PositionMinMaxTopZ", "config/ConfigCamera.json: PositionMinMaxTopZ: is missing" },
         { "ConfigKitchen", "DurationCameraZooming=-1", "config/ConfigKitchen.json: DurationCameraZooming: -1 is out of range (above 0)" },
         { "ConfigCamera", "SensetivityY=1e6", "config/ConfigCamera.json: SensetivityY: 1000000 is out of range (at most 100)" },
         // awards that would overflow the coins

@@ -92,3 +92,35 @@ public sealed class DamagedFilesTests
         public void Dispose() => Directory.Delete(Root, recursive: true);
     }
 }
+
+public sealed class SceneCamerasLayoutTests
+{
+    [Fact]
+    public void TwoCamerasOfOneKind_InALayout_AreALayoutFault_WhenTheSceneScopeIsBuilt()
+    {
+        var host = new HeadlessHost();
+        foreach (var name in new[] { "First", "Second" })
+        {
+            host.World.CreateObject(name).AddComponent(new CameraView { Type = CameraTypes.Kitchen });
+        }
+
+        var builder = new ContainerBuilder();
+        builder.RegisterModule(new InstallerSceneGameBasics(host.World.ActiveScene));
+
+        var error = Assert.Throws<Velmora.Platform.Scenes.LayoutException>(() => builder.Build());
+        Assert.Contains("has 2 cameras of type Kitchen", error.Message);
+    }
+
+    [Fact]
+    public void AKitchenWithoutItsFocusedCamera_IsALayoutFault_WhenTheSceneScopeIsBuilt()
+    {
+        var host = new HeadlessHost();
+        host.World.CreateObject("KitchenCamera").AddComponent(new CameraView { Type = CameraTypes.Kitchen });
+
+        var builder = new ContainerBuilder();
+        builder.RegisterModule(new InstallerKitchen(host.World.ActiveScene));
+
+        var error = Assert.Throws<Velmora.Platform.Scenes.LayoutException>(() => builder.Build());
+        Assert.Contains("has no camera of type KitchenFocusedOnMachine", error.Message);
+    }
+}

@@ -14,8 +14,12 @@ public sealed class GirlAnimator : BaseAnimator
 
     public void ResetTrigger(GirlAnimationStates state) => Animator?.ResetTrigger(state.ToString());
 
-    /// <summary>True when the current state has that name and has played at least 99% of one loop.</summary>
-    public bool IsStateCycleComplete(string name) => CurrentStateInfo.IsName(name) && CurrentStateInfo.NormalizedTime >= 0.99f;
+    /// <summary>
+    /// True when the current state has that name and has played at least 99% of one loop, and is not already
+    /// being left: a clip that holds its last pose while it fades into the next one reports its end once.
+    /// </summary>
+    public bool IsStateCycleComplete(string name) =>
+        CurrentStateInfo.IsName(name) && CurrentStateInfo.NormalizedTime >= 0.99f && !NextStateInfo.IsValid;
 
     public bool IsNextState(string name) => NextStateInfo.IsName(name);
 

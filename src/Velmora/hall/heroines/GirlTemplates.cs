@@ -20,14 +20,6 @@ public static class GirlTemplates
     public const string LevelUpBubble = "GirlBubbleLevelUp";
     public const string GiftBubble = "GirlBubbleGift";
 
-    // The dress and hair sprites share one 128 x 160 frame, drawn at this size; the head's centre sits at (64, 50) of it.
-    private const float FrameWidth = 0.9f;
-    private const float FrameHeight = 1.125f;
-    private const float Pixel = FrameWidth / 128f;
-    private const float HipHeight = 0.16f;
-
-    // Where the fringe is cut, in pixels of the frame from its top: above the eyes.
-    private const float FringeBottom = 40f;
 
     private static readonly (GirlTools Tool, string Sprite, Vector2 Size, Vector3 Offset)[] Tools =
     [
@@ -89,7 +81,6 @@ public static class GirlTemplates
     {
         var world = context.World;
         var root = context.Root;
-        var name = girl.ToString().ToLowerInvariant();
 
         var shadow = context.Child("Shadow");
         shadow.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
@@ -97,40 +88,21 @@ public static class GirlTemplates
         shadow.AddComponent(new SpriteRenderer { Sprite = "hall-shadow", Size = new Vector2(0.72f, 0.36f), SortingOrder = -5 });
 
         var figure = context.Child("Figure");
-        Layer(world, "Legs", figure.Transform, "heroine-legs", new Vector2(0.36f, 0.225f), new Vector3(0f, 0f, 0.01f), new Vector2(0.5f, 0f));
-        var body = world.CreateObject("Body", figure.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, HipHeight, 0f);
-        Layer(world, "Dress", body.Transform, $"dress-base-{name}", new Vector2(FrameWidth, FrameHeight), Vector3.Zero, new Vector2(0.5f, 0f));
-        var shoulderY = (160f - 88f) * Pixel;
-        var armLeft = Layer(world, "ArmLeft", body.Transform, $"heroine-arm-{name}", new Vector2(0.135f, 0.36f), new Vector3(-0.2f, shoulderY, -0.03f), new Vector2(0.5f, 0.94f));
-        var armRight = Layer(world, "ArmRight", body.Transform, $"heroine-arm-{name}", new Vector2(0.135f, 0.36f), new Vector3(0.2f, shoulderY, -0.03f), new Vector2(0.5f, 0.94f));
-        var leftHand = world.CreateObject("Hand", armLeft.Transform);
-        leftHand.Transform.LocalPosition = new Vector3(0f, -0.3f, -0.01f);
-        var rightHand = world.CreateObject("Hand", armRight.Transform);
-        rightHand.Transform.LocalPosition = new Vector3(0f, -0.3f, -0.01f);
-
-        var headY = (160f - 50f) * Pixel;
-        var head = Layer(world, "Head", body.Transform, "heroine-face", new Vector2(0.5f, 0.5f), new Vector3(0f, headY, -0.02f), new Vector2(0.5f, 0.5f));
-        var eyes = Layer(world, "Eyes", head.Transform, "heroine-eyes", new Vector2(0.5f, 0.125f), new Vector3(0f, 0.01f, -0.004f), new Vector2(0.5f, 0.5f));
-        // The hair is drawn twice: whole behind the head and the dress (the long hair, the buns), and its top
-        // part over the face (the fringe), cut above the eyes.
-        Layer(world, "HairBack", head.Transform, $"hair-{name}", new Vector2(FrameWidth, FrameHeight), new Vector3(0f, -headY, 0.03f), new Vector2(0.5f, 0f));
-        var fringe = Layer(world, "Hair", head.Transform, $"hair-{name}", new Vector2(FrameWidth, FrameHeight), new Vector3(0f, -headY, -0.008f), new Vector2(0.5f, 0f));
-        fringe.FillDirection = SpriteFillDirection.TopToBottom;
-        fringe.Fill = FringeBottom / 160f;
-        _ = eyes;
-        head.SceneObject.AddComponent(new Animator { Controller = _eyesController ??= BuildEyesController() });
+        var parts = GirlFigure.Build(world, figure.Transform, girl);
+        parts.Head.SceneObject.AddComponent(new Animator { Controller = _eyesController ??= BuildEyesController() });
+        var (leftHand, rightHand) = (parts.LeftHand, parts.RightHand);
 
         var bubbleRoot = context.Child("BubbleRoot");
         bubbleRoot.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
 
-        root.AddComponent(new NavMeshAgent { Speed = 1.9f, StoppingDistance = 0.05f, AngularSpeed = 720f, UpdateRotation = true });
+        // She walks the hall's own floor until the crew gives her the open rooms' mask.
+        root.AddComponent(new NavMeshAgent { Speed = 1.9f, StoppingDistance = 0.05f, AngularSpeed = 720f, UpdateRotation = true, AreaMask = NavAreas.MaskOf(NavAreas.Walkable) });
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.62f, 0f), Size = new Vector3(0.7f, 1.25f, 0.5f) });
         var mover = root.AddComponent<GirlMover>();
         root.AddComponent(new Animator { Controller = Controller });
         var animator = root.AddComponent<GirlAnimator>();
         var tools = root.AddComponent<GirlToolsView>();
-        tools.SetHands(leftHand.Transform, rightHand.Transform);
+        tools.SetHands(leftHand, rightHand);
         root.AddComponent<SkinViewStandIn>();
         var view = root.AddComponent<GirlView>();
         view.SetSceneParts(
@@ -140,13 +112,6 @@ public static class GirlTemplates
             [new GirlsBubbleData(LevelUpBubble, GirlBubbleTypes.LevelUpBubble), new GirlsBubbleData(GiftBubble, GirlBubbleTypes.GiftBubble)],
             bubbleRoot.Transform,
             figure.Transform);
-    }
-
-    private static SpriteRenderer Layer(World world, string name, Transform parent, string sprite, Vector2 size, Vector3 position, Vector2 pivot)
-    {
-        var obj = world.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, Pivot = pivot });
     }
 
     private static AnimatorController BuildEyesController()
@@ -176,8 +141,8 @@ public static class GirlTemplates
         const string left = "Figure/Body/ArmLeft";
         const string right = "Figure/Body/ArmRight";
 
-        // Standing: three slow breaths a loop, the chest swelling a little, the head nodding along.
-        controller.AddState("KeyIdle", 3.6f).WithPose(Breathing(new PoseTrack()))
+        // Standing: the figures' common idle, breathing with a swell of the chest (her eyes blink on their own animator).
+        FigureIdle.AddTo(controller, body, chest: body + "/Dress", name: "KeyIdle")
             .AddBehaviour(() => new SetRandomFloat());
         controller.AddState("Idle1", 2.4f, loop: false).WithPose(Breathing(new PoseTrack())
             .Add(head, PoseProperty.Rotation, (0f, 0f), (0.25f, 9f), (0.5f, 9f), (0.75f, -7f), (1f, 0f)));
@@ -238,6 +203,24 @@ public static class GirlTemplates
         controller.AddState("TrayExit", 0.3f, loop: false).WithPose(Breathing(new PoseTrack()))
             .AddBehaviour(() => new SetGirlTools(GirlTools.Tray, 6, 0, 0, needIn: false, needOut: true));
 
+        // Whatever the clip before left in her hands, each clip keeps only its own tools: a task that starts
+        // at once after another cuts its exit clip short.
+        EmptyHands("KeyIdle");
+        EmptyHands("Idle1");
+        EmptyHands("Idle2");
+        EmptyHands("Walk");
+        EmptyHands("Happy");
+        EmptyHands("TrayWalkBar");
+        EmptyHands("OrderWalk", GirlTools.Notepad);
+        EmptyHands("Order", GirlTools.Notepad, GirlTools.Crayon);
+        EmptyHands("OrderIdle", GirlTools.Notepad);
+        EmptyHands("TrayTake", GirlTools.Tray);
+        EmptyHands("TrayWalkTable", GirlTools.Tray);
+        EmptyHands("TrayWalkTableIn", GirlTools.Tray);
+        EmptyHands("TrayClean", GirlTools.Tray, GirlTools.Brush);
+        EmptyHands("TrayWalkTableOut", GirlTools.Tray);
+        EmptyHands("TrayPut", GirlTools.Tray);
+
         foreach (var trigger in Enum.GetValues<GirlAnimationStates>())
         {
             if (trigger is GirlAnimationStates.None or GirlAnimationStates.Idle)
@@ -258,6 +241,17 @@ public static class GirlTemplates
 
         controller.DefaultState = controller.GetState("KeyIdle");
         return controller;
+
+        void EmptyHands(string state, params GirlTools[] kept)
+        {
+            foreach (var tool in Enum.GetValues<GirlTools>())
+            {
+                if (Array.IndexOf(kept, tool) < 0)
+                {
+                    controller.GetRequiredState(state).AddBehaviour(() => new SetGirlTools(tool, 1, 0, 0, needIn: false, needOut: true));
+                }
+            }
+        }
 
         PoseTrack Breathing(PoseTrack pose) => pose
             .Add(body, PoseProperty.OffsetY, (0f, 0f), (0.1667f, 0.022f), (0.3333f, 0f), (0.5f, 0.022f), (0.6667f, 0f), (0.8333f, 0.022f), (1f, 0f))

@@ -38,6 +38,14 @@ public sealed class InstallerKitchen : Module
     protected override void Load(ContainerBuilder builder)
     {
         var scene = _scene;
+        foreach (var type in new[] { CameraTypes.Kitchen, CameraTypes.KitchenFocusedOnMachine })
+        {
+            if (scene.FindAll<CameraView>().All(c => c.Type != type))
+            {
+                throw new LayoutException($"Scene '{scene.Name}' has no camera of type {type}; its layout (scenes/{scene.Name}.json) must place the kitchen's cameras.");
+            }
+        }
+
         builder.RegisterInstance(SceneViews.Single<KitchenView>(scene)).As<BaseKitchenView>().AsSelf().ExternallyOwned();
         builder.RegisterInstance(SceneViews.Single<KitchenGirlsView>(scene)).As<IKitchenGirlsView>().AsSelf().ExternallyOwned()
             .OnActivating(e => SetGirlPlaces(e.Instance));
@@ -69,7 +77,7 @@ public sealed class InstallerKitchen : Module
             {
                 var world = c.Resolve<World>();
                 var config = c.Resolve<IGirlKitchenProvider>();
-                KitchenGirlFigureStandIn.RegisterMissing(world.Templates, c.Resolve<ConfigGirlsKitchen>());
+                KitchenGirlFigure.RegisterMissing(world.Templates, c.Resolve<ConfigGirlsKitchen>());
                 return new KitchenGirlViewFactoryFromTemplates(config, c.Resolve<IKitchenGirlsView>(), world);
             })
             .As<KitchenGirlViewFactory>().SingleInstance();

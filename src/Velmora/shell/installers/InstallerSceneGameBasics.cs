@@ -20,7 +20,13 @@ public sealed class InstallerSceneGameBasics : Module
 
     protected override void Load(ContainerBuilder builder)
     {
-        foreach (var camera in _scene.FindAll<CameraView>())
+        var cameras = _scene.FindAll<CameraView>();
+        if (cameras.GroupBy(c => c.Type).FirstOrDefault(g => g.Count() > 1) is { } twice)
+        {
+            throw new LayoutException($"Scene '{_scene.Name}' has {twice.Count()} cameras of type {twice.Key}; its layout (scenes/{_scene.Name}.json) must place one of each.");
+        }
+
+        foreach (var camera in cameras)
         {
             builder.RegisterInstance(camera).As<ICameraView>().ExternallyOwned();
         }
