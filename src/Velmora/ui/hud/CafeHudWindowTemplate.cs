@@ -63,6 +63,9 @@ public static class CafeHudWindowTemplate
         var day = UiObjects.CreateLabel("Day", story.Transform, "1", 30, new Vector2(56, 44), KitchenWindowParts.Ink);
         day.Bold = true;
         day.RaycastTarget = false;
+
+        // The number stands on the gold badge, not on the button's face.
+        day.OutlineColor = KitchenWindowParts.Gold;
         var badge = UiObjects.CreateImage("DayBadge", story.Transform, "ui-circle", new Vector2(52, 52), KitchenWindowParts.Gold);
         badge.RaycastTarget = false;
         badge.RectTransform.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-8, 8), new Vector2(52, 52));
