@@ -5,7 +5,7 @@ using Velmora.PlayerProgress;
 namespace Velmora.SaveMaker;
 
 /// <summary>
-/// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom].
+/// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom] [--ready Basement] [--coins N] (the coin balance).
 /// Every heroine is made available unless --girls names some; the hall is always open.
 /// </summary>
 internal static class Program
@@ -23,8 +23,18 @@ internal static class Program
         {
             var girls = Parse(Option(args, "--girls"), GirlsHelper.All);
             var rooms = Parse(Option(args, "--rooms"), Array.Empty<RoomTypes>()).Prepend(RoomTypes.Hall);
-            PreparedSave.Write(dir, girls, rooms);
-            Console.WriteLine($"save-maker: wrote heroines {string.Join(",", girls)} and rooms {string.Join(",", rooms)} to {dir}");
+            var ready = Parse(Option(args, "--ready"), Array.Empty<RoomTypes>());
+            var coinsText = Option(args, "--coins");
+            int? coins = null;
+            if (coinsText is not null)
+            {
+                coins = int.TryParse(coinsText, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var balance)
+                    ? balance
+                    : throw new ArgumentException($"'{coinsText}' is no number of coins");
+            }
+
+            PreparedSave.Write(dir, girls, rooms, ready, coins);
+            Console.WriteLine($"save-maker: wrote heroines {string.Join(",", girls)}, rooms {string.Join(",", rooms)}, ready to unlock {string.Join(",", ready)} and {coins?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "the saved"} coins to {dir}");
             return 0;
         }
         catch (ArgumentException e)

@@ -9,7 +9,11 @@ namespace Velmora.PlayerProgress;
 /// </summary>
 public static class PreparedSave
 {
-    public static void Write(string userDataDir, IEnumerable<Girls> girls, IEnumerable<RoomTypes> rooms)
+    /// <summary>
+    /// Makes the heroines available and opens the rooms; <paramref name="readyToUnlock"/> are closed rooms a quest
+    /// made ready to unlock; <paramref name="coins"/>, when given, becomes the balance.
+    /// </summary>
+    public static void Write(string userDataDir, IEnumerable<Girls> girls, IEnumerable<RoomTypes> rooms, IEnumerable<RoomTypes>? readyToUnlock = null, int? coins = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(userDataDir);
         ArgumentNullException.ThrowIfNull(girls);
@@ -30,6 +34,26 @@ public static class PreparedSave
             if (!parts.Rooms.IsRoomActive(room))
             {
                 parts.Rooms.UpgradeRoom(room);
+            }
+        }
+
+        foreach (var room in readyToUnlock ?? [])
+        {
+            if (!parts.Rooms.IsRoomActive(room))
+            {
+                parts.Rooms.SetReadyToUnlock(room, true);
+            }
+        }
+
+        if (coins is { } balance)
+        {
+            if (balance > parts.Money.Count)
+            {
+                parts.Money.Add(balance - parts.Money.Count);
+            }
+            else if (balance < parts.Money.Count)
+            {
+                parts.Money.Substract(parts.Money.Count - balance);
             }
         }
 

@@ -39,6 +39,8 @@ public static class GameComponents
         types.Register<Cafe.Heroines.InitPoint>();
         types.Register<Cafe.Heroines.GirlsNavigationView>();
         types.Register<Cafe.Heroines.GirlsPoint>();
+        types.Register<Cafe.Rooms.RoomView>();
+        types.Register(Cafe.Rooms.RoomUpgradeFx.TypeName, Cafe.Rooms.RoomUpgradeFx.Create);
         Toriq.UI.UiComponents.Register(types);
 
         ILocalizedTextSource Texts() => runScope().Resolve<ILocalizedTextSource>();

@@ -91,6 +91,38 @@ public sealed class GirlViewTests
         Assert.True(blinked, "she does not blink");
     }
 
+    /// <summary>
+    /// A clip's tool step by step: each time is a frame of the state (a negative one enters it anew), and
+    /// the text after each is whether the tool is in her hand then.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 5, true, true, "0.0:on 0.6:off 1.2:off 1.6:off")]
+    [InlineData(6, 2, true, true, "0.3:off 0.7:on 1.3:on")]
+    [InlineData(8, 9, true, false, "0.5:off -0:off 0.79:off 0.8:on")]
+    [InlineData(0, 5, true, true, "0.2:on 0.7:off -0:on 0.1:on")]
+    [InlineData(0, 5, true, true, "0.6:off 0.7:on 0.9:on")]
+    [InlineData(0, 0, false, true, "0.0:off")]
+    public void AClipsToolSteps_HappenOncePerEntry(int inFrame, int outFrame, bool needIn, bool needOut, string steps)
+    {
+        var (_, view) = Heroine();
+        var animator = view.SceneObject.GetComponent<Velmora.Platform.Animation.Animator>()!;
+        var behaviour = new SetGirlTools(GirlTools.Brush, 10, inFrame, outFrame, needIn, needOut);
+        behaviour.OnStateEnter(animator, default);
+        foreach (var step in steps.Split(' '))
+        {
+            var (time, expected) = (step.Split(':')[0], step.Split(':')[1] == "on");
+            if (time.StartsWith('-'))
+            {
+                behaviour.OnStateEnter(animator, default);
+                time = time[1..];
+            }
+
+            var t = float.Parse(time, System.Globalization.CultureInfo.InvariantCulture);
+            behaviour.OnStateUpdate(animator, new Velmora.Platform.Animation.AnimatorStateInfo("TrayClean", t, 1f, true, 1f));
+            Assert.True(expected == (view.Tools!.GetInstance(GirlTools.Brush) is not null), $"at {step}");
+        }
+    }
+
     private static IEnumerable<SceneObject> LiveChildren(Transform hand) =>
         hand.Children.Select(t => t.SceneObject).Where(o => o.ActiveSelf && !o.IsDestroyed);
 

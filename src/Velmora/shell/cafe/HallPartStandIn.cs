@@ -2,8 +2,8 @@ using Toriq.MVC;
 
 namespace Velmora;
 
-/// <summary>Stands in for one of the hall's per-frame parts (rooms, magic, story characters, items, showcase) until the hall exists; does nothing.</summary>
-[StandIn("the hall's rooms, story characters and items")]
+/// <summary>Stands in for one of the hall's per-frame parts (magic, story characters, items, showcase) until the hall exists; does nothing.</summary>
+[StandIn("story characters and items")]
 public sealed class HallPartStandIn : IController, IModel
 {
     public HallPartStandIn(string part)

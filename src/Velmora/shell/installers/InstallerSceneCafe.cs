@@ -69,7 +69,7 @@ public sealed class InstallerSceneCafe : Module
                 newGirlsPresenter: c.Resolve<Cafe.Heroines.NewGirlsPresenter>(),
                 magicsModel: new HallPartStandIn("MagicsModel"),
                 characterContainer: new HallPartStandIn("CharacterContainer"),
-                roomsController: new HallPartStandIn("RoomsController"),
+                roomsController: c.Resolve<Cafe.Rooms.RoomsController>(),
                 tablesController: c.Resolve<ITablesController>(),
                 tablesCharacterController: c.Resolve<ITablesCharacterController>(),
                 magicItemsController: new HallPartStandIn("MagicItemsController"),
@@ -77,6 +77,7 @@ public sealed class InstallerSceneCafe : Module
                 windowSpawner: c.Resolve<CafeHudSpawner>()))
             .As<ICafeModel>().As<IEnvironmentModel>().AsSelf().SingleInstance();
         builder.RegisterModule(new InstallerHall(_scene));
+        builder.RegisterModule(new InstallerRooms(_scene));
         builder.RegisterModule(new InstallerGirls(_scene));
         builder.RegisterType<CafeHudSpawner>().SingleInstance();
 

@@ -32,6 +32,7 @@ public sealed class InstallerWindows : Module
                 DebugWindowTemplate.Register(world.Templates);
                 CafeHudWindowTemplate.Register(world.Templates, c.Resolve<ConfigIngredients>());
                 DayCompleteWindowTemplate.Register(world.Templates, localization.GetText, DayPlates(c.Resolve<ConfigIngredients>(), c.Resolve<ConfigGirls>()));
+                RoomWindowTemplates.Register(world.Templates, localization.GetText, RoomPlates(c.Resolve<ConfigIngredients>()));
                 return canvas;
             })
             .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();
@@ -63,6 +64,10 @@ public sealed class InstallerWindows : Module
                 i.Icon,
                 GirlColors.Of(GirlsHelper.All.FirstOrDefault(g => girls.GetGirlMagicIngredientId(g) == i.Id))))
             .ToArray();
+
+    /// <summary>The room window's ingredient plates: every magic ingredient in catalogue order with its picture.</summary>
+    public static IReadOnlyList<RoomWindowTemplates.Plate> RoomPlates(ConfigIngredients ingredients) =>
+        ingredients.IngredientsOfMachine(MachineTypes.Machine7_Magic).Select(i => new RoomWindowTemplates.Plate(i.Id, i.Icon)).ToArray();
 
     /// <summary>The run-wide windows every scene can open: the message box and the standard window.</summary>
     public static WindowControllerFactory RunWindows(WindowControllerFactory factory) =>

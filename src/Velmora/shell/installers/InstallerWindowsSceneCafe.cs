@@ -103,5 +103,20 @@ public sealed class InstallerWindowsSceneCafe : Module
                 (model, view) => new CookedRecipeWindowController(model, view))
             .RegisterWithData<DayCompleteWindowController, DayComleteWindowData, DayCompleteWindowModel, DayCompleteWindowView>(
                 data => new DayCompleteWindowModel(data, c.Resolve<ConfigIngredients>(), c.Resolve<ConfigMagicItems>(), c.Resolve<DayStatisticsHandler>(), c.Resolve<ILocalizedTextSource>()),
-                (model, view) => new DayCompleteWindowController(model, view));
+                (model, view) => new DayCompleteWindowController(model, view))
+            .RegisterWithData<UnlockUpgradeRoomWindowController, UnlockUpgradeRoomWindowData, UnlockUpgradeRoomWindowModel, UnlockUpgradeRoomWindowView>(
+                data => new UnlockUpgradeRoomWindowModel(
+                    data,
+                    c.Resolve<ConfigRooms>(),
+                    c.Resolve<ConfigMagicItems>(),
+                    c.Resolve<IRoomsProgress>(),
+                    c.Resolve<IMoney>(),
+                    c.Resolve<MagicIngredientsProgress>(),
+                    c.Resolve<IMagicItemsProgress>(),
+                    c.Resolve<Services.MoneySpendStatisticsEventHandler>(),
+                    room => c.Resolve<Cafe.Rooms.RoomWindows>().OpenNewRoomSplash(room)),
+                (model, view) => new UnlockUpgradeRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
+                data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
+                (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()));
 }

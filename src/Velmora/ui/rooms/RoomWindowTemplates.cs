@@ -1,0 +1,176 @@
+using System.Numerics;
+using Velmora.Config;
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Ui;
+using Velmora.Windows;
+
+namespace Velmora.Ui;
+
+/// <summary>
+/// Builds the room windows: the unlock and upgrade window (a cream card with the room's picture and name, a
+/// plate per requirement, and a green pay button with a coin that turns grey with a lock while the price is
+/// not covered) and the new-room splash (the room's picture on a sparkle under a cheer).
+/// </summary>
+public static class RoomWindowTemplates
+{
+    /// <summary>The pay button's label for an unlock.</summary>
+    public const string UnlockKey = "ROOM_WINDOW_UNLOCK";
+
+    /// <summary>The pay button's label for an upgrade.</summary>
+    public const string UpgradeKey = "ROOM_WINDOW_UPGRADE";
+
+    /// <summary>The cheer on top of the new-room splash.</summary>
+    public const string NewRoomTitleKey = "ROOM_WINDOW_NEW_ROOM";
+
+    /// <summary>The splash's close button.</summary>
+    public const string NewRoomButtonKey = "ROOM_WINDOW_NEW_ROOM_OK";
+
+    public static readonly Vector2 CardSize = new(900, 560);
+
+    private const float RowWidth = 400;
+
+    private static readonly Vector2 PlateSize = new(120, 150);
+
+    private static readonly Color Disabled = Color.FromHex("#D9CFC4");
+
+    /// <summary>A magic ingredient's plate: the ingredient and its picture.</summary>
+    public readonly record struct Plate(IngredientId Id, string? Icon);
+
+    public static void Register(TemplateRegistry templates, Func<string, string> localize, IReadOnlyList<Plate> plates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        ArgumentNullException.ThrowIfNull(localize);
+        ArgumentNullException.ThrowIfNull(plates);
+        templates.Register(nameof(WindowTemplateNames.UnlockUpgradeWindow), context => BuildUnlock(context, localize, plates));
+        templates.Register(nameof(WindowTemplateNames.SplashRoomReady), context => BuildSplash(context, localize));
+    }
+
+    private static void BuildUnlock(TemplateContext context, Func<string, string> localize, IReadOnlyList<Plate> plates)
+    {
+        var root = context.Root;
+        KitchenWindowParts.StretchRoot(root, withBackdrop: true);
+        KitchenWindowParts.AddFades(root);
+        var view = new UnlockUpgradeRoomWindowView
+        {
+            _unlockLocalizationKey = UnlockKey,
+            _upgradeLocalizationKey = UpgradeKey,
+        };
+
+        var card = KitchenWindowParts.Panel("Card", root.Transform, CardSize, KitchenWindowParts.Cream);
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
+        var titleBox = new Vector2(CardSize.X - 200, 60);
+        view._roomTitle = KitchenWindowParts.Caption("Title", card.Transform, string.Empty, 40, titleBox, KitchenWindowParts.Rose, bold: true);
+        view._roomTitle.Wrap = false;
+        view._roomTitle.MinFontSize = UiObjects.MinCaptionSize;
+        view._roomTitle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -56), titleBox);
+        var close = SettingsWindowParts.CloseButton(card, view);
+        view._exitButton = close.Transform;
+
+        // The room's picture on the left with its name under it.
+        var pictureSize = new Vector2(384, 240);
+        var frame = KitchenWindowParts.Panel("PictureFrame", card.Transform, pictureSize + new Vector2(24), Color.White);
+        frame.RaycastTarget = false;
+        frame.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40, -108), pictureSize + new Vector2(24));
+        view._backgroundImage = KitchenWindowParts.Picture("Picture", frame.Transform, null, pictureSize);
+        view._backgroundImage.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, pictureSize);
+        var nameBox = new Vector2(pictureSize.X + 24, 48);
+        view._roomName = KitchenWindowParts.Caption("RoomName", card.Transform, string.Empty, 32, nameBox, KitchenWindowParts.Ink, bold: true);
+        view._roomName.Wrap = false;
+        view._roomName.MinFontSize = UiObjects.MinCaptionSize;
+        view._roomName.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40, -380), nameBox);
+
+        // The price on the right, the plates in a row that closes up around the hidden ones: the coins, the magic ingredients, the story item.
+        var row = UiObjects.CreateRect("Requirements", card.Transform);
+        row.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30, -150), new Vector2(RowWidth, PlateSize.Y));
+        row.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = TextAnchor.MiddleCenter });
+        view._moneyData = PlateOf<RequirementsObjectsView>(row.Transform, "Coins", "ui-coin");
+        foreach (var entry in plates)
+        {
+            var plate = PlateOf<MagicIngredientsRequirementsView>(row.Transform, "Ingredient" + entry.Id, entry.Icon);
+            plate._ingredientId = entry.Id;
+            view._magicIngredients.Add(plate);
+        }
+
+        view._magicItemData = PlateOf<RequirementsObjectsView>(row.Transform, "StoryItem", null);
+
+        // The pay button: one hit area with two faces.
+        var buttonSize = new Vector2(360, 84);
+        var button = UiObjects.CreateButton("ButtonUnlock", card.Transform, null, buttonSize, null, 24, Color.White.WithAlpha(0f));
+        button.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 30), buttonSize);
+        button.Colors = button.Colors with { Disabled = Color.White };
+        view._unlockButton = button;
+        view._buttonEnable = Face(button.Transform, "Enable", KitchenWindowParts.Leaf, "ui-coin", buttonSize, out view._enableText);
+        view._buttonDisable = Face(button.Transform, "Disable", Disabled, "ui-lock", buttonSize, out view._disableText);
+        root.AddComponent(view);
+    }
+
+    private static SceneObject Face(Transform parent, string name, Color colour, string icon, Vector2 size, out Label label)
+    {
+        var face = UiObjects.CreateImage(name, parent, "ui-button", size, colour);
+        face.Type = ImageType.Sliced;
+        face.SliceBorder = UiPadding.All(28);
+        face.RaycastTarget = false;
+        face.RectTransform.Stretch();
+        var picture = KitchenWindowParts.Picture("Icon", face.Transform, icon, new Vector2(size.Y - 28));
+        picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(size.Y - 28));
+        label = KitchenWindowParts.Caption("Caption", face.Transform, string.Empty, 30, Vector2.Zero, KitchenWindowParts.ButtonInk, bold: true);
+        label.Wrap = false;
+        label.MinFontSize = UiObjects.MinCaptionSize;
+        label.RectTransform.Stretch();
+        label.RectTransform.OffsetMin = new Vector2(size.Y, 0f);
+        label.RectTransform.OffsetMax = new Vector2(-20f, 0f);
+        return face.SceneObject;
+    }
+
+    /// <summary>A requirement plate in <paramref name="row"/>: a picture with a tick on its corner and the count under it, green when covered and red when not.</summary>
+    private static T PlateOf<T>(Transform row, string name, string? icon)
+        where T : RequirementsObjectsView, new()
+    {
+        var size = PlateSize;
+        var back = KitchenWindowParts.Panel(name, row, size, Color.Lerp(KitchenWindowParts.Cream, KitchenWindowParts.Gold, 0.25f));
+        back.RaycastTarget = false;
+        back.RectTransform.Place(new Vector2(0f, 1f), Vector2.Zero, size);
+        var picture = KitchenWindowParts.Picture("Picture", back.Transform, icon, new Vector2(80));
+        picture.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0, -54), new Vector2(80));
+        var checker = KitchenWindowParts.Picture("Checker", back.Transform, "ui-check-mark", new Vector2(40));
+        checker.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-10, -10), new Vector2(40));
+        var enough = KitchenWindowParts.Caption("Enough", back.Transform, string.Empty, 34, new Vector2(110, 44), Color.FromHex("#2E7D32"), bold: true);
+        enough.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(110, 44));
+        var notEnough = KitchenWindowParts.Caption("NotEnough", back.Transform, string.Empty, 34, new Vector2(110, 44), Color.FromHex("#B3261E"), bold: true);
+        notEnough.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(110, 44));
+        notEnough.SceneObject.SetActive(false);
+
+        // The plate's back is the visible part that the icon object carries, so hiding it hides the whole plate.
+        var plate = back.SceneObject.AddComponent(new T());
+        plate._image = picture;
+        plate._plate = back.SceneObject;
+        plate._checker = checker.SceneObject;
+        plate._enoughCountText = enough;
+        plate._notEnoughCountText = notEnough;
+        return plate;
+    }
+
+    private static void BuildSplash(TemplateContext context, Func<string, string> localize)
+    {
+        var root = context.Root;
+        var card = KitchenWindowParts.CheerCard(root, new Vector2(640, 520), localize(NewRoomTitleKey), 40, 24, 380, 0.7f, 40);
+        var view = new NewRoomWindowView();
+        var picture = KitchenWindowParts.Picture("RoomPreview", card.Transform, null, new Vector2(320, 200));
+        picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(320, 200));
+        view._roomPreview = picture;
+        view._roomName = KitchenWindowParts.CardCaption(card, "RoomName", 34, 124);
+        var ok = KitchenWindowParts.CardButton(card, "ButtonOk", localize(NewRoomButtonKey), new Vector2(240, 76), KitchenWindowParts.Leaf);
+        var caption = ok.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        if (caption is not null)
+        {
+            caption.Color = KitchenWindowParts.ButtonInk;
+            caption.RectTransform.OffsetMin = new Vector2(64, 0f);
+        }
+
+        var tick = KitchenWindowParts.Picture("Tick", ok.Transform, "ui-check-mark", new Vector2(44));
+        tick.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(44));
+        view.CloseButtons.Add(ok);
+        root.AddComponent(view);
+    }
+}
