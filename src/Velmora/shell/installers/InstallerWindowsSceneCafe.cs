@@ -102,6 +102,10 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<Services.MoneySpendStatisticsEventHandler>(),
                     room => c.Resolve<Cafe.Rooms.RoomWindows>().OpenNewRoomSplash(room)),
                 (model, view) => new UnlockUpgradeRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .Register<EnableRoomsUpgradeWindowController, EnableRoomsUpgradeWindowView>(view => new EnableRoomsUpgradeWindowController(
+                new EnableRoomsUpgradeWindowModel(c.Resolve<ConfigRooms>(), c.Resolve<IRoomsProgress>(), room => c.Resolve<Cafe.Rooms.RoomWindows>().OpenUnlockUpgradeWindow(room)),
+                view,
+                c.Resolve<ILocalizedTextSource>()))
             .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                 data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
                 (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()));
