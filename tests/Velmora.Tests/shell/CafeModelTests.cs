@@ -108,7 +108,7 @@ public sealed class CafeModelTests
 
         public NewGirlsPresenter Presenter { get; } = new(new GirlsProgress(), new GirlWindowsStandIn(), new ConfigGirls());
 
-        public CafeHudStandIn Hud { get; } = new();
+        public CafeHudSpawner Hud { get; } = new();
 
         public CafeModel Hall { get; }
 

@@ -92,14 +92,14 @@ public sealed class SettingsWindowTests
     {
         using var folder = new TempFolder();
         var (host, app) = StartCafe(folder);
-        var hud = app.Root!.SceneScope!.Resolve<CafeHudStandIn>();
+        var hud = app.Root!.SceneScope!.Resolve<CafeHudSpawner>();
         host.RunUntil(() => hud.Window is { Model.State: WindowStates.Opened }, 120, "the HUD");
         var hudModel = hud.Window!.Model;
 
-        TapWidget(host, ((CafeHudStandInWindowView)hud.Window.WindowView).ButtonSettings!);
+        TapWidget(host, ((CafeHudWindowView)hud.Window.WindowView).ButtonSettings!);
         host.Step();
         var gate = hudModel.ParentalWindow ?? throw new InvalidOperationException("The settings button opened no gate.");
-        TapWidget(host, ((CafeHudStandInWindowView)hud.Window.WindowView).ButtonSettings!);
+        TapWidget(host, ((CafeHudWindowView)hud.Window.WindowView).ButtonSettings!);
         Assert.Same(gate, hudModel.ParentalWindow);
         host.RunUntil(() => gate.State == WindowStates.Opened, 60, "the gate");
         Assert.Null(hudModel.SettingsWindow);

@@ -14,7 +14,7 @@ public sealed class CafeModel : OldBaseModel, ICafeModel, IEnvironmentModel
     private readonly BaseCafeView _view;
     private readonly IGuestsModel _guestsModel;
     private readonly NewGirlsPresenter _newGirlsPresenter;
-    private readonly CafeHudStandIn _windowSpawner;
+    private readonly CafeHudSpawner _windowSpawner;
     private readonly IModel[] _parts;
     private object? _hud;
 
@@ -32,7 +32,7 @@ public sealed class CafeModel : OldBaseModel, ICafeModel, IEnvironmentModel
         IController tablesCharacterController,
         IController magicItemsController,
         IController dressroomController,
-        CafeHudStandIn windowSpawner)
+        CafeHudSpawner windowSpawner)
         : base(controller)
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));

@@ -74,12 +74,12 @@ public sealed class InstallerSceneCafe : Module
                 tablesCharacterController: c.Resolve<ITablesCharacterController>(),
                 magicItemsController: new HallPartStandIn("MagicItemsController"),
                 dressroomController: new HallPartStandIn("DressroomController"),
-                windowSpawner: c.Resolve<CafeHudStandIn>()))
+                windowSpawner: c.Resolve<CafeHudSpawner>()))
             .As<ICafeModel>().As<IEnvironmentModel>().AsSelf().SingleInstance();
         builder.RegisterModule(new InstallerHall(_scene));
         builder.RegisterModule(new InstallerRooms(_scene));
         builder.RegisterModule(new InstallerGirls(_scene));
-        builder.RegisterType<CafeHudStandIn>().SingleInstance();
+        builder.RegisterType<CafeHudSpawner>().SingleInstance();
 
         builder.RegisterType<BackAndroidHandlerApplication>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
         builder.RegisterType<BackAndroidHandlerWindows>().As<IBackAndroidHandler>().SingleInstance();

@@ -30,7 +30,7 @@ public sealed class InstallerWindows : Module
                 SettingsWindowTemplate.Register(world.Templates, localization);
                 TechnicalStatisticsWindowTemplate.Register(world.Templates);
                 DebugWindowTemplate.Register(world.Templates);
-                CafeHudStandInWindowTemplate.Register(world.Templates);
+                CafeHudWindowTemplate.Register(world.Templates, c.Resolve<ConfigIngredients>());
                 DayCompleteWindowTemplate.Register(world.Templates, localization.GetText, DayPlates(c.Resolve<ConfigIngredients>(), c.Resolve<ConfigGirls>()));
                 RoomWindowTemplates.Register(world.Templates, localization.GetText, RoomPlates(c.Resolve<ConfigIngredients>()));
                 return canvas;

@@ -36,6 +36,7 @@ public sealed class InstallerWindowsSceneCafe : Module
             .As<IWindowControllerFactory>().SingleInstance();
         builder.RegisterType<WindowsSpawner>().SingleInstance();
         builder.RegisterType<FaderWindowSpawner>().SingleInstance();
+        builder.RegisterType<CafeHudWindowsStandIn>().As<ICafeHudWindows>().AsSelf().SingleInstance();
     }
 
     /// <summary>
@@ -46,7 +47,20 @@ public sealed class InstallerWindowsSceneCafe : Module
         InstallerWindows.RunWindows(factory)
             .Register<FaderWindowController, StandardWindowView>(view => new FaderWindowController(new StandardWindowModel(), view))
             .Register<StickersWindowController, StickersWindowView>(view => new StickersWindowController(new StickersWindowModel(c.Resolve<ConfigStickers>()), view))
-            .Register<CafeHudStandInWindowController, CafeHudStandInWindowView>(view => new CafeHudStandInWindowController(new CafeHudStandInWindowModel(c.Resolve<WindowsSpawner>()), view))
+            .Register<CafeHudWindowController, CafeHudWindowView>(view => new CafeHudWindowController(
+                new CafeHudWindowModel(
+                    c.Resolve<IMoney>(),
+                    c.Resolve<MagicIngredientsProgress>(),
+                    c.Resolve<ConfigIngredients>(),
+                    c.Resolve<IRoomsProgress>(),
+                    c.Resolve<WindowsSpawner>(),
+                    c.Resolve<IQuestsProgress>(),
+                    c.Resolve<ConfigMagic>(),
+                    c.Resolve<ConfigClothes>(),
+                    c.Resolve<ICharmMultiplier>(),
+                    c.Resolve<ICafeHudWindows>()),
+                view,
+                c.Resolve<ITimeProvider>()))
             .Register<ParentalWindowController, ParentalWindowView>(view => new ParentalWindowController(
                 new ParentalWindowModel(c.Resolve<FrameTime>()), view, c.Resolve<World>().Random, c.Resolve<ILocalizedTextSource>()))
             .Register<SettingsWindowController, SettingsWindowView>(view => new SettingsWindowController(

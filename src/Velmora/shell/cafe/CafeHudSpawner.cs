@@ -1,21 +1,21 @@
+using Velmora.Ui;
 using Velmora.Windows;
 
 namespace Velmora;
 
 /// <summary>
-/// Stands in for opening and closing the cafe HUD window until the HUD exists. With a spawner it opens
-/// the stand-in HUD window, which holds only the settings button behind the parental gate.
+/// Opens and closes the cafe HUD window for the hall. Without a spawner (the hall's own tests) it only
+/// counts what it was asked to do.
 /// </summary>
-[StandIn("HUD windows")]
-public sealed class CafeHudStandIn
+public sealed class CafeHudSpawner
 {
     private readonly WindowsSpawner? _windowsSpawner;
 
-    public CafeHudStandIn()
+    public CafeHudSpawner()
     {
     }
 
-    public CafeHudStandIn(WindowsSpawner windowsSpawner)
+    public CafeHudSpawner(WindowsSpawner windowsSpawner)
     {
         _windowsSpawner = windowsSpawner ?? throw new ArgumentNullException(nameof(windowsSpawner));
     }
@@ -24,8 +24,8 @@ public sealed class CafeHudStandIn
 
     public bool IsOpen { get; private set; }
 
-    /// <summary>The open stand-in HUD window, or null.</summary>
-    public CafeHudStandInWindowController? Window { get; private set; }
+    /// <summary>The open HUD window, or null.</summary>
+    public CafeHudWindowController? Window { get; private set; }
 
     public object Open()
     {
@@ -36,14 +36,14 @@ public sealed class CafeHudStandIn
             return this;
         }
 
-        Window = _windowsSpawner.Create<CafeHudStandInWindowController>(WindowTemplateNames.CafeHud, WindowRoots.Hud);
+        Window = _windowsSpawner.Create<CafeHudWindowController>(WindowTemplateNames.CafeHud, WindowRoots.Hud);
         return Window;
     }
 
     public void Close(object hud)
     {
         IsOpen = false;
-        if (hud is CafeHudStandInWindowController window)
+        if (hud is CafeHudWindowController window)
         {
             window.Model.Close();
             if (ReferenceEquals(window, Window))

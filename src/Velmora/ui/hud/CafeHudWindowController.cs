@@ -1,0 +1,78 @@
+using System.Numerics;
+using Velmora.Windows;
+
+namespace Velmora.Ui;
+
+/// <summary>
+/// The cafe HUD: shows the balance, the magic stock and the day as the hall opens, then follows every
+/// change with a count, shows the room buttons while a room waits, and opens the windows of its buttons.
+/// </summary>
+public sealed class CafeHudWindowController : BaseWindowController<CafeHudWindowModel, CafeHudWindowView>
+{
+    public CafeHudWindowController(CafeHudWindowModel model, CafeHudWindowView view, ITimeProvider clock)
+        : base(model, view)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        View.SetTimeProvider(clock);
+        View.SetMagicIngredients(Model.GetMagicIngredientCounts(), isAnimated: false);
+        View.SetMoney(Model.Money, isAnimated: false);
+        View.SetStoryButtonsDay(Model.StoryDay);
+        View.SetMagicsButtonActive(Model.IsMagicsButtonActive);
+        View.SetWardrobeButtonActive(Model.IsWardrobeButtonActive);
+    }
+
+    /// <summary>Where the room upgrade button is, for a tutorial's focus.</summary>
+    public Vector3 GetPositionOfUpgradeButton() => View.UpgradeButtonPosition;
+
+    protected override void Updating()
+    {
+        base.Updating();
+        if (View.MoneyValue != Model.Money)
+        {
+            View.SetMoney(Model.Money, isAnimated: true);
+        }
+
+        if (Model.IsProgressChanged)
+        {
+            View.SetMagicIngredients(Model.GetMagicIngredientCounts(), isAnimated: true);
+        }
+
+        View.SetCoinEffectActive(Model.IsCharmActive);
+    }
+
+    protected override void PostUpdated()
+    {
+        base.PostUpdated();
+        View.SetUnlockButtonActive(Model.HasAvailableUnlockRoom);
+        View.SetUpgradeButtonActive(Model.HasAvailableUpgradeRoom);
+        if (View.IsMagicMenuButtonClicked)
+        {
+            Model.OpenMagicMenu();
+        }
+
+        if (View.IsRoomUpgradeButtonClicked)
+        {
+            Model.OpenUpgradeWindowRoom();
+        }
+
+        if (View.IsRoomUnlockButtonClicked)
+        {
+            Model.OpenUnlockWindowRoom();
+        }
+
+        if (View.IsStoryButtonClicked)
+        {
+            Model.OpenStoryBookWindow();
+        }
+
+        if (View.IsButtonSettingsClicked)
+        {
+            Model.TryOpenSettingsWindow();
+        }
+
+        if (View.IsButtonWardrobeClicked)
+        {
+            Model.OpenWardrobeWindow();
+        }
+    }
+}
