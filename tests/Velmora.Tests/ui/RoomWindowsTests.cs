@@ -205,6 +205,7 @@ public sealed class RoomWindowsTests : IDisposable
         var buttons = ((EnableRoomsUpgradeWindowView)chooser.WindowView).Buttons.ToDictionary(b => b.Room);
 
         Assert.Equal([false, false, true, false, false], Enum.GetValues<RoomTypes>().Select(r => buttons[r].ButtonInteractible));
+        Assert.Equal([false, false, true, false, false], Enum.GetValues<RoomTypes>().Select(r => buttons[r].IsUpgradeMarkShown));
         Assert.Equal([0, 2, 1, 0, 0], Enum.GetValues<RoomTypes>().Select(r => buttons[r].BadgesShown));
         Assert.Equal("room-terrace-3", buttons[RoomTypes.Terrace].PreviewShown);
         Assert.Equal("room-living-room-3", buttons[RoomTypes.LivingRoom].PreviewShown);
@@ -226,6 +227,26 @@ public sealed class RoomWindowsTests : IDisposable
         var window = rig.Harness.Container.WindowControllers.OfType<UnlockUpgradeRoomWindowController>().Single();
         Assert.Equal(RoomTypes.LivingRoom, window.Model.RoomType);
         Assert.False(window.Model.IsUnlock);
+    }
+
+    [Fact]
+    public void TheHudsRoomButtons_OpenOneChooserAndOneUnlockWindowAtATime()
+    {
+        var rig = new Rig(_dir, RoomTypes.Terrace, 0, 150);
+        var others = new CafeHudWindowsStandIn();
+        var hud = new CafeHudRoomWindows(new RoomWindows(rig.Harness.Spawner), others);
+
+        hud.OpenUnlockRoom(RoomTypes.Terrace);
+        hud.OpenUnlockRoom(RoomTypes.Terrace);
+        hud.OpenRoomsUpgradeChooser();
+        hud.OpenRoomsUpgradeChooser();
+        hud.OpenStoryBook();
+        rig.Harness.Step(30);
+
+        var windows = rig.Harness.Container.WindowControllers;
+        Assert.Equal(RoomTypes.Terrace, windows.OfType<UnlockUpgradeRoomWindowController>().Single().Model.RoomType);
+        Assert.Single(windows.OfType<EnableRoomsUpgradeWindowController>());
+        Assert.Equal(["story book"], others.Requests);
     }
 
     private static void Raise(Rig rig, RoomTypes room, int level)

@@ -36,7 +36,10 @@ public sealed class InstallerWindowsSceneCafe : Module
             .As<IWindowControllerFactory>().SingleInstance();
         builder.RegisterType<WindowsSpawner>().SingleInstance();
         builder.RegisterType<FaderWindowSpawner>().SingleInstance();
-        builder.RegisterType<CafeHudWindowsStandIn>().As<ICafeHudWindows>().AsSelf().SingleInstance();
+        builder.RegisterType<CafeHudWindowsStandIn>().AsSelf().SingleInstance();
+        builder.Register(c => new Cafe.Rooms.RoomWindows(c.Resolve<WindowsSpawner>())).As<Cafe.Rooms.IRoomWindows>().AsSelf().SingleInstance();
+        builder.Register(c => new Cafe.Rooms.CafeHudRoomWindows(c.Resolve<Cafe.Rooms.RoomWindows>(), c.Resolve<CafeHudWindowsStandIn>()))
+            .As<ICafeHudWindows>().SingleInstance();
     }
 
     /// <summary>

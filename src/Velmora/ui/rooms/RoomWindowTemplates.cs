@@ -225,6 +225,7 @@ public static class RoomWindowTemplates
                 _roomName = name,
                 _level1Upgrade = first,
                 _level2Upgrade = second,
+                _upgradeMark = upgrade.SceneObject,
             });
             view._buttons.Add(entry);
         }

@@ -15,6 +15,7 @@ public sealed class UpgradeRoomButton : BaseViewComponent
     internal Label? _roomName;
     internal SceneObject? _level1Upgrade;
     internal SceneObject? _level2Upgrade;
+    internal SceneObject? _upgradeMark;
 
     public RoomTypes Room => _room;
 
@@ -29,6 +30,8 @@ public sealed class UpgradeRoomButton : BaseViewComponent
             {
                 _buttonInteractible.Interactable = value;
             }
+
+            _upgradeMark?.SetActive(value);
         }
     }
 
@@ -36,6 +39,9 @@ public sealed class UpgradeRoomButton : BaseViewComponent
     public Vector3 UpgradeButtonPosition => Transform.Position;
 
     public Button? Button => _buttonInteractible;
+
+    /// <summary>Whether the mark that says "this room can be decorated" shows.</summary>
+    public bool IsUpgradeMarkShown => _upgradeMark?.ActiveSelf == true;
 
     public string? PreviewShown => _roomPreview?.Sprite;
 
