@@ -13,6 +13,7 @@ public static class BotStrategies
         new DrinksBot(),
         new BakeryBot(),
         new MixerBot(),
+        new DispenserBot(),
         new FruitCutterBot(),
         new MagicMachineBot(),
     ];

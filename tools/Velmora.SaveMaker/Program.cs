@@ -5,7 +5,7 @@ using Velmora.PlayerProgress;
 namespace Velmora.SaveMaker;
 
 /// <summary>
-/// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom] [--ready Basement] [--coins N] (the coin balance).
+/// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom] [--ready Basement] [--coins N] (the coin balance) [--offer Hall,Terrace] (room upgrades on offer).
 /// Every heroine is made available unless --girls names some; the hall is always open.
 /// </summary>
 internal static class Program
@@ -33,7 +33,8 @@ internal static class Program
                     : throw new ArgumentException($"'{coinsText}' is no number of coins");
             }
 
-            PreparedSave.Write(dir, girls, rooms, ready, coins);
+            var offers = Parse(Option(args, "--offer"), Array.Empty<RoomTypes>());
+            PreparedSave.Write(dir, girls, rooms, ready, coins, offers);
             Console.WriteLine($"save-maker: wrote heroines {string.Join(",", girls)}, rooms {string.Join(",", rooms)}, ready to unlock {string.Join(",", ready)} and {coins?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "the saved"} coins to {dir}");
             return 0;
         }

@@ -11,9 +11,10 @@ public static class PreparedSave
 {
     /// <summary>
     /// Makes the heroines available and opens the rooms; <paramref name="readyToUnlock"/> are closed rooms a quest
-    /// made ready to unlock; <paramref name="coins"/>, when given, becomes the balance.
+    /// made ready to unlock; <paramref name="coins"/>, when given, becomes the balance; <paramref name="upgradeOffers"/> are
+    /// upgrades offered to open rooms.
     /// </summary>
-    public static void Write(string userDataDir, IEnumerable<Girls> girls, IEnumerable<RoomTypes> rooms, IEnumerable<RoomTypes>? readyToUnlock = null, int? coins = null)
+    public static void Write(string userDataDir, IEnumerable<Girls> girls, IEnumerable<RoomTypes> rooms, IEnumerable<RoomTypes>? readyToUnlock = null, int? coins = null, IEnumerable<RoomTypes>? upgradeOffers = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(userDataDir);
         ArgumentNullException.ThrowIfNull(girls);
@@ -43,6 +44,11 @@ public static class PreparedSave
             {
                 parts.Rooms.SetReadyToUnlock(room, true);
             }
+        }
+
+        foreach (var room in upgradeOffers ?? [])
+        {
+            parts.Rooms.AddNewAvailableUpgrade(room);
         }
 
         if (coins is { } balance)

@@ -145,6 +145,49 @@ public sealed class CafeHudTests
     }
 
     [Fact]
+    public void Settings_OpenOneGateAtATime_AndAGateClosedUnansweredOpensNothing()
+    {
+        var rig = new Rig(withGate: true);
+        var view = rig.Open();
+        var settings = view.ButtonSettings!;
+
+        rig.Harness.Tap(settings);
+        rig.Harness.Step();
+        var gate = rig.Hud!.Model.ParentalWindow ?? throw new InvalidOperationException("The settings button opened no gate.");
+        rig.Harness.Step(30);
+        rig.Harness.Tap(settings);
+        rig.Harness.Step();
+        Assert.Same(gate, rig.Hud.Model.ParentalWindow);
+        Assert.Single(rig.Harness.Container.WindowControllers.OfType<ParentalWindowController>());
+
+        gate.Close();
+        rig.Harness.Step(30);
+        Assert.Null(rig.Hud.Model.ParentalWindow);
+        Assert.Null(rig.Hud.Model.SettingsWindow);
+
+        rig.Harness.Tap(settings);
+        rig.Harness.Step();
+        Assert.NotNull(rig.Hud.Model.ParentalWindow);
+        Assert.NotSame(gate, rig.Hud.Model.ParentalWindow);
+    }
+
+    [Fact]
+    public void TheCoinEffect_ShowsWhileTheCharmDoublesTheCoins()
+    {
+        var rig = new Rig();
+        var view = rig.Open();
+        Assert.False(view.CoinEffect!.ActiveSelf);
+
+        rig.Charm.Value = 2f;
+        rig.Harness.Step();
+        Assert.True(view.CoinEffect.ActiveSelf);
+
+        rig.Charm.Value = 1f;
+        rig.Harness.Step();
+        Assert.False(view.CoinEffect.ActiveSelf);
+    }
+
+    [Fact]
     public void TheBackKey_PassesTheHudBy()
     {
         var rig = new Rig();
@@ -179,13 +222,20 @@ public sealed class CafeHudTests
 
         private readonly Money _money = new();
 
-        public Rig(int money = Money.DefaultCount)
+        public Rig(int money = Money.DefaultCount, bool withGate = false)
         {
+            if (withGate)
+            {
+                ParentalWindowTemplate.Register(Harness.World.Templates, key => key);
+                Harness.Factory.Register<ParentalWindowController, ParentalWindowView>(view =>
+                    new ParentalWindowController(new ParentalWindowModel(Harness.World.Time), view, Harness.World.Random, new KeyTexts()));
+            }
+
             SetMoney(money);
             var ingredients = KitchenFixtures.Ingredients();
             CafeHudWindowTemplate.Register(Harness.World.Templates, ingredients);
             Harness.Factory.Register<CafeHudWindowController, CafeHudWindowView>(view => new CafeHudWindowController(
-                new CafeHudWindowModel(_money, Stock, ingredients, Rooms, Harness.Spawner, Quests, new ConfigMagic { OpenQuestId = MagicQuest }, new ConfigClothes { OpenQuestId = WardrobeQuest }, new Velmora.Kitchen.CharmMultiplierStandIn(), Windows),
+                new CafeHudWindowModel(_money, Stock, ingredients, Rooms, Harness.Spawner, Quests, new ConfigMagic { OpenQuestId = MagicQuest }, new ConfigClothes { OpenQuestId = WardrobeQuest }, Charm, Windows),
                 view,
                 Clock));
         }
@@ -201,6 +251,8 @@ public sealed class CafeHudTests
         public FakeQuests Quests { get; } = new();
 
         public CafeHudWindowsStandIn Windows { get; } = new();
+
+        public FakeCharm Charm { get; } = new();
 
         public CafeHudWindowController? Hud { get; private set; }
 
@@ -223,6 +275,16 @@ public sealed class CafeHudTests
             Assert.Equal(WindowStates.Opened, Hud.Model.State);
             return (CafeHudWindowView)Hud.WindowView;
         }
+    }
+
+    private sealed class FakeCharm : ICharmMultiplier
+    {
+        public float Value { get; set; } = 1f;
+    }
+
+    private sealed class KeyTexts : Toriq.BuildUtils.ILocalizedTextSource
+    {
+        public string GetText(string key) => key;
     }
 
     private sealed class FakeQuests : IQuestsProgress

@@ -194,6 +194,69 @@ public sealed class RoomWindowsTests : IDisposable
         Assert.NotEqual(window.Model.UnlockUpgradeButtonPosition, window.Model.ExitButtonPosition);
     }
 
+    [Fact]
+    public void TheChooser_ShowsEveryRoomsPictureAndBadges_AndOnlyRoomsOnOfferCanBeChosen()
+    {
+        var rig = new Rig(_dir, RoomTypes.Terrace, 3, 0);
+        Raise(rig, RoomTypes.LivingRoom, 2);
+        rig.Rooms.AddNewAvailableUpgrade(RoomTypes.LivingRoom);
+
+        var chooser = rig.OpenChooser();
+        var buttons = ((EnableRoomsUpgradeWindowView)chooser.WindowView).Buttons.ToDictionary(b => b.Room);
+
+        Assert.Equal([false, false, true, false, false], Enum.GetValues<RoomTypes>().Select(r => buttons[r].ButtonInteractible));
+        Assert.Equal([false, false, true, false, false], Enum.GetValues<RoomTypes>().Select(r => buttons[r].IsUpgradeMarkShown));
+        Assert.Equal([0, 2, 1, 0, 0], Enum.GetValues<RoomTypes>().Select(r => buttons[r].BadgesShown));
+        Assert.Equal("room-terrace-3", buttons[RoomTypes.Terrace].PreviewShown);
+        Assert.Equal("room-living-room-3", buttons[RoomTypes.LivingRoom].PreviewShown);
+        Assert.Equal("room-veranda-1", buttons[RoomTypes.Veranda].PreviewShown);
+        Assert.Equal("[ROOM_BASEMENT_NAME]", buttons[RoomTypes.Basement].NameShown);
+        Assert.Equal(buttons[RoomTypes.Veranda].UpgradeButtonPosition, chooser.GetUpgradeButtonPosition(RoomTypes.Veranda));
+
+        // A room not on offer does not answer, and the back key does not close the chooser.
+        rig.Harness.Tap(buttons[RoomTypes.Terrace].Button!);
+        Assert.True(rig.Harness.BackHandler.HandleBackAndroid());
+        rig.Harness.Step(30);
+        Assert.Equal(WindowStates.Opened, chooser.Model.State);
+        Assert.Empty(rig.Harness.Container.WindowControllers.OfType<UnlockUpgradeRoomWindowController>());
+
+        rig.Harness.Tap(buttons[RoomTypes.LivingRoom].Button!);
+        rig.Harness.Step(30);
+
+        Assert.Equal(WindowStates.Closed, chooser.Model.State);
+        var window = rig.Harness.Container.WindowControllers.OfType<UnlockUpgradeRoomWindowController>().Single();
+        Assert.Equal(RoomTypes.LivingRoom, window.Model.RoomType);
+        Assert.False(window.Model.IsUnlock);
+    }
+
+    [Fact]
+    public void TheHudsRoomButtons_OpenOneChooserAndOneUnlockWindowAtATime()
+    {
+        var rig = new Rig(_dir, RoomTypes.Terrace, 0, 150);
+        var others = new CafeHudWindowsStandIn();
+        var hud = new CafeHudRoomWindows(new RoomWindows(rig.Harness.Spawner), others);
+
+        hud.OpenUnlockRoom(RoomTypes.Terrace);
+        hud.OpenUnlockRoom(RoomTypes.Terrace);
+        hud.OpenRoomsUpgradeChooser();
+        hud.OpenRoomsUpgradeChooser();
+        hud.OpenStoryBook();
+        rig.Harness.Step(30);
+
+        var windows = rig.Harness.Container.WindowControllers;
+        Assert.Equal(RoomTypes.Terrace, windows.OfType<UnlockUpgradeRoomWindowController>().Single().Model.RoomType);
+        Assert.Single(windows.OfType<EnableRoomsUpgradeWindowController>());
+        Assert.Equal(["story book"], others.Requests);
+    }
+
+    private static void Raise(Rig rig, RoomTypes room, int level)
+    {
+        while (rig.Rooms.GetUpgradeLevelOfRoom(room) < level)
+        {
+            rig.Rooms.UpgradeRoom(room);
+        }
+    }
+
     /// <summary>A prepared save written through the real store, read back, and the room windows over it.</summary>
     internal sealed class Rig
     {
@@ -224,6 +287,10 @@ public sealed class RoomWindowsTests : IDisposable
                         data, configRooms ?? Configs.Value.Rooms, Configs.Value.MagicItems, Rooms, Money, Ingredients, parts.MagicItems, statistics,
                         r => Splashes.Add((NewRoomWindowModel)Harness.Spawner.CreateWithData<NewRoomWindowController, NewRoomWindowData>(new NewRoomWindowData(r)).WindowModel)),
                     (model, view) => new UnlockUpgradeRoomWindowController(model, view, texts))
+                .Register<EnableRoomsUpgradeWindowController, EnableRoomsUpgradeWindowView>(view => new EnableRoomsUpgradeWindowController(
+                    new EnableRoomsUpgradeWindowModel(configRooms ?? Configs.Value.Rooms, Rooms, r => Harness.Spawner.CreateWithData<UnlockUpgradeRoomWindowController, UnlockUpgradeRoomWindowData>(new UnlockUpgradeRoomWindowData(r))),
+                    view,
+                    texts))
                 .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                     data => new NewRoomWindowModel(data, configRooms ?? Configs.Value.Rooms),
                     (model, view) => new NewRoomWindowController(model, view, texts));
@@ -240,6 +307,14 @@ public sealed class RoomWindowsTests : IDisposable
         public IReadOnlyList<string> Events => _events;
 
         public List<NewRoomWindowModel> Splashes { get; } = new();
+
+        public EnableRoomsUpgradeWindowController OpenChooser()
+        {
+            var window = Harness.Spawner.Create<EnableRoomsUpgradeWindowController>();
+            Harness.Step(30);
+            Assert.Equal(WindowStates.Opened, window.Model.State);
+            return window;
+        }
 
         public UnlockUpgradeRoomWindowController Open(RoomTypes room)
         {

@@ -16,6 +16,9 @@ public sealed class RoomWindows : IRoomWindows
     public IWindowModel OpenUnlockUpgradeWindow(RoomTypes room) =>
         _spawner.CreateWithData<UnlockUpgradeRoomWindowController, UnlockUpgradeRoomWindowData>(new UnlockUpgradeRoomWindowData(room)).WindowModel;
 
+    /// <summary>Opens the room-upgrade chooser.</summary>
+    public IWindowModel OpenRoomsUpgradeChooser() => _spawner.Create<EnableRoomsUpgradeWindowController>().WindowModel;
+
     /// <summary>Opens the new-room splash for <paramref name="room"/>.</summary>
     public IWindowModel OpenNewRoomSplash(RoomTypes room) =>
         _spawner.CreateWithData<NewRoomWindowController, NewRoomWindowData>(new NewRoomWindowData(room)).WindowModel;

@@ -1,4 +1,5 @@
 using Velmora.Machines.Bakery;
+using Velmora.Machines.Dispenser;
 using Velmora.Machines.Drinks;
 using Velmora.Machines.FruitCutter;
 using Velmora.Machines.Mixer;
@@ -15,6 +16,7 @@ public static class KitchenMachines
         DrinksModule.Machine,
         FruitCutterModule.Machine,
         MixerModule.Machine,
+        DispenserModule.Machine,
         MagicMachineModule.Machine,
     ];
 }

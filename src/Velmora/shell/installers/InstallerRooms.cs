@@ -19,7 +19,6 @@ public sealed class InstallerRooms : Module
     protected override void Load(ContainerBuilder builder)
     {
         var views = _scene.FindAll<RoomView>();
-        builder.Register(c => new RoomWindows(c.Resolve<Windows.WindowsSpawner>())).As<IRoomWindows>().AsSelf().SingleInstance();
         builder.Register(c =>
             {
                 var rooms = c.Resolve<IRoomsProgress>();

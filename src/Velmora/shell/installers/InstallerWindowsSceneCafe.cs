@@ -36,7 +36,10 @@ public sealed class InstallerWindowsSceneCafe : Module
             .As<IWindowControllerFactory>().SingleInstance();
         builder.RegisterType<WindowsSpawner>().SingleInstance();
         builder.RegisterType<FaderWindowSpawner>().SingleInstance();
-        builder.RegisterType<CafeHudWindowsStandIn>().As<ICafeHudWindows>().AsSelf().SingleInstance();
+        builder.RegisterType<CafeHudWindowsStandIn>().AsSelf().SingleInstance();
+        builder.Register(c => new Cafe.Rooms.RoomWindows(c.Resolve<WindowsSpawner>())).As<Cafe.Rooms.IRoomWindows>().AsSelf().SingleInstance();
+        builder.Register(c => new Cafe.Rooms.CafeHudRoomWindows(c.Resolve<Cafe.Rooms.RoomWindows>(), c.Resolve<CafeHudWindowsStandIn>()))
+            .As<ICafeHudWindows>().SingleInstance();
     }
 
     /// <summary>
@@ -116,6 +119,10 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<Services.MoneySpendStatisticsEventHandler>(),
                     room => c.Resolve<Cafe.Rooms.RoomWindows>().OpenNewRoomSplash(room)),
                 (model, view) => new UnlockUpgradeRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .Register<EnableRoomsUpgradeWindowController, EnableRoomsUpgradeWindowView>(view => new EnableRoomsUpgradeWindowController(
+                new EnableRoomsUpgradeWindowModel(c.Resolve<ConfigRooms>(), c.Resolve<IRoomsProgress>(), room => c.Resolve<Cafe.Rooms.RoomWindows>().OpenUnlockUpgradeWindow(room)),
+                view,
+                c.Resolve<ILocalizedTextSource>()))
             .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                 data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
                 (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()));

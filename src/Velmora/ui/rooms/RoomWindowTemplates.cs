@@ -23,6 +23,9 @@ public static class RoomWindowTemplates
     /// <summary>The cheer on top of the new-room splash.</summary>
     public const string NewRoomTitleKey = "ROOM_WINDOW_NEW_ROOM";
 
+    /// <summary>The title of the room-upgrade chooser.</summary>
+    public const string ChooserTitleKey = "ROOM_WINDOW_CHOOSE";
+
     /// <summary>The splash's close button.</summary>
     public const string NewRoomButtonKey = "ROOM_WINDOW_NEW_ROOM_OK";
 
@@ -44,6 +47,7 @@ public static class RoomWindowTemplates
         ArgumentNullException.ThrowIfNull(plates);
         templates.Register(nameof(WindowTemplateNames.UnlockUpgradeWindow), context => BuildUnlock(context, localize, plates));
         templates.Register(nameof(WindowTemplateNames.SplashRoomReady), context => BuildSplash(context, localize));
+        templates.Register(nameof(WindowTemplateNames.UpgradesEnableWindow), context => BuildChooser(context, localize));
     }
 
     private static void BuildUnlock(TemplateContext context, Func<string, string> localize, IReadOnlyList<Plate> plates)
@@ -172,5 +176,69 @@ public static class RoomWindowTemplates
         tick.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(44));
         view.CloseButtons.Add(ok);
         root.AddComponent(view);
+    }
+
+    private static void BuildChooser(TemplateContext context, Func<string, string> localize)
+    {
+        var root = context.Root;
+        KitchenWindowParts.StretchRoot(root, withBackdrop: true);
+        KitchenWindowParts.AddFades(root);
+        var view = new EnableRoomsUpgradeWindowView();
+        var size = new Vector2(1180, 460);
+        var card = KitchenWindowParts.Panel("Card", root.Transform, size, KitchenWindowParts.Cream);
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var titleBox = new Vector2(size.X - 240, 60);
+        var title = KitchenWindowParts.Caption("Title", card.Transform, localize(ChooserTitleKey), 40, titleBox, KitchenWindowParts.Rose, bold: true);
+        title.Wrap = false;
+        title.MinFontSize = UiObjects.MinCaptionSize;
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -56), titleBox);
+        SettingsWindowParts.CloseButton(card, view);
+
+        // One button per room, side by side: the room's picture, its name and a star for each upgrade it has.
+        var buttonSize = new Vector2(208, 280);
+        var rooms = Enum.GetValues<Cafe.Rooms.RoomTypes>();
+        var left = -(rooms.Length * buttonSize.X + (rooms.Length - 1) * 16f) / 2f + buttonSize.X / 2f;
+        for (var i = 0; i < rooms.Length; i++)
+        {
+            var button = UiObjects.CreateButton("Room" + rooms[i], card.Transform, "ui-panel", buttonSize, null, 24, Color.White);
+            var face = (Image)button.TargetGraphic!;
+            face.Type = ImageType.Sliced;
+            face.SliceBorder = UiPadding.All(32);
+            button.Colors = button.Colors with { Disabled = Color.FromHex("#E4DDD5") };
+            button.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(left + i * (buttonSize.X + 16f), 36), buttonSize);
+            var preview = KitchenWindowParts.Picture("Preview", button.Transform, null, new Vector2(184, 115));
+            preview.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(184, 115));
+            var name = KitchenWindowParts.Caption("Name", button.Transform, string.Empty, 26, new Vector2(190, 40), KitchenWindowParts.Ink, bold: true);
+            name.Wrap = false;
+            name.MinFontSize = UiObjects.MinCaptionSize;
+            name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(190, 40));
+            var first = Star(button.Transform, "Upgrade1", -34);
+            var second = Star(button.Transform, "Upgrade2", 34);
+            var upgrade = KitchenWindowParts.Picture("UpgradeArrow", button.Transform, "ui-play", new Vector2(48));
+            upgrade.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            upgrade.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-22, -22), new Vector2(48));
+            var entry = button.SceneObject.AddComponent(new UpgradeRoomButton
+            {
+                _room = rooms[i],
+                _buttonInteractible = button,
+                _roomPreview = preview,
+                _roomName = name,
+                _level1Upgrade = first,
+                _level2Upgrade = second,
+                _upgradeMark = upgrade.SceneObject,
+            });
+            view._buttons.Add(entry);
+        }
+
+        root.AddComponent(view);
+    }
+
+    private static SceneObject Star(Transform parent, string name, float x)
+    {
+        var star = KitchenWindowParts.Picture(name, parent, "fx-star", new Vector2(52));
+        star.Color = KitchenWindowParts.Gold;
+        star.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 22), new Vector2(52));
+        star.SceneObject.SetActive(false);
+        return star.SceneObject;
     }
 }

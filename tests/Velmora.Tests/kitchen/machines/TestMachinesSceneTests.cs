@@ -77,7 +77,7 @@ public class TestMachinesSceneTests
         Assert.Equal(CameraTypes.Kitchen, scope.Resolve<CamerasContainer>().ActiveCameraController?.Type);
 
         // A machine the scene does not have offers nothing to try.
-        Assert.False(Button(host, "Cherry").Interactable);
+        Assert.False(Button(host, "Yogurt").Interactable);
 
         Click(host, Button(host, "Waffles"));
         host.RunUntil(() => kitchen.IsActive && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 120, "the oven on the kitchen table");

@@ -35,11 +35,14 @@ public class MixerInputModel
         var area = _view.Area;
         WorldPositionMin = area.Min.X;
         WorldPositionMax = area.Max.X;
+        var isNewDrag = _view.TakeNewDrag();
         if (_view.TakeChange() && WorldPositionMax > WorldPositionMin)
         {
             var x = Math.Clamp(_view.DragX, WorldPositionMin, WorldPositionMax);
             _value = ToValue((x - WorldPositionMin) / (WorldPositionMax - WorldPositionMin));
-            if (!_isValueChanging)
+
+            // A finger that comes down again right after one was lifted starts a new drag, never a jump.
+            if (!_isValueChanging || isNewDrag)
             {
                 _previousValue = _value;
             }

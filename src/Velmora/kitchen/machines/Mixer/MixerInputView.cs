@@ -15,6 +15,7 @@ public sealed class MixerInputView : BaseViewComponent, IPointerDownHandler, IBe
 {
     private float _dragX;
     private bool _isChanged;
+    private bool _isNewDrag;
 
     /// <summary>The world bounds of the drag area's collider.</summary>
     public Bounds Area => SceneObject.GetComponent<BoxCollider>()?.Bounds ?? default;
@@ -30,7 +31,19 @@ public sealed class MixerInputView : BaseViewComponent, IPointerDownHandler, IBe
         return changed;
     }
 
-    public void OnPointerDown(PointerEventData eventData) => Set(eventData);
+    /// <summary>Whether a finger came down since the last call (a new drag, which moves nothing at first); clears the mark.</summary>
+    public bool TakeNewDrag()
+    {
+        var isNew = _isNewDrag;
+        _isNewDrag = false;
+        return isNew;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        _isNewDrag = true;
+        Set(eventData);
+    }
 
     public void OnBeginDrag(PointerEventData eventData) => Set(eventData);
 
@@ -38,6 +51,13 @@ public sealed class MixerInputView : BaseViewComponent, IPointerDownHandler, IBe
 
     public void OnEndDrag(PointerEventData eventData)
     {
+    }
+
+    /// <summary>A finger comes down at world x <paramref name="x"/>.</summary>
+    public void PressAt(float x)
+    {
+        _isNewDrag = true;
+        DragTo(x);
     }
 
     /// <summary>The finger at world x <paramref name="x"/>; how tests and the pointer events give it.</summary>
