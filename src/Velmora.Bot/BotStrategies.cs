@@ -14,6 +14,7 @@ public static class BotStrategies
         new BakeryBot(),
         new MixerBot(),
         new DispenserBot(),
+        new FreezerBot(),
         new FruitCutterBot(),
         new MagicMachineBot(),
     ];

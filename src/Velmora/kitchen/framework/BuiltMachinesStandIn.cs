@@ -3,12 +3,12 @@ using Velmora.Kitchen;
 namespace Velmora;
 
 /// <summary>
-/// Stands in for the full kitchen until every machine is built and the story unlocks them: the machines
-/// the player can use are the unlocked ones that the kitchen actually has, so no order asks for a dish of
-/// a machine that is missing; while none of the built machines is unlocked (a fresh game, before the
-/// tutorials unlock any), every built machine counts as usable, so guests order and come at their pace.
+/// Stands in for the story's unlocking of the machines: the machines the player can use are the unlocked
+/// ones that the kitchen actually has, so no order asks for a dish of a machine that is missing; while none
+/// of the built machines is unlocked (a fresh game, before the tutorials unlock any), every built machine
+/// counts as usable, so guests order and come at their pace.
 /// </summary>
-[StandIn("of the kitchen's seven machines")]
+[StandIn("the machines' unlocking by the story")]
 public sealed class BuiltMachinesStandIn : IAvailableMachinesProvider
 {
     private readonly IAvailableMachinesProvider _unlocked;

@@ -1,6 +1,7 @@
 using Velmora.Machines.Bakery;
 using Velmora.Machines.Dispenser;
 using Velmora.Machines.Drinks;
+using Velmora.Machines.Freezer;
 using Velmora.Machines.FruitCutter;
 using Velmora.Machines.Mixer;
 using Velmora.Machines.Magic;
@@ -17,6 +18,7 @@ public static class KitchenMachines
         FruitCutterModule.Machine,
         MixerModule.Machine,
         DispenserModule.Machine,
+        FreezerModule.Machine,
         MagicMachineModule.Machine,
     ];
 }

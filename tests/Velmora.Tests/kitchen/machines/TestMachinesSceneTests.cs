@@ -76,8 +76,8 @@ public class TestMachinesSceneTests
         Assert.False(kitchen.IsActive);
         Assert.Equal(CameraTypes.Kitchen, scope.Resolve<CamerasContainer>().ActiveCameraController?.Type);
 
-        // A machine the scene does not have offers nothing to try.
-        Assert.False(Button(host, "Yogurt").Interactable);
+        // Every one of the seven machines stands in the scene, so a dish of each can be tried.
+        Assert.All(new[] { "Tea", "Waffles", "Lemon", "Cherry", "Yogurt", "Honey" }, name => Assert.True(Button(host, name).Interactable, name));
 
         Click(host, Button(host, "Waffles"));
         host.RunUntil(() => kitchen.IsActive && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 120, "the oven on the kitchen table");
