@@ -82,7 +82,7 @@ public class BenchmarkTests
         }
 
         Assert.True(filled);
-        Assert.Contains("benchmark: hall: 11 guests eating at every table, over 600 frames: ", output.ToString());
+        Assert.Contains("benchmark: hall: 11 guests eating at every table and 4 heroines, over 600 frames: ", output.ToString());
     }
 
     private sealed class NoApp : IGameApp

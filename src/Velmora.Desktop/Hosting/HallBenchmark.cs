@@ -23,6 +23,8 @@ internal static class HallBenchmark
         var dataDir = Path.Combine(Path.GetTempPath(), "velmora-hallbench-" + Guid.NewGuid().ToString("N"));
         try
         {
+            // The four heroines in the crew and every room open, as a save of a player well into the game.
+            PlayerProgress.PreparedSave.Write(dataDir, Cafe.Heroines.GirlsHelper.All, Enum.GetValues<Cafe.Rooms.RoomTypes>());
             var host = new HeadlessHost(new HostOptions { DataDir = dataDir, Scene = "Cafe", FixedStep = true, Seed = 1 }, dataRoot);
             var app = new VelmoraApp(host.Options);
             host.Start(app);
@@ -67,7 +69,7 @@ internal static class HallBenchmark
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"benchmark: hall: {guests.Guests.Count} guests eating at every table, over {MeasuredFrames} frames: {seconds * 1000 / MeasuredFrames:0.000} ms in our frame (target at most 1.5), {bytes / (double)MeasuredFrames:0.0} B allocated per frame (target 0)"));
+                $"benchmark: hall: {guests.Guests.Count} guests eating at every table and {scope.Resolve<Cafe.Heroines.GirlsController>().Controllers.Count} heroines, over {MeasuredFrames} frames: {seconds * 1000 / MeasuredFrames:0.000} ms in our frame (target at most 1.5), {bytes / (double)MeasuredFrames:0.0} B allocated per frame (target 0)"));
             host.Quit();
             return true;
         }

@@ -124,7 +124,17 @@ public sealed class GirlsProgress : BaseProgressPart, IGirlsProgress
         _level = level;
     }
 
-    private GirlProgress GetRecord(Girls girl) =>
-        Array.Find(_girls, r => r.GirlType == girl)
-        ?? throw new InvalidOperationException(Log.Format("There is no girl progress {0}", girl));
+    private GirlProgress GetRecord(Girls girl)
+    {
+        // A loop, not a search with a lambda: the heroines read their records every frame.
+        foreach (var record in _girls)
+        {
+            if (record.GirlType == girl)
+            {
+                return record;
+            }
+        }
+
+        throw new InvalidOperationException(Log.Format("There is no girl progress {0}", girl));
+    }
 }

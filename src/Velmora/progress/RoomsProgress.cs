@@ -14,7 +14,10 @@ public sealed class RoomsProgress : BaseProgressPart, IRoomsProgress
     [SavedField]
     private List<RoomTypes> _upgradesList = new();
 
-    public IReadOnlyList<RoomTypes> ActiveRoomTypes => _rooms.Where(r => r.UpgradeLevel > 0).Select(r => r.RoomType).ToArray();
+    private RoomTypes[]? _activeRooms;
+
+    /// <summary>The open rooms in record order; made again only when a room's level changes, as the hall reads it every frame.</summary>
+    public IReadOnlyList<RoomTypes> ActiveRoomTypes => _activeRooms ??= _rooms.Where(r => r.UpgradeLevel > 0).Select(r => r.RoomType).ToArray();
 
     /// <summary>The records, one per room in value order for a new part.</summary>
     public IReadOnlyList<RoomProgress> Records => _rooms;
@@ -28,6 +31,7 @@ public sealed class RoomsProgress : BaseProgressPart, IRoomsProgress
     {
         var record = GetRecord(room);
         record.UpgradeLevel++;
+        _activeRooms = null;
         if (record.UpgradeLevel > 1)
         {
             _upgradesList.Remove(room);
@@ -60,6 +64,7 @@ public sealed class RoomsProgress : BaseProgressPart, IRoomsProgress
     /// <summary>A stored array that lacks rooms (an empty one included) gets a new record for each, after the records it has.</summary>
     protected internal override void RepairAfterRead()
     {
+        _activeRooms = null;
         var records = (_rooms ?? []).Where(r => r is not null).ToList();
         var missing = AllRooms.Where(room => !records.Exists(r => r.RoomType == room)).ToList();
         if (missing.Count > 0 || _rooms is null || records.Count != _rooms.Length)
@@ -76,7 +81,16 @@ public sealed class RoomsProgress : BaseProgressPart, IRoomsProgress
         }
     }
 
-    private RoomProgress GetRecord(RoomTypes room) =>
-        Array.Find(_rooms, r => r.RoomType == room)
-        ?? throw new InvalidOperationException(Log.Format("There is no room progress {0}", room));
+    private RoomProgress GetRecord(RoomTypes room)
+    {
+        foreach (var record in _rooms)
+        {
+            if (record.RoomType == room)
+            {
+                return record;
+            }
+        }
+
+        throw new InvalidOperationException(Log.Format("There is no room progress {0}", room));
+    }
 }

@@ -1,4 +1,5 @@
 using Velmora.Cafe.Rooms;
+using Velmora.Cafe.StoryItems;
 using Velmora.Config;
 using Velmora.PlayerProgress;
 using Velmora.Platform.Hosting;
@@ -249,6 +250,26 @@ public sealed class RoomWindowsTests : IDisposable
         Assert.Equal(["story book"], others.Requests);
     }
 
+    [Fact]
+    public void TheStoryItemReward_ShowsTheItem_AnItemWithoutSettingsShowsBlank_AndTheBackKeyClosesIt()
+    {
+        var rig = new Rig(_dir, RoomTypes.Terrace, 0, 0);
+        var key = rig.Harness.Spawner.CreateWithData<MagicItemRewardWindowController, MagicItemRewardWindowData>(new MagicItemRewardWindowData(Items.GoldKey));
+        rig.Harness.Step(30);
+        var view = (MagicItemRewardWindowView)key.WindowView;
+        Assert.Equal("item-gold-key", view.ItemShown);
+        Assert.Equal("[ITEM_GOLD_KEY]", view.ItemNameShown);
+        Assert.True(rig.Harness.BackHandler.HandleBackAndroid());
+        rig.Harness.Step(30);
+        Assert.Equal(WindowStates.Closed, key.Model.State);
+
+        using var log = Log.Capture();
+        var none = rig.Harness.Spawner.CreateWithData<MagicItemRewardWindowController, MagicItemRewardWindowData>(new MagicItemRewardWindowData(Items.None));
+        rig.Harness.Step(30);
+        Assert.Null(((MagicItemRewardWindowView)none.WindowView).ItemShown);
+        Assert.Equal(["There are no settings of story item None"], log.Errors);
+    }
+
     private static void Raise(Rig rig, RoomTypes room, int level)
     {
         while (rig.Rooms.GetUpgradeLevelOfRoom(room) < level)
@@ -291,6 +312,9 @@ public sealed class RoomWindowsTests : IDisposable
                     new EnableRoomsUpgradeWindowModel(configRooms ?? Configs.Value.Rooms, Rooms, r => Harness.Spawner.CreateWithData<UnlockUpgradeRoomWindowController, UnlockUpgradeRoomWindowData>(new UnlockUpgradeRoomWindowData(r))),
                     view,
                     texts))
+                .RegisterWithData<MagicItemRewardWindowController, MagicItemRewardWindowData, MagicItemRewardWindowModel, MagicItemRewardWindowView>(
+                    data => new MagicItemRewardWindowModel(data, Configs.Value.MagicItems),
+                    (model, view) => new MagicItemRewardWindowController(model, view, texts))
                 .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                     data => new NewRoomWindowModel(data, configRooms ?? Configs.Value.Rooms),
                     (model, view) => new NewRoomWindowController(model, view, texts));

@@ -10,9 +10,9 @@ public sealed class GirlAnimator : BaseAnimator
 
     public override void DoUpdate() => NextStateInfo = Animator?.GetNextStateInfo() ?? default;
 
-    public void SetTrigger(GirlAnimationStates state) => Animator?.SetTrigger(state.ToString());
+    public void SetTrigger(GirlAnimationStates state) => Animator?.SetTrigger(GirlAnimationStateNames.Of(state));
 
-    public void ResetTrigger(GirlAnimationStates state) => Animator?.ResetTrigger(state.ToString());
+    public void ResetTrigger(GirlAnimationStates state) => Animator?.ResetTrigger(GirlAnimationStateNames.Of(state));
 
     /// <summary>
     /// True when the current state has that name and has played at least 99% of one loop, and is not already

@@ -39,6 +39,7 @@ public sealed class GirlView : BaseViewComponent, IGirlView, IClickable, IFrameC
     private GirlBubbleView?[] _bubbles = [];
     private IConfigGirls? _config;
     private ISkinView? _skinView;
+    private bool _skinViewLookedUp;
     private GirlAnimationStates _lastTrigger = GirlAnimationStates.None;
     private int _rotateSign = -1;
     private bool _isPaused;
@@ -253,19 +254,32 @@ public sealed class GirlView : BaseViewComponent, IGirlView, IClickable, IFrameC
     }
 
     /// <summary>Whether the state has just ended (or, for the one-shot clips, played one whole cycle).</summary>
+    private bool AnyIdle(bool current)
+    {
+        foreach (var idle in IdleStates)
+        {
+            if (current ? Animator.IsCurrentState(idle) : Animator.IsNextState(idle))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public bool IsStateFinished(GirlAnimationStates state) => state switch
     {
         GirlAnimationStates.Idle => Animator.IsStateFinished("Idle1") || Animator.IsStateCycleComplete("Idle1") || Animator.IsStateFinished("Idle2"),
         GirlAnimationStates.Order or GirlAnimationStates.OrderIdle or GirlAnimationStates.TrayTake or GirlAnimationStates.TrayClean or GirlAnimationStates.TrayPut
-            => Animator.IsStateCycleComplete(state.ToString()),
-        _ => Animator.IsStateFinished(state.ToString()),
+            => Animator.IsStateCycleComplete(GirlAnimationStateNames.Of(state)),
+        _ => Animator.IsStateFinished(GirlAnimationStateNames.Of(state)),
     };
 
     public bool IsStatePlaying(GirlAnimationStates state) =>
-        state == GirlAnimationStates.Idle ? IdleStates.Any(Animator.IsCurrentState) : Animator.IsCurrentState(state.ToString());
+        state == GirlAnimationStates.Idle ? AnyIdle(current: true) : Animator.IsCurrentState(GirlAnimationStateNames.Of(state));
 
     public bool IsNextState(GirlAnimationStates state) =>
-        state == GirlAnimationStates.Idle ? IdleStates.Any(Animator.IsNextState) : Animator.IsNextState(state.ToString());
+        state == GirlAnimationStates.Idle ? AnyIdle(current: false) : Animator.IsNextState(GirlAnimationStateNames.Of(state));
 
     /// <summary>She stands still while an idle or the cheer plays, unless a walk is already on its way in.</summary>
     public bool IsAgentMove()
@@ -283,7 +297,20 @@ public sealed class GirlView : BaseViewComponent, IGirlView, IClickable, IFrameC
         return IsNextState(GirlAnimationStates.Walk) || IsNextState(GirlAnimationStates.TrayWalkBar) || IsNextState(GirlAnimationStates.TrayWalkTable);
     }
 
-    private ISkinView? SkinView => _skinView ??= SceneObject.GetComponents<ISkinView>().FirstOrDefault(v => !ReferenceEquals(v, this));
+    // Looked up once: the dress and hair are set every frame, and a figure without a skin view must not search again each time.
+    private ISkinView? SkinView
+    {
+        get
+        {
+            if (!_skinViewLookedUp)
+            {
+                _skinViewLookedUp = true;
+                _skinView = SceneObject.GetComponents<ISkinView>().FirstOrDefault(v => !ReferenceEquals(v, this));
+            }
+
+            return _skinView;
+        }
+    }
 
     private void BuildBubbles()
     {

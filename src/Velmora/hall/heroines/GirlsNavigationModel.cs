@@ -78,14 +78,18 @@ public sealed class GirlsNavigationModel : BaseModelWithProperties
         UpdateAreaMask();
     }
 
+    // The rooms' area names, made once: the mask is worked out in every second pass.
+    private static readonly string[] RoomNames = Enum.GetValues<RoomTypes>().OrderBy(r => (int)r).Select(r => r.ToString()).ToArray();
+
     private void UpdateAreaMask()
     {
         var mask = DefaultAreaMask;
-        foreach (var room in _rooms.ActiveRoomTypes)
+        var rooms = _rooms.ActiveRoomTypes;
+        for (var i = 0; i < rooms.Count; i++)
         {
-            if (room != RoomTypes.Hall)
+            if (rooms[i] != RoomTypes.Hall)
             {
-                mask |= 1 << (NavAreas.GetAreaFromName(room.ToString()) % 32);
+                mask |= 1 << (NavAreas.GetAreaFromName(RoomNames[(int)rooms[i]]) % 32);
             }
         }
 

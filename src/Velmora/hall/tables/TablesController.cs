@@ -38,8 +38,10 @@ public sealed class TablesController : BaseTablesController<ITableView>, ITables
     public void FindInto(IReadOnlyList<RoomTypes> rooms, TableStates state, List<ITableModel> into)
     {
         into.Clear();
-        foreach (var pair in ModelsViews)
+        var pairs = ModelsViews;
+        for (var i = 0; i < pairs.Count; i++)
         {
+            var pair = pairs[i];
             if (pair.Model.State.Value == state && Contains(rooms, pair.View.RoomType))
             {
                 into.Add(pair.Model);

@@ -123,6 +123,9 @@ public sealed class InstallerWindowsSceneCafe : Module
                 new EnableRoomsUpgradeWindowModel(c.Resolve<ConfigRooms>(), c.Resolve<IRoomsProgress>(), room => c.Resolve<Cafe.Rooms.RoomWindows>().OpenUnlockUpgradeWindow(room)),
                 view,
                 c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<MagicItemRewardWindowController, MagicItemRewardWindowData, MagicItemRewardWindowModel, MagicItemRewardWindowView>(
+                data => new MagicItemRewardWindowModel(data, c.Resolve<ConfigMagicItems>()),
+                (model, view) => new MagicItemRewardWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
             .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                 data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
                 (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()));

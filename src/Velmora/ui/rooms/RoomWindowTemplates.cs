@@ -23,6 +23,9 @@ public static class RoomWindowTemplates
     /// <summary>The cheer on top of the new-room splash.</summary>
     public const string NewRoomTitleKey = "ROOM_WINDOW_NEW_ROOM";
 
+    /// <summary>The cheer on top of the story-item reward.</summary>
+    public const string ItemRewardTitleKey = "STORY_ITEM_REWARD_TITLE";
+
     /// <summary>The title of the room-upgrade chooser.</summary>
     public const string ChooserTitleKey = "ROOM_WINDOW_CHOOSE";
 
@@ -48,6 +51,7 @@ public static class RoomWindowTemplates
         templates.Register(nameof(WindowTemplateNames.UnlockUpgradeWindow), context => BuildUnlock(context, localize, plates));
         templates.Register(nameof(WindowTemplateNames.SplashRoomReady), context => BuildSplash(context, localize));
         templates.Register(nameof(WindowTemplateNames.UpgradesEnableWindow), context => BuildChooser(context, localize));
+        templates.Register(nameof(WindowTemplateNames.MagicItemReward), context => BuildItemReward(context, localize));
     }
 
     private static void BuildUnlock(TemplateContext context, Func<string, string> localize, IReadOnlyList<Plate> plates)
@@ -164,6 +168,29 @@ public static class RoomWindowTemplates
         picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(320, 200));
         view._roomPreview = picture;
         view._roomName = KitchenWindowParts.CardCaption(card, "RoomName", 34, 124);
+        var ok = KitchenWindowParts.CardButton(card, "ButtonOk", localize(NewRoomButtonKey), new Vector2(240, 76), KitchenWindowParts.Leaf);
+        var caption = ok.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        if (caption is not null)
+        {
+            caption.Color = KitchenWindowParts.ButtonInk;
+            caption.RectTransform.OffsetMin = new Vector2(64, 0f);
+        }
+
+        var tick = KitchenWindowParts.Picture("Tick", ok.Transform, "ui-check-mark", new Vector2(44));
+        tick.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(44));
+        view.CloseButtons.Add(ok);
+        root.AddComponent(view);
+    }
+
+    private static void BuildItemReward(TemplateContext context, Func<string, string> localize)
+    {
+        var root = context.Root;
+        var card = KitchenWindowParts.CheerCard(root, new Vector2(620, 500), localize(ItemRewardTitleKey), 40, 24, 320, 0.75f, 40);
+        var view = new MagicItemRewardWindowView
+        {
+            _itemImage = KitchenWindowParts.CardPicture(card, "Item", null, 180, 40),
+            _itemName = KitchenWindowParts.CardCaption(card, "ItemName", 32, 124),
+        };
         var ok = KitchenWindowParts.CardButton(card, "ButtonOk", localize(NewRoomButtonKey), new Vector2(240, 76), KitchenWindowParts.Leaf);
         var caption = ok.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         if (caption is not null)
