@@ -14,6 +14,9 @@ namespace Velmora.Ui;
 /// </summary>
 public sealed class CafeHudWindowModel : BaseWindowModel
 {
+    // Asked every frame: one array, not a new one from Enum.GetValues each time.
+    private static readonly RoomTypes[] Rooms = Enum.GetValues<RoomTypes>();
+
     private readonly IMoney _money;
     private readonly MagicIngredientsProgress _magicIngredients;
     private readonly IRoomsProgress _rooms;
@@ -120,7 +123,7 @@ public sealed class CafeHudWindowModel : BaseWindowModel
 
     private RoomTypes FirstRoomReadyToUnlock()
     {
-        foreach (var room in Enum.GetValues<RoomTypes>())
+        foreach (var room in Rooms)
         {
             if (_rooms.IsReadyToUnlock(room))
             {

@@ -62,9 +62,11 @@ public sealed class BakeryController : BaseMachineController<BakeryModel, BakeVi
             return;
         }
 
-        var target = Model.TargetIngredient;
-        var record = target is null ? null : _configBake.BakeIngredientSprites.FirstOrDefault(s => s.IngredientId == target.Id);
-        View.SetCookedIngridientSprite(record?.BakeSprite);
+        View.SetCookedIngridientSprite(SpriteOf(Model.TargetIngredient));
         _hasSprite = true;
     }
+
+    /// <summary>The baked sprite of the ingredient; apart from the frame's path, whose early returns then make no closure.</summary>
+    private string? SpriteOf(Config.Ingredient? target) =>
+        target is null ? null : _configBake.BakeIngredientSprites.FirstOrDefault(s => s.IngredientId == target.Id)?.BakeSprite;
 }

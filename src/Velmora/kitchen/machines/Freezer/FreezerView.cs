@@ -114,9 +114,12 @@ public sealed class FreezerView : BaseMachineView
             return;
         }
 
-        foreach (var roller in _parts.Rollers)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var rollers = _parts.Rollers;
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -offset * 5f);
+        for (var i = 0; i < rollers.Count; i++)
         {
-            roller.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -offset * 5f);
+            rollers[i].LocalRotation = rotation;
         }
     }
 
