@@ -110,7 +110,14 @@ public sealed class KitchenFlowTests
         var awardView = host.World.PersistentScene.FindAll<AwardWindowView>(includeInactive: false).Single();
         host.RunUntil(() => awardView.IsTakeButtonShown, 60 * 10, "the award's take button");
         host.Step(2);
+        var hud = host.World.PersistentScene.FindAll<CafeHudWindowView>(includeInactive: false).Single();
         TapWidget(host, awardView.TakeButton!.SceneObject.GetComponent<RectTransform>()!);
+        host.RunUntil(() => hud.FlyingCount > 0, 3, "the award's coins flying");
+        Assert.Equal(money.Count, hud.MoneyValue);
+        Assert.False(hud.Money!.IsCounting);
+        host.RunUntil(() => hud.FlyingCount == 0, 60, "the coins at the counter");
+        host.RunUntil(() => !hud.Money.IsCounting, 90, "the counter's count");
+        Assert.Equal(money.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Money.Text!.Text);
         host.RunUntil(() => guest.State >= GuestStates.Eating, 120, "the guest eating");
         Assert.True(money.Count > moneyBefore);
         var earned = money.Count;

@@ -36,6 +36,56 @@ public sealed class CafeHudTests
         Assert.False(view.Money.IsCounting);
     }
 
+    /// <summary>A taken award's coins (and magic ingredient) fly to their counters; each counter holds its new count until its first picture lands, then counts to it.</summary>
+    [Theory]
+    [InlineData(true, false, CafeHudWindowView.FlyingCoins)]
+    [InlineData(true, true, CafeHudWindowView.FlyingCoins + 1)]
+    [InlineData(false, true, 1)]
+    public void ATakenAward_FliesToTheCounters_WhichCountWhenItLands(bool hasMoney, bool hasIngredient, int pictures)
+    {
+        var rig = new Rig(money: 100);
+        var view = rig.Open();
+        var stock = view.MagicIngredients.Single(n => n.Id == IngredientId.Mandrake).View!;
+        var from = new System.Numerics.Vector3(640, 360, 0);
+        var before = view.Transform.ChildCount;
+
+        rig.Flights.Add(new AwardFlight(from, hasMoney, hasIngredient ? IngredientId.Mandrake : null));
+        rig.SetMoney(hasMoney ? 150 : 100);
+        if (hasIngredient)
+        {
+            rig.Stock.AddIngredients(IngredientId.Mandrake, 1);
+        }
+
+        rig.Harness.Step();
+        Assert.Equal(0, rig.Flights.PendingCount);
+        Assert.Equal(pictures, view.FlyingCount);
+        var flying = Enumerable.Range(before, view.Transform.ChildCount - before).Select(i => view.Transform.GetChild(i)).ToList();
+        Assert.Equal(pictures, flying.Count);
+        Assert.All(flying, f => Assert.True(System.Numerics.Vector3.Distance(f.Position, from) < 60f));
+        Assert.Equal(hasMoney ? 150 : 100, view.MoneyValue);
+        Assert.Equal(("100", "2"), (view.Money!.Text!.Text, stock.Text!.Text));
+        Assert.False(view.Money.IsCounting || stock.IsCounting);
+
+        var frames = 0;
+        while (view.FlyingCount > 0 && frames < 60)
+        {
+            rig.Harness.Step();
+            frames++;
+        }
+
+        Assert.InRange(frames, 20, 59);
+        Assert.Equal(hasMoney, view.Money.IsCounting);
+        Assert.Equal(hasIngredient, stock.IsCounting);
+        var coinTarget = view.Money.Animation!.Target!.Position;
+        var stockTarget = stock.Animation!.Target!.Position;
+        Assert.All(flying, f => Assert.True(System.Numerics.Vector3.Distance(f.Position, coinTarget) < 0.5f || System.Numerics.Vector3.Distance(f.Position, stockTarget) < 0.5f));
+        Assert.Equal(before, view.Transform.ChildCount);
+
+        rig.Clock.Advance(1);
+        rig.Harness.Step();
+        Assert.Equal((hasMoney ? "150" : "100", hasIngredient ? "3" : "2"), (view.Money.Text.Text, stock.Text.Text));
+    }
+
     [Fact]
     public void AChangeDuringACount_CountsAgainFromTheNumberShown_AndThePulseEndsAtItsScale()
     {
@@ -237,8 +287,11 @@ public sealed class CafeHudTests
             Harness.Factory.Register<CafeHudWindowController, CafeHudWindowView>(view => new CafeHudWindowController(
                 new CafeHudWindowModel(_money, Stock, ingredients, Rooms, Harness.Spawner, Quests, new ConfigMagic { OpenQuestId = MagicQuest }, new ConfigClothes { OpenQuestId = WardrobeQuest }, Charm, Windows),
                 view,
-                Clock));
+                Clock,
+                Flights));
         }
+
+        public AwardFlights Flights { get; } = new();
 
         public WindowsHarness Harness { get; } = new();
 

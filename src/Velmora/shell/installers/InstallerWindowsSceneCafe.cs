@@ -37,6 +37,7 @@ public sealed class InstallerWindowsSceneCafe : Module
         builder.RegisterType<WindowsSpawner>().SingleInstance();
         builder.RegisterType<FaderWindowSpawner>().SingleInstance();
         builder.RegisterType<CafeHudWindowsStandIn>().AsSelf().SingleInstance();
+        builder.RegisterType<AwardFlights>().SingleInstance();
         builder.Register(c => new Cafe.Rooms.RoomWindows(c.Resolve<WindowsSpawner>())).As<Cafe.Rooms.IRoomWindows>().AsSelf().SingleInstance();
         builder.Register(c => new Cafe.Rooms.CafeHudRoomWindows(
                 c.Resolve<Cafe.Rooms.RoomWindows>(),
@@ -65,7 +66,8 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<ICharmMultiplier>(),
                     c.Resolve<ICafeHudWindows>()),
                 view,
-                c.Resolve<ITimeProvider>()))
+                c.Resolve<ITimeProvider>(),
+                c.Resolve<AwardFlights>()))
             .Register<ParentalWindowController, ParentalWindowView>(view => new ParentalWindowController(
                 new ParentalWindowModel(c.Resolve<FrameTime>()), view, c.Resolve<World>().Random, c.Resolve<ILocalizedTextSource>()))
             .Register<SettingsWindowController, SettingsWindowView>(view => new SettingsWindowController(
@@ -102,7 +104,7 @@ public sealed class InstallerWindowsSceneCafe : Module
                 (model, view) => new TakeOrderWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
             .RegisterWithData<AwardWindowController, AwardWindowData, AwardWindowModel, AwardWindowView>(
                 data => new AwardWindowModel(data, c.Resolve<AwardHandler>(), c.Resolve<LevelHandler>(), c.Resolve<ConfigIngredients>(), c.Resolve<ConfigAwards>()),
-                (model, view) => new AwardWindowController(model, view, c.Resolve<ITimeProvider>()))
+                (model, view) => new AwardWindowController(model, view, c.Resolve<ITimeProvider>(), c.Resolve<AwardFlights>()))
             .RegisterWithData<CookedRecipeWindowController, CookedRecipeWindowData, CookedRecipeWindowModel, CookedRecipeWindowView>(
                 data => new CookedRecipeWindowModel(data, c.Resolve<ConfigRecipes>(), c.Resolve<ILocalizedTextSource>()),
                 (model, view) => new CookedRecipeWindowController(model, view))

@@ -2,12 +2,15 @@ using Velmora.Windows;
 
 namespace Velmora.Ui;
 
-/// <summary>The award window: hands the award to the view's reveal and credits it when the take button is pressed.</summary>
+/// <summary>The award window: hands the award to the view's reveal and credits it when the take button is pressed, sending its coins on their flight to the HUD.</summary>
 public sealed class AwardWindowController : BaseWindowController<AwardWindowModel, AwardWindowView>
 {
-    public AwardWindowController(AwardWindowModel model, AwardWindowView view, ITimeProvider timeProvider)
+    private readonly AwardFlights? _flights;
+
+    public AwardWindowController(AwardWindowModel model, AwardWindowView view, ITimeProvider timeProvider, AwardFlights? flights = null)
         : base(model, view)
     {
+        _flights = flights;
         view.SetMoney(model.Money, model.MoneyMultipliers);
         view.Level = model.Level;
         view.SetSmileFaces(model.ConfigAwards);
@@ -18,9 +21,13 @@ public sealed class AwardWindowController : BaseWindowController<AwardWindowMode
     protected override void PostUpdated()
     {
         base.PostUpdated();
-        if (View.IsButtonTakeAwardClicked)
+        if (View.IsButtonTakeAwardClicked && !Model.IsAwardHandled)
         {
             Model.HandleAward();
+            if (Model.IsAwardHandled)
+            {
+                _flights?.Add(new AwardFlight((View.Money?.Transform ?? View.Transform).Position, Model.Money > 0, Model.MagicIngredeint?.Ingredient.Id));
+            }
         }
     }
 }

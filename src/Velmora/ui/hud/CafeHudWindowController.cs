@@ -9,9 +9,12 @@ namespace Velmora.Ui;
 /// </summary>
 public sealed class CafeHudWindowController : BaseWindowController<CafeHudWindowModel, CafeHudWindowView>
 {
-    public CafeHudWindowController(CafeHudWindowModel model, CafeHudWindowView view, ITimeProvider clock)
+    private readonly AwardFlights? _flights;
+
+    public CafeHudWindowController(CafeHudWindowModel model, CafeHudWindowView view, ITimeProvider clock, AwardFlights? flights = null)
         : base(model, view)
     {
+        _flights = flights;
         ArgumentNullException.ThrowIfNull(clock);
         View.SetTimeProvider(clock);
         View.SetMagicIngredients(Model.GetMagicIngredientCounts(), isAnimated: false);
@@ -27,6 +30,11 @@ public sealed class CafeHudWindowController : BaseWindowController<CafeHudWindow
     protected override void Updating()
     {
         base.Updating();
+        while (_flights is not null && _flights.TryTake(out var flight))
+        {
+            View.Fly(flight);
+        }
+
         if (View.MoneyValue != Model.Money)
         {
             View.SetMoney(Model.Money, isAnimated: true);

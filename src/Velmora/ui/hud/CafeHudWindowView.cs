@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Velmora.Config;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Tweens;
 using Velmora.Platform.Ui;
 using Velmora.Windows;
 
@@ -9,10 +10,15 @@ namespace Velmora.Ui;
 
 /// <summary>
 /// The cafe HUD on the canvas: the coin counter, the magic ingredient counters, the day on the story
-/// button, the charm's coin effect and the six buttons, whose presses are latched for one frame.
+/// button, the charm's coin effect, the coins an award sends flying to the counters, and the six buttons, whose presses are latched for one frame.
 /// </summary>
 public sealed class CafeHudWindowView : BaseWindowView
 {
+    private sealed class FlightHold
+    {
+        public int? Count { get; set; }
+    }
+
     internal Label? StoryDayText { get; set; }
 
     internal Button? ButtonMagicMenu { get; set; }
@@ -48,8 +54,47 @@ public sealed class CafeHudWindowView : BaseWindowView
     /// <summary>The world position of the room upgrade button.</summary>
     public Vector3 UpgradeButtonPosition => ButtonRoomUpgrade?.Transform.Position ?? Vector3.Zero;
 
-    /// <summary>The coin counter's target number.</summary>
-    public int MoneyValue => Money?.Value ?? 0;
+    /// <summary>The coins of one flight.</summary>
+    public const int FlyingCoins = 5;
+
+    /// <summary>The seconds one coin flies.</summary>
+    public const float FlightSeconds = 0.5f;
+
+    /// <summary>The seconds between two coins' starts.</summary>
+    public const float FlightStagger = 0.07f;
+
+    private static readonly Vector2 FlyingSize = new(56, 56);
+
+    private readonly Dictionary<CafeHudResourceView, FlightHold> _holds = new();
+
+    /// <summary>The coin counter's target number, a count held for coins still flying included.</summary>
+    public int MoneyValue => Money is null ? 0 : TargetOf(Money);
+
+    /// <summary>The pictures flying to the counters now.</summary>
+    public int FlyingCount { get; private set; }
+
+    /// <summary>
+    /// Flies a few coins (and the magic ingredient's picture) from <paramref name="flight"/>'s start to their
+    /// counters; a counter holds the counts it is given until its first picture lands, then counts.
+    /// </summary>
+    public void Fly(AwardFlight flight)
+    {
+        if (flight.HasMoney && Money is not null)
+        {
+            FlyTo(Money, flight.From, FlyingCoins);
+        }
+
+        if (flight.MagicIngredient is { } id)
+        {
+            foreach (var node in MagicIngredients)
+            {
+                if (node.Id == id && node.View is not null)
+                {
+                    FlyTo(node.View, flight.From, 1);
+                }
+            }
+        }
+    }
 
     public void SetTimeProvider(ITimeProvider clock)
     {
@@ -70,10 +115,11 @@ public sealed class CafeHudWindowView : BaseWindowView
 
         if (isAnimated)
         {
-            Money.SetValue(count);
+            SetOrHold(Money, count);
         }
         else
         {
+            _holds.Remove(Money);
             Money.Init(count);
         }
     }
@@ -93,13 +139,14 @@ public sealed class CafeHudWindowView : BaseWindowView
                 if (isAnimated)
                 {
                     // A node already counting to its count goes on counting: another ingredient's change cuts no count short.
-                    if (pair.Count != node.View.Value)
+                    if (pair.Count != TargetOf(node.View))
                     {
-                        node.View.SetValue(pair.Count);
+                        SetOrHold(node.View, pair.Count);
                     }
                 }
                 else
                 {
+                    _holds.Remove(node.View);
                     node.View.Init(pair.Count);
                 }
             }
@@ -155,6 +202,71 @@ public sealed class CafeHudWindowView : BaseWindowView
         ButtonStory?.OnClick.AddListener(() => IsStoryButtonClicked = true);
         ButtonSettings?.OnClick.AddListener(() => IsButtonSettingsClicked = true);
         ButtonWardrobe?.OnClick.AddListener(() => IsButtonWardrobeClicked = true);
+    }
+
+    private int TargetOf(CafeHudResourceView counter) =>
+        _holds.TryGetValue(counter, out var hold) && hold.Count is { } count ? count : counter.Value;
+
+    private void SetOrHold(CafeHudResourceView counter, int count)
+    {
+        if (_holds.TryGetValue(counter, out var hold))
+        {
+            hold.Count = count;
+        }
+        else
+        {
+            counter.SetValue(count);
+        }
+    }
+
+    private void FlyTo(CafeHudResourceView counter, Vector3 from, int pictures)
+    {
+        var target = counter.Animation?.Target ?? counter.Transform;
+        var sprite = target.SceneObject.GetComponent<Image>()?.Sprite ?? "ui-coin";
+        if (!_holds.ContainsKey(counter))
+        {
+            _holds[counter] = new FlightHold();
+        }
+
+        var runner = TweenRunner.Of(World);
+        for (var i = 0; i < pictures; i++)
+        {
+            var picture = KitchenWindowParts.Picture("Flying" + sprite, Transform, sprite, FlyingSize);
+            var sparkle = KitchenWindowParts.Sparkle("Sparkle", picture.Transform, FlyingSize * 1.6f, KitchenWindowParts.Gold.WithAlpha(0.7f), 1.2f);
+            sparkle.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, FlyingSize * 1.6f);
+            sparkle.Transform.SetAsFirstSibling();
+
+            // The coins leave a little apart, so they read as a handful rather than one.
+            var spread = new Vector3((i - ((pictures - 1) / 2f)) * 26f, (i % 2) * 18f, 0f);
+            var coin = picture.Transform;
+            coin.Position = from + spread;
+            var obj = picture.SceneObject;
+            FlyingCount++;
+            runner.To(() => coin.Position, p => coin.Position = p, target.Position, FlightSeconds)
+                .SetEase(Ease.InOutQuad)
+                .SetDelay(i * FlightStagger)
+                .SetLink(obj)
+                .OnComplete(() =>
+                {
+                    FlyingCount--;
+                    World.Destroy(obj);
+                    Land(counter);
+                });
+        }
+    }
+
+    /// <summary>The first picture to land lets its counter count to the count it held.</summary>
+    private void Land(CafeHudResourceView counter)
+    {
+        if (!_holds.Remove(counter, out var hold))
+        {
+            return;
+        }
+
+        if (hold.Count is { } count && count != counter.Value)
+        {
+            counter.SetValue(count);
+        }
     }
 
     private static void SetActiveIfChanged(SceneObject? obj, bool isActive)
