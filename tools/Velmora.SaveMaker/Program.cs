@@ -5,7 +5,7 @@ using Velmora.PlayerProgress;
 namespace Velmora.SaveMaker;
 
 /// <summary>
-/// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom] [--ready Basement] [--coins N] (the coin balance) [--offer Hall,Terrace] (room upgrades on offer).
+/// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom] [--ready Basement] [--coins N] (the coin balance) [--offer Hall,Terrace] (room upgrades on offer) [--stories Main:Main_day1:GoldKey,Yaga:Yaga_story_day1:None] (quests completed one a day, each with the story item found).
 /// Every heroine is made available unless --girls names some; the hall is always open.
 /// </summary>
 internal static class Program
@@ -34,7 +34,11 @@ internal static class Program
             }
 
             var offers = Parse(Option(args, "--offer"), Array.Empty<RoomTypes>());
-            PreparedSave.Write(dir, girls, rooms, ready, coins, offers);
+            var stories = (Option(args, "--stories") ?? string.Empty)
+                .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(Story)
+                .ToList();
+            PreparedSave.Write(dir, girls, rooms, ready, coins, offers, stories);
             Console.WriteLine($"save-maker: wrote heroines {string.Join(",", girls)}, rooms {string.Join(",", rooms)}, ready to unlock {string.Join(",", ready)} and {coins?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "the saved"} coins to {dir}");
             return 0;
         }
@@ -44,6 +48,23 @@ internal static class Program
             return 2;
         }
     }
+
+    private static (Velmora.Quests.QuestInfo Quest, Velmora.Cafe.StoryItems.Items Item) Story(string entry)
+    {
+        var parts = entry.Split(':');
+        if (parts.Length != 3)
+        {
+            throw new ArgumentException($"'{entry}' is no storyline:quest:item");
+        }
+
+        return (new Velmora.Quests.QuestInfo(One<Velmora.Quests.StorylineIds>(parts[0]), One<Velmora.Quests.QuestIds>(parts[1])), One<Velmora.Cafe.StoryItems.Items>(parts[2]));
+    }
+
+    private static T One<T>(string name)
+        where T : struct, Enum =>
+        Enum.TryParse<T>(name, ignoreCase: false, out var value) && Enum.IsDefined(value)
+            ? value
+            : throw new ArgumentException($"'{name}' is no {typeof(T).Name} value");
 
     private static string? Option(string[] args, string name)
     {

@@ -12,9 +12,10 @@ public static class PreparedSave
     /// <summary>
     /// Makes the heroines available and opens the rooms; <paramref name="readyToUnlock"/> are closed rooms a quest
     /// made ready to unlock; <paramref name="coins"/>, when given, becomes the balance; <paramref name="upgradeOffers"/> are
-    /// upgrades offered to open rooms.
+    /// upgrades offered to open rooms; <paramref name="stories"/> are quests completed one a day, in order, with the
+    /// story item found on each (None for none), which the player then owns.
     /// </summary>
-    public static void Write(string userDataDir, IEnumerable<Girls> girls, IEnumerable<RoomTypes> rooms, IEnumerable<RoomTypes>? readyToUnlock = null, int? coins = null, IEnumerable<RoomTypes>? upgradeOffers = null)
+    public static void Write(string userDataDir, IEnumerable<Girls> girls, IEnumerable<RoomTypes> rooms, IEnumerable<RoomTypes>? readyToUnlock = null, int? coins = null, IEnumerable<RoomTypes>? upgradeOffers = null, IEnumerable<(Quests.QuestInfo Quest, Cafe.StoryItems.Items Item)>? stories = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(userDataDir);
         ArgumentNullException.ThrowIfNull(girls);
@@ -49,6 +50,15 @@ public static class PreparedSave
         foreach (var room in upgradeOffers ?? [])
         {
             parts.Rooms.AddNewAvailableUpgrade(room);
+        }
+
+        foreach (var (quest, item) in stories ?? [])
+        {
+            parts.Quests.SetQuestCompleted(quest, item);
+            if (item != Cafe.StoryItems.Items.None && !parts.MagicItems.HasItem(item))
+            {
+                parts.MagicItems.AddItem(item);
+            }
         }
 
         if (coins is { } balance)

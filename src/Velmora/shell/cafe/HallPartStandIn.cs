@@ -2,8 +2,8 @@ using Toriq.MVC;
 
 namespace Velmora;
 
-/// <summary>Stands in for one of the hall's per-frame parts (magic, story characters, items, showcase) until the hall exists; does nothing.</summary>
-[StandIn("story characters and items")]
+/// <summary>Stands in for one of the hall's per-frame parts (magic, story characters, showcase) until the hall exists; does nothing.</summary>
+[StandIn("story characters in the hall")]
 public sealed class HallPartStandIn : IController, IModel
 {
     public HallPartStandIn(string part)

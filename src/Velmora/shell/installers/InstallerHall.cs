@@ -27,6 +27,12 @@ public sealed class InstallerHall : Module
         var characterViews = _scene.FindAll<TableCharacterView>();
         var standardViews = _scene.FindAll<TableView>().Where(v => v is not TableCharacterView).ToArray();
         var entrance = SceneViews.Single<ParentGuests>(_scene);
+        var itemViews = _scene.FindAll<Cafe.StoryItems.MagicItemView>(includeInactive: true);
+        builder.Register(c => new Cafe.StoryItems.MagicItemsControllerFactoryFromMagicItemsInScene(
+                itemViews,
+                new Cafe.StoryItems.MagicItemModelFactory(c.Resolve<IMagicItemsProgress>()),
+                new Cafe.StoryItems.MagicItemsControllerFactoryWithModelViews()).Create())
+            .SingleInstance();
         builder.RegisterInstance(entrance).ExternallyOwned();
 
         builder.Register(c => new TableCleanFxSpawner(c.Resolve<World>(), c.Resolve<ConfigTables>(), entrance.Transform.Parent ?? entrance.Transform))

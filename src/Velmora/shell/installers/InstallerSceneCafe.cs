@@ -72,7 +72,7 @@ public sealed class InstallerSceneCafe : Module
                 roomsController: c.Resolve<Cafe.Rooms.RoomsController>(),
                 tablesController: c.Resolve<ITablesController>(),
                 tablesCharacterController: c.Resolve<ITablesCharacterController>(),
-                magicItemsController: new HallPartStandIn("MagicItemsController"),
+                magicItemsController: c.Resolve<Cafe.StoryItems.MagicItemsController>(),
                 dressroomController: new HallPartStandIn("DressroomController"),
                 windowSpawner: c.Resolve<CafeHudSpawner>()))
             .As<ICafeModel>().As<IEnvironmentModel>().AsSelf().SingleInstance();

@@ -33,6 +33,7 @@ public sealed class InstallerWindows : Module
                 CafeHudWindowTemplate.Register(world.Templates, c.Resolve<ConfigIngredients>());
                 DayCompleteWindowTemplate.Register(world.Templates, localization.GetText, DayPlates(c.Resolve<ConfigIngredients>(), c.Resolve<ConfigGirls>()));
                 RoomWindowTemplates.Register(world.Templates, localization.GetText, RoomPlates(c.Resolve<ConfigIngredients>()));
+                StoryBookWindowTemplate.Register(world.Templates, localization.GetText, StoryBookItems(c.Resolve<ConfigMagicItems>()));
                 return canvas;
             })
             .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();
@@ -55,6 +56,13 @@ public sealed class InstallerWindows : Module
         builder.RegisterType<MessageBoxAlerts>().As<INativeAlerts>().SingleInstance();
         builder.RegisterType<ParentalGate>().As<IParentalGate>().SingleInstance();
     }
+
+    /// <summary>The story book's item places: every story item in enumeration order with its icon.</summary>
+    public static IReadOnlyList<StoryBookWindowTemplate.ItemPlace> StoryBookItems(ConfigMagicItems items) =>
+        Enum.GetValues<Cafe.StoryItems.Items>()
+            .Where(item => item != Cafe.StoryItems.Items.None)
+            .Select(item => new StoryBookWindowTemplate.ItemPlace(item, items.GetMagicItemSettings(item)?.ItemIcon))
+            .ToList();
 
     /// <summary>The day-complete window's plates: every magic ingredient in catalogue order, glowing in the colour of the heroine it belongs to.</summary>
     public static IReadOnlyList<DayCompleteWindowTemplate.Plate> DayPlates(ConfigIngredients ingredients, ConfigGirls girls) =>

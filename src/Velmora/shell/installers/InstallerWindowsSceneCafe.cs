@@ -39,7 +39,9 @@ public sealed class InstallerWindowsSceneCafe : Module
         builder.RegisterType<CafeHudWindowsStandIn>().AsSelf().SingleInstance();
         builder.RegisterType<AwardFlights>().SingleInstance();
         builder.Register(c => new Cafe.Rooms.RoomWindows(c.Resolve<WindowsSpawner>())).As<Cafe.Rooms.IRoomWindows>().AsSelf().SingleInstance();
-        builder.Register(c => new Cafe.Rooms.CafeHudRoomWindows(c.Resolve<Cafe.Rooms.RoomWindows>(), c.Resolve<CafeHudWindowsStandIn>()))
+        builder.Register(c => new Cafe.Rooms.CafeHudRoomWindows(
+                c.Resolve<Cafe.Rooms.RoomWindows>(),
+                new CafeHudStoryBookWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>())))
             .As<ICafeHudWindows>().SingleInstance();
     }
 
@@ -128,6 +130,14 @@ public sealed class InstallerWindowsSceneCafe : Module
             .RegisterWithData<MagicItemRewardWindowController, MagicItemRewardWindowData, MagicItemRewardWindowModel, MagicItemRewardWindowView>(
                 data => new MagicItemRewardWindowModel(data, c.Resolve<ConfigMagicItems>()),
                 (model, view) => new MagicItemRewardWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .Register<StoryBookWindowController, StoryBookWindowView>(view => new StoryBookWindowController(
+                new StoryBookWindowModel(
+                    c.Resolve<IQuestsProgress>(),
+                    c.Resolve<IMagicItemsProgress>(),
+                    c.Resolve<ConfigMagicItems>(),
+                    c.Resolve<Quests.QuestConfigs>().Storylines,
+                    c.Resolve<ILocalizedTextSource>()),
+                view))
             .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                 data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
                 (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()));

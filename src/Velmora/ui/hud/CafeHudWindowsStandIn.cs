@@ -5,10 +5,9 @@ using Velmora.Platform.Logging;
 namespace Velmora.Ui;
 
 /// <summary>
-/// Stands in for the magic menu, the story book and the wardrobe until they exist: a
+/// Stands in for the magic menu and the wardrobe until they exist: a
 /// press on their HUD button opens nothing and is logged. Their buttons show only by the game's rules
-/// (the magic menu and wardrobe after their quests, the room buttons while a room waits, the story
-/// button from day 2), which today's game reaches only through a made save.
+/// (the magic menu and wardrobe after their quests), which today's game reaches only through a made save.
 /// </summary>
 [StandIn("HUD windows")]
 public sealed class CafeHudWindowsStandIn : ICafeHudWindows
