@@ -25,6 +25,7 @@ public sealed class InstallerWindows : Module
                 WindowTemplates.Register(world.Templates, localization.GetText);
                 KitchenWindowTemplates.Register(world.Templates, localization.GetText);
                 HallWindowTemplates.Register(world.Templates, localization.GetText);
+                TutorialFaderWindowTemplate.Register(world.Templates);
                 SelectIngredientWindowTemplate.Register(world.Templates);
                 ParentalWindowTemplate.Register(world.Templates, localization.GetText);
                 SettingsWindowTemplate.Register(world.Templates, localization);

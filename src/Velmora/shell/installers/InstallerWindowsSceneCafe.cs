@@ -90,6 +90,7 @@ public sealed class InstallerWindowsSceneCafe : Module
                 c.Resolve<ConfigIngredients>(),
                 new DebugRootTypeProvider(c.Resolve<EnvironmentContainer>(), c.Resolve<WindowsContainer>())))
             .Register<KitchenBackWindowController, KitchenBackWindowView>(view => new KitchenBackWindowController(new KitchenBackWindowModel(), view))
+            .Register<TutorialFaderWindowController, TutorialFaderWindowView>(view => new TutorialFaderWindowController(new TutorialFaderWindowModel(c.Resolve<CamerasContainer>()), view))
             .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
             .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(
                 data => new ProgressOrderWindowModel(data),
