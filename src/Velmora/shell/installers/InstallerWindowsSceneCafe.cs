@@ -42,7 +42,9 @@ public sealed class InstallerWindowsSceneCafe : Module
         builder.Register(c => new Cafe.Rooms.RoomWindows(c.Resolve<WindowsSpawner>())).As<Cafe.Rooms.IRoomWindows>().AsSelf().SingleInstance();
         builder.Register(c => new Cafe.Rooms.CafeHudRoomWindows(
                 c.Resolve<Cafe.Rooms.RoomWindows>(),
-                new CafeHudStoryBookWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>())))
+                new CafeHudStoryBookWindows(
+                    c.Resolve<WindowsSpawner>(),
+                    new CafeHudWardrobeWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>()))))
             .As<ICafeHudWindows>().SingleInstance();
     }
 
@@ -140,6 +142,25 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<Quests.QuestConfigs>().Storylines,
                     c.Resolve<ILocalizedTextSource>()),
                 view))
+            .RegisterWithData<WardrobeWindowController, WardrobeWindowData, WardrobeWindowModel, WardrobeWindowView>(
+                data => new WardrobeWindowModel(
+                    data,
+                    c.Resolve<WardrobeContainer>(),
+                    c.Resolve<Cafe.Dressroom.IDressroomModel>(),
+                    c.Resolve<ConfigGirls>(),
+                    c.Resolve<ConfigClothes>(),
+                    c.Resolve<ConfigRooms>(),
+                    c.Resolve<IGirlsProgress>(),
+                    c.Resolve<IRoomsProgress>(),
+                    c.Resolve<ClothesProgress>(),
+                    c.Resolve<IMoney>(),
+                    c.Resolve<WindowsSpawner>(),
+                    c.Resolve<Services.MoneySpendStatisticsEventHandler>(),
+                    c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new WardrobeWindowController(model, view))
+            .RegisterWithData<CostumeInfoWindowController, CostumeInfoWindowData, CostumeInfoWindowModel, CostumeInfoWindowView>(
+                data => new CostumeInfoWindowModel(data, c.Resolve<ConfigClothes>(), c.Resolve<IMoney>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new CostumeInfoWindowController(model, view))
             .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                 data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
                 (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
