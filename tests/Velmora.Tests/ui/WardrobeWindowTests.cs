@@ -50,7 +50,7 @@ public sealed class WardrobeWindowTests
         Assert.True(coinsAfter == cafe.Money.Count, $"{why}: {cafe.Money.Count} coins left, not {coinsAfter}");
         Assert.Equal(ownedBefore.Concat(bought).Order(), Costumes().Where(cafe.Clothes.IsClothesPurchased).Order());
         Assert.Equal(worn, (cafe.Girls.GetGirlCloth(Girls.Pemmi), cafe.Girls.GetGirlHair(Girls.Pemmi)));
-        var expectedDress = worn.Dress == ClothesTypes.None ? "dress-base-pemmi" : "dress-" + worn.Dress.ToString().ToLowerInvariant();
+        var expectedDress = cafe.Scope.Resolve<Velmora.Config.ConfigClothes>().GetDressSkinInfo(Girls.Pemmi, worn.Dress).Rig;
         Assert.Equal(expectedDress, cafe.HallLayer(Girls.Pemmi, "Figure/Body/Dress").Sprite);
     }
 
@@ -111,7 +111,7 @@ public sealed class WardrobeWindowTests
         // The showcase is ticked with the hall, before the windows: the try-on shows a frame after the window takes it.
         window.Choose(ClothesTypes.Pullover, ClothesTypes.Candyland);
         cafe.Step(3);
-        Assert.Equal("dress-pullover", Layer(cafe.ShowcaseFigure(Girls.Pemmi), "Body/Dress").Sprite);
+        Assert.Equal("dress-pullover-pemmi", Layer(cafe.ShowcaseFigure(Girls.Pemmi), "Body/Dress").Sprite);
         Assert.Equal("dress-base-pemmi", cafe.HallLayer(Girls.Pemmi, "Figure/Body/Dress").Sprite);
 
         // The right arrow: Pemmi takes her try-on off, Tulla comes in front in her saved costume, chosen in the rows.

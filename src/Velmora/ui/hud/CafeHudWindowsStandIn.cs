@@ -5,9 +5,9 @@ using Velmora.Platform.Logging;
 namespace Velmora.Ui;
 
 /// <summary>
-/// Stands in for the magic menu and the wardrobe until they exist: a
-/// press on their HUD button opens nothing and is logged. Their buttons show only by the game's rules
-/// (the magic menu and wardrobe after their quests), which today's game reaches only through a made save.
+/// Stands in for the magic menu until it exists: a press on its HUD button opens nothing and is logged.
+/// Its button shows only by the game's rules (after its quest), which today's game reaches only through a
+/// made save. The HUD's other buttons are taken before they reach it.
 /// </summary>
 [StandIn("HUD windows")]
 public sealed class CafeHudWindowsStandIn : ICafeHudWindows

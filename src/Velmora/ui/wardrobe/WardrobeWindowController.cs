@@ -14,7 +14,7 @@ public sealed class WardrobeWindowController : BaseWindowController<WardrobeWind
         : base(model, view)
     {
         model.ShowDressroom(view.ShowcaseSize);
-        view.SetGirlName(model.GirlName, GirlColors.Of(model.Girl));
+        view.SetGirlName(model.GirlName, TitleColour(model.Girl));
         view.InitIcons(model.DressIconInfos, model.HairIconInfos);
         UpdateIconsStatuses();
         view.SetChosenClothes(model.ChosenDress, model.ChosenHair);
@@ -63,10 +63,13 @@ public sealed class WardrobeWindowController : BaseWindowController<WardrobeWind
         View.SetShowcaseTexture(Model.RenderTexture);
         if (Model.IsDressroomRotated)
         {
-            View.SetGirlName(Model.GirlName, GirlColors.Of(Model.Girl));
+            View.SetGirlName(Model.GirlName, TitleColour(Model.Girl));
             View.SetChosenClothes(Model.ChosenDress, Model.ChosenHair);
         }
     }
+
+    // Her own colour, deepened so the name reads on the cream card.
+    private static Velmora.Platform.Color TitleColour(Girls girl) => Velmora.Platform.Color.Lerp(GirlColors.Of(girl), KitchenWindowParts.Ink, 0.4f);
 
     private void UpdateIconsStatuses()
     {
