@@ -35,6 +35,7 @@ public sealed class InstallerWindows : Module
                 DayCompleteWindowTemplate.Register(world.Templates, localization.GetText, DayPlates(c.Resolve<ConfigIngredients>(), c.Resolve<ConfigGirls>()));
                 RoomWindowTemplates.Register(world.Templates, localization.GetText, RoomPlates(c.Resolve<ConfigIngredients>()));
                 StoryBookWindowTemplate.Register(world.Templates, localization.GetText, StoryBookItems(c.Resolve<ConfigMagicItems>()));
+                DialogWindowTemplate.Register(world.Templates);
                 return canvas;
             })
             .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();
