@@ -103,6 +103,9 @@ public sealed class QuestActionTutorialCooking : BaseQuestAction<ConfigQuestActi
 
     public TutorialSteps Steps => _steps;
 
+    /// <summary>The scripted guest's table, held from the award until the dirty-dish hint has seen it cleaned.</summary>
+    public ITableModel? HintTable => _tableModel;
+
     private BakeryModel Bakery => _bakery ??= (BakeryModel)_machinesContainer.GetMachine(MachineTypes.Machine2_Bakery)!;
 
     private DrinksModel Drinks => _drinks ??= (DrinksModel)_machinesContainer.GetMachine(MachineTypes.Machine1_Drinks)!;
