@@ -170,7 +170,7 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<ITimeProvider>(),
                     c.Resolve<IWardrobeBonusContainer>(),
                     c.Resolve<WindowsSpawner>(),
-                    OpenWardrobe,
+                    girl => c.Resolve<WindowsSpawner>().CreateWithData<WardrobeWindowController, WardrobeWindowData>(new WardrobeWindowData(girl)).WindowModel,
                     c.Resolve<ConfigGirls>(),
                     c.Resolve<ConfigGirlsLevels>(),
                     c.Resolve<ConfigMagic>(),
@@ -192,11 +192,4 @@ public sealed class InstallerWindowsSceneCafe : Module
                 data => new DialogWindowModel(data, c.Resolve<Services.DialogsStatisticsEventsHandler>()),
                 (model, view) => new DialogWindowController(
                     model, view, c.Resolve<IDialogSpriteProvider>(), c.Resolve<LocalizationDataProvidersContainer>(), c.Resolve<ILocalizedTextSource>()));
-
-    // The heroine card's wardrobe button: the wardrobe window is not built yet.
-    private static IWindowModel? OpenWardrobe(Cafe.Heroines.Girls girl)
-    {
-        Platform.Logging.Log.Info("The wardrobe of {0} is not built yet", girl);
-        return null;
-    }
 }
