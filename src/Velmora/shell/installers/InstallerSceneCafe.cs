@@ -68,7 +68,7 @@ public sealed class InstallerSceneCafe : Module
                 girlsNavigationController: c.Resolve<Cafe.Heroines.GirlsNavigationController>(),
                 newGirlsPresenter: c.Resolve<Cafe.Heroines.NewGirlsPresenter>(),
                 magicsModel: new HallPartStandIn("MagicsModel"),
-                characterContainer: new HallPartStandIn("CharacterContainer"),
+                characterContainer: c.Resolve<Cafe.StoryCharacters.CharacterContainer>(),
                 roomsController: c.Resolve<Cafe.Rooms.RoomsController>(),
                 tablesController: c.Resolve<ITablesController>(),
                 tablesCharacterController: c.Resolve<ITablesCharacterController>(),
@@ -79,6 +79,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterModule(new InstallerHall(_scene));
         builder.RegisterModule(new InstallerRooms(_scene));
         builder.RegisterModule(new InstallerGirls(_scene));
+        builder.RegisterModule(new InstallerCharacters());
         builder.RegisterType<CafeHudSpawner>().SingleInstance();
 
         builder.RegisterType<BackAndroidHandlerApplication>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
