@@ -1,4 +1,7 @@
+using System.Numerics;
 using Autofac;
+using Velmora.Cafe;
+using Velmora.Cafe.StoryCharacters;
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Rooms;
 using Velmora.Cafe.StoryItems;
@@ -182,6 +185,90 @@ public sealed class StoryActionsTests
         Assert.Equal(cafe.Resolve<ITimeProvider>().Now, girls.GetLastGiftCallTime(Girls.Tulla));
         action.Update();
         Assert.True(action.IsCompleted);
+    }
+
+    [Fact]
+    public void StoryCharacters_AreBroughtIn_Walked_LookedAt_AndTakenOut_AndAMissingOneStopsNoQuest()
+    {
+        using var folder = new TempFolder();
+        using var cafe = new Cafe(folder);
+        var actions = cafe.Resolve<QuestActionFactory>();
+        var wayPoints = cafe.Resolve<WayPointsContainer>();
+        var provider = cafe.Resolve<PlotCharacterProvider>();
+        var camera = cafe.Resolve<CamerasContainer>().GetCameraModelOfType(CameraTypes.Cafe)!;
+        var door = wayPoints.GetWayPoint(WaypointIds.Entrance)!;
+        var talk = wayPoints.GetWayPoint(WaypointIds.CatTalking)!;
+
+        // Brought in at the door, the camera turning to it; done in the first update, not in the start.
+        var create = actions.Create(new ConfigQuestActionCharacterCreate { Character = Characters.Kot, UsePositionRotation = false, WaypointId = WaypointIds.Entrance, IsCameraFollowing = true });
+        var before = camera.Position.Value;
+        create.Start();
+        Assert.False(create.IsCompleted);
+        cafe.Host.Step(2);
+        Assert.NotEqual(before, camera.Position.Value);
+        create.Update();
+        Assert.True(create.IsCompleted);
+        var kot = provider.GetPlotCharacter(Characters.Kot)!;
+        cafe.Host.Step(30);
+
+        // Walked to where it talks without the camera: the camera stands still until it arrives.
+        var move = actions.Create(new ConfigQuestActionCharacterMove { Character = Characters.Kot, UsePositionRotation = false, WaypointId = WaypointIds.CatTalking });
+        var standing = camera.Position.Value;
+        move.Start();
+        move.Update();
+        Assert.False(move.IsCompleted);
+        cafe.Host.RunUntil(
+            () =>
+            {
+                move.Update();
+                return move.IsCompleted;
+            },
+            900,
+            "the cat's walk");
+        Assert.True(Vector3.Distance(talk.Position, kot.Position) < 0.1f);
+        Assert.Equal(standing, camera.Position.Value);
+
+        // Looked at: in the first update; a camera move with no target or a missing one logs and goes on.
+        using (var log = Log.Capture())
+        {
+            foreach (var (type, target) in new[] { (CameraMoveToTypes.PlotCharacters, Characters.Kot), (CameraMoveToTypes.PlotCharacters, Characters.Foma), (CameraMoveToTypes.Guest, Characters.None), (CameraMoveToTypes.None, Characters.None) })
+            {
+                var look = actions.Create(new ConfigQuestActionCameraMove { MoveType = type, CharacterId = target });
+                look.Start();
+                Assert.False(look.IsCompleted);
+                look.Update();
+                Assert.True(look.IsCompleted);
+            }
+
+            var nowhere = actions.Create(new ConfigQuestActionCameraMove { MoveType = CameraMoveToTypes.Waypoint, TargetWaypointId = WaypointIds.None });
+            nowhere.Start();
+            Assert.True(nowhere.IsCompleted);
+            Assert.Equal(
+                ["Can't find plot character: Foma!", "Can't find Guest!", "None specifyed camera target position at CameraMoveAction!", "Can't get waypoint with id None", "Can't find specifyed waypoint! Waypoint id is: None"],
+                log.Errors);
+        }
+
+        // Taken out; taking it out again, or walking it, only logs.
+        var destroy = actions.Create(new ConfigQuestActionCharacterDestroy { Character = Characters.Kot });
+        destroy.Start();
+        destroy.Update();
+        Assert.True(destroy.IsCompleted);
+        cafe.Host.Step(2);
+        Assert.Null(provider.GetPlotCharacter(Characters.Kot));
+        using (var log = Log.Capture())
+        {
+            var again = actions.Create(new ConfigQuestActionCharacterDestroy { Character = Characters.Kot });
+            again.Start();
+            again.Update();
+            Assert.True(again.IsCompleted);
+            var walk = actions.Create(new ConfigQuestActionCharacterMove { Character = Characters.Kot, UsePositionRotation = false, WaypointId = WaypointIds.Entrance });
+            walk.Start();
+            Assert.True(walk.IsCompleted);
+            var heroine = actions.Create(new ConfigQuestActionCharacterMove { Character = Characters.Bexi, UsePositionRotation = false, WaypointId = WaypointIds.Entrance });
+            heroine.Start();
+            Assert.True(heroine.IsCompleted);
+            Assert.Equal(["Can't find plot character: Kot!", "Can't find plot character: Kot!", "Can't find plot character: Bexi!"], log.Errors);
+        }
     }
 
     /// <summary>The cafe scene of a new game, with its scope.</summary>

@@ -48,6 +48,13 @@ public sealed class InstallerQuests : Module
                     [typeof(ConfigQuestActionUnlockEnableRoom)] = r => new QuestActionUnlockEnableRoom(r, context.Resolve<PlayerProgress.IRoomsProgress>()),
                     [typeof(ConfigQuestActionEnableUpgradeRoom)] = r => new QuestActionEnableUpgradeRoom(r, context.Resolve<PlayerProgress.IRoomsProgress>(), context.Resolve<Config.ConfigRooms>()),
                     [typeof(ConfigQuestActionUnlockMachine)] = r => new QuestActionUnlockMachine(r, context.Resolve<PlayerProgress.IMachinesProgress>()),
+                    [typeof(ConfigQuestActionCharacterCreate)] = r => new QuestActionCharacterCreate(
+                        r, context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(), context.Resolve<Cafe.WayPointsContainer>(), context.Resolve<CamerasContainer>()),
+                    [typeof(ConfigQuestActionCharacterMove)] = r => new QuestActionCharacterMove(
+                        r, context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(), context.Resolve<Cafe.WayPointsContainer>(), context.Resolve<CamerasContainer>()),
+                    [typeof(ConfigQuestActionCharacterDestroy)] = r => new QuestActionCharacterDestroy(r, context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>()),
+                    [typeof(ConfigQuestActionCameraMove)] = r => new QuestActionCameraMove(
+                        r, context.Resolve<CamerasContainer>(), context.Resolve<Cafe.WayPointsContainer>(), context.Resolve<Cafe.Guests.IGuestsModel>(), context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>()),
                 });
             })
             .SingleInstance();
