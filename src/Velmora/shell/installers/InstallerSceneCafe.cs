@@ -73,12 +73,13 @@ public sealed class InstallerSceneCafe : Module
                 tablesController: c.Resolve<ITablesController>(),
                 tablesCharacterController: c.Resolve<ITablesCharacterController>(),
                 magicItemsController: c.Resolve<Cafe.StoryItems.MagicItemsController>(),
-                dressroomController: new HallPartStandIn("DressroomController"),
+                dressroomController: c.Resolve<Cafe.Dressroom.DressroomController>(),
                 windowSpawner: c.Resolve<CafeHudSpawner>()))
             .As<ICafeModel>().As<IEnvironmentModel>().AsSelf().SingleInstance();
         builder.RegisterModule(new InstallerHall(_scene));
         builder.RegisterModule(new InstallerRooms(_scene));
         builder.RegisterModule(new InstallerGirls(_scene));
+        builder.RegisterModule(new InstallerWardrobe(_scene));
         builder.RegisterModule(new InstallerCharacters());
         builder.RegisterType<CafeHudSpawner>().SingleInstance();
 
