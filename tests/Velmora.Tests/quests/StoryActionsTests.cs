@@ -271,6 +271,27 @@ public sealed class StoryActionsTests
         }
     }
 
+    [Fact]
+    public void FreeGirl_ReleasesAHeroineFromHerStoryRoleIntoTheCrew_AndShowsHerOnTheShowcase()
+    {
+        using var folder = new TempFolder();
+        using var cafe = new Cafe(folder);
+        var actions = cafe.Resolve<QuestActionFactory>();
+        var create = actions.Create(new ConfigQuestActionCharacterCreate { Character = Characters.Bexi, UsePositionRotation = false, WaypointId = WaypointIds.PemmiTalking });
+        create.Start();
+        cafe.Host.Step(2);
+        var showcase = (Velmora.Cafe.Dressroom.DressroomModel)cafe.Resolve<Velmora.Cafe.Dressroom.IDressroomModel>();
+        Assert.Null(cafe.Resolve<GirlsModel>().GetGirl(Girls.Bexi));
+        Assert.False(showcase.Models.Single(m => m.Girl == Girls.Bexi).IsVisible);
+
+        var free = actions.Create(new ConfigQuestActionFreeGirl { Girl = Girls.Bexi });
+        free.Start();
+
+        Assert.True(free.IsCompleted);
+        Assert.NotNull(cafe.Resolve<GirlsModel>().GetGirl(Girls.Bexi));
+        Assert.True(showcase.Models.Single(m => m.Girl == Girls.Bexi).IsVisible);
+    }
+
     /// <summary>The cafe scene of a new game, with its scope.</summary>
     private sealed class Cafe : IDisposable
     {

@@ -48,6 +48,7 @@ public sealed class InstallerQuests : Module
                     [typeof(ConfigQuestActionUnlockEnableRoom)] = r => new QuestActionUnlockEnableRoom(r, context.Resolve<PlayerProgress.IRoomsProgress>()),
                     [typeof(ConfigQuestActionEnableUpgradeRoom)] = r => new QuestActionEnableUpgradeRoom(r, context.Resolve<PlayerProgress.IRoomsProgress>(), context.Resolve<Config.ConfigRooms>()),
                     [typeof(ConfigQuestActionUnlockMachine)] = r => new QuestActionUnlockMachine(r, context.Resolve<PlayerProgress.IMachinesProgress>()),
+                    [typeof(ConfigQuestActionFreeGirl)] = r => new QuestActionFreeGirl(r, context.Resolve<Cafe.Heroines.GirlsController>(), context.Resolve<Cafe.Dressroom.IDressroomModel>()),
                     [typeof(ConfigQuestActionCharacterCreate)] = r => new QuestActionCharacterCreate(
                         r, context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(), context.Resolve<Cafe.WayPointsContainer>(), context.Resolve<CamerasContainer>()),
                     [typeof(ConfigQuestActionCharacterMove)] = r => new QuestActionCharacterMove(
