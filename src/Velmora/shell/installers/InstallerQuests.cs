@@ -56,6 +56,23 @@ public sealed class InstallerQuests : Module
                     [typeof(ConfigQuestActionCharacterDestroy)] = r => new QuestActionCharacterDestroy(r, context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>()),
                     [typeof(ConfigQuestActionCameraMove)] = r => new QuestActionCameraMove(
                         r, context.Resolve<CamerasContainer>(), context.Resolve<Cafe.WayPointsContainer>(), context.Resolve<Cafe.Guests.IGuestsModel>(), context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>()),
+                    [typeof(ConfigQuestActionTutorialCooking)] = r => new QuestActionTutorialCooking(
+                        r,
+                        context.Resolve<Cafe.Guests.IGuestsModel>(),
+                        context.Resolve<CamerasContainer>(),
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<Windows.WindowsContainer>(),
+                        context.Resolve<Kitchen.OrderFactoryFromRecipeIds>(),
+                        context.Resolve<EnvironmentContainer>(),
+                        context.Resolve<Kitchen.IKitchenModel>(),
+                        context.Resolve<Kitchen.MachinesContainer>(),
+                        context.Resolve<InputModel>(),
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<Cafe.WayPointsContainer>(),
+                        _ => null,
+                        context.Resolve<Cafe.Heroines.GirlsController>(),
+                        context.Resolve<Services.TutorialCookingStatisticsEventsHandler>()),
                 });
             })
             .SingleInstance();

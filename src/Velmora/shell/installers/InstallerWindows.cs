@@ -35,6 +35,7 @@ public sealed class InstallerWindows : Module
                 DayCompleteWindowTemplate.Register(world.Templates, localization.GetText, DayPlates(c.Resolve<ConfigIngredients>(), c.Resolve<ConfigGirls>()));
                 RoomWindowTemplates.Register(world.Templates, localization.GetText, RoomPlates(c.Resolve<ConfigIngredients>()));
                 StoryBookWindowTemplate.Register(world.Templates, localization.GetText, StoryBookItems(c.Resolve<ConfigMagicItems>()));
+                GirlWindowTemplates.Register(world.Templates, localization, c.Resolve<ConfigGirls>().GiftIngredientsCount);
                 DialogWindowTemplate.Register(world.Templates);
                 return canvas;
             })
