@@ -171,20 +171,34 @@ public sealed class StoryActionsTests
     }
 
     [Fact]
-    public void GirlsActivator_MakesTheHeroineAvailable_StartsHerGiftTime_AndWithoutAWindowCompletesInItsFirstUpdate()
+    public void GirlsActivator_MakesTheHeroineAvailable_StartsHerGiftTime_AndWaitsForHerNewHeroineWindowIfOneOpens()
     {
         using var folder = new TempFolder();
         using var cafe = new Cafe(folder);
         var girls = cafe.Resolve<IGirlsProgress>();
+        var actions = cafe.Resolve<QuestActionFactory>();
         Assert.False(girls.IsGirlAvailable(Girls.Tulla));
-        var action = cafe.Resolve<QuestActionFactory>().Create(new ConfigQuestActionGirlsActivator { Girl = Girls.Tulla });
 
-        action.Start();
-        Assert.False(action.IsCompleted);
+        var tulla = actions.Create(new ConfigQuestActionGirlsActivator { Girl = Girls.Tulla });
+        tulla.Start();
         Assert.True(girls.IsGirlAvailable(Girls.Tulla));
         Assert.Equal(cafe.Resolve<ITimeProvider>().Now, girls.GetLastGiftCallTime(Girls.Tulla));
-        action.Update();
-        Assert.True(action.IsCompleted);
+        cafe.Host.Step(30);
+        tulla.Update();
+        Assert.False(tulla.IsCompleted);
+        var window = cafe.Resolve<WindowsContainer>().GetWindow<NewGirlWindowController>()!;
+        window.WindowModel.Close();
+        cafe.Host.RunUntil(() => window.IsClosed, 60, "the new-heroine window closed");
+        tulla.Update();
+        Assert.True(tulla.IsCompleted);
+
+        // The first heroine's window is not shown: the action goes on in its first update.
+        var pemmi = actions.Create(new ConfigQuestActionGirlsActivator { Girl = Girls.Pemmi });
+        pemmi.Start();
+        Assert.False(pemmi.IsCompleted);
+        pemmi.Update();
+        Assert.True(pemmi.IsCompleted);
+        Assert.True(girls.IsGirlAvailable(Girls.Pemmi));
     }
 
     [Fact]
