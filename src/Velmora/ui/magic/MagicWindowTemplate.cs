@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Magic;
+using Velmora.Config;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Ui;
@@ -28,25 +29,17 @@ public static class MagicWindowTemplate
     /// <summary>The heroines of the kitchen's menu, top to bottom.</summary>
     public static readonly IReadOnlyList<Girls> KitchenGirls = [Girls.Ondra, Girls.Pemmi];
 
-    /// <summary>Each heroine's power picture and the localization key of its name.</summary>
-    public static (string Icon, string NameKey) Power(Girls girl) => girl switch
-    {
-        Girls.Pemmi => ("magic-charm", "MAGIC_CHARM"),
-        Girls.Tulla => ("magic-call", "MAGIC_CALL"),
-        Girls.Bexi => ("magic-teleport", "MAGIC_TELEPORT"),
-        Girls.Ondra => ("magic-freeze", "MAGIC_FREEZE"),
-        _ => throw new ArgumentOutOfRangeException(nameof(girl), girl, "Only the four heroines have a magic power."),
-    };
-
-    public static void Register(TemplateRegistry templates, Func<string, string> localize)
+    /// <summary>The power pictures and names come from <paramref name="magic"/>.</summary>
+    public static void Register(TemplateRegistry templates, Func<string, string> localize, ConfigMagic magic)
     {
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(localize);
-        templates.Register(nameof(WindowTemplateNames.MagicWindow), context => BuildHall(context, localize));
-        templates.Register(nameof(WindowTemplateNames.KitchenMagicWindow), context => BuildKitchen(context, localize));
+        ArgumentNullException.ThrowIfNull(magic);
+        templates.Register(nameof(WindowTemplateNames.MagicWindow), context => BuildHall(context, localize, magic));
+        templates.Register(nameof(WindowTemplateNames.KitchenMagicWindow), context => BuildKitchen(context, localize, magic));
     }
 
-    private static void BuildHall(TemplateContext context, Func<string, string> localize)
+    private static void BuildHall(TemplateContext context, Func<string, string> localize, ConfigMagic magic)
     {
         var root = context.Root;
         SettingsWindowParts.Cover(root);
@@ -61,10 +54,10 @@ public static class MagicWindowTemplate
             var girl = HallGirls[i];
             var slot = UiObjects.CreateRect("Magic" + girl, panel.Transform);
             slot.Place(new Vector2(0.5f, 0.5f), new Vector2(left + (i * step), -10f), new Vector2(180, 180));
-            var (button, widget) = Slot(slot.Transform, girl, 132f);
+            var (button, widget) = Slot(slot.Transform, girl, 132f, magic);
             view._magicButtons.Add(button);
             widgets.Add(widget);
-            var name = KitchenWindowParts.Caption("Name", slot.Transform, localize(Power(girl).NameKey), 26, new Vector2(190, 40), KitchenWindowParts.Ink, bold: true);
+            var name = KitchenWindowParts.Caption("Name", slot.Transform, localize(magic.GetMagicNameLocKey(girl)), 26, new Vector2(190, 40), KitchenWindowParts.Ink, bold: true);
             name.Wrap = false;
             name.MinFontSize = UiObjects.MinCaptionSize;
             name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(190, 40));
@@ -74,7 +67,7 @@ public static class MagicWindowTemplate
         root.AddComponent(view);
     }
 
-    private static void BuildKitchen(TemplateContext context, Func<string, string> localize)
+    private static void BuildKitchen(TemplateContext context, Func<string, string> localize, ConfigMagic magic)
     {
         var root = context.Root;
         KitchenWindowParts.StretchRoot(root, withBackdrop: false);
@@ -88,10 +81,10 @@ public static class MagicWindowTemplate
             var girl = KitchenGirls[i];
             var slot = UiObjects.CreateRect("Magic" + girl, column.Transform);
             slot.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -14 - (i * 160)), new Vector2(130, 130));
-            var (button, widget) = Slot(slot.Transform, girl, 96f);
+            var (button, widget) = Slot(slot.Transform, girl, 96f, magic);
             view._magicButtons.Add(button);
             widgets.Add(widget);
-            var name = KitchenWindowParts.Caption("Name", slot.Transform, localize(Power(girl).NameKey), 20, new Vector2(140, 28), KitchenWindowParts.Ink, bold: true);
+            var name = KitchenWindowParts.Caption("Name", slot.Transform, localize(magic.GetMagicNameLocKey(girl)), 20, new Vector2(140, 28), KitchenWindowParts.Ink, bold: true);
             name.Wrap = false;
             name.MinFontSize = UiObjects.MinCaptionSize;
             name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(140, 28));
@@ -102,7 +95,7 @@ public static class MagicWindowTemplate
     }
 
     /// <summary>One heroine's button with her readiness around and over it, centred in <paramref name="parent"/>.</summary>
-    private static (MagicButton Button, MagicImageProgressView Widget) Slot(Transform parent, Girls girl, float size)
+    private static (MagicButton Button, MagicImageProgressView Widget) Slot(Transform parent, Girls girl, float size, ConfigMagic magic)
     {
         var colour = GirlColors.Of(girl);
         var centre = new Vector2(0.5f, 0.5f);
@@ -124,7 +117,7 @@ public static class MagicWindowTemplate
         sweep.RaycastTarget = false;
         Radial(sweep);
         sweep.RectTransform.Place(centre, Vector2.Zero, new Vector2(size));
-        var (icon, _) = Power(girl);
+        var icon = magic.Icons.FirstOrDefault(i => i.Girl == girl)?.Icon;
         var picture = KitchenWindowParts.Picture("Icon", button.Transform, icon, new Vector2(size * 0.62f));
         picture.RectTransform.Place(centre, Vector2.Zero, new Vector2(size * 0.62f));
         var face = KitchenWindowParts.Picture("Face", button.Transform, $"portrait-{girl.ToString().ToLowerInvariant()}-normal", new Vector2(size * 0.42f));
