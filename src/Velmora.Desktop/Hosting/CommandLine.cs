@@ -20,6 +20,7 @@ internal static class CommandLine
           --benchmark         measure the drawing against an empty frame and print the figures
           --fps               show the frame-rate overlay in the cafe (for developers)
           --debug-panel       show the debug panel in the cafe (for developers)
+          --story-characters  put every story character into the cafe's hall, the cat walking (for developers)
           --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
           --help              this text
         """;
@@ -42,6 +43,7 @@ internal static class CommandLine
         int? seed = null;
         string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null;
         bool fixedStep = false, benchmark = false, navigationBenchmark = false, frameRate = false, debugPanel = false;
+        var storyCharacters = false;
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
@@ -101,6 +103,9 @@ internal static class CommandLine
                     case "--debug-panel":
                         debugPanel = true;
                         break;
+                    case "--story-characters":
+                        storyCharacters = true;
+                        break;
                     case "--benchmark-navigation":
                         navigationBenchmark = true;
                         break;
@@ -142,6 +147,7 @@ internal static class CommandLine
             Benchmark = benchmark,
             FrameRate = frameRate,
             DebugPanel = debugPanel,
+            StoryCharacters = storyCharacters,
             NavigationBenchmark = navigationBenchmark,
         };
         return true;

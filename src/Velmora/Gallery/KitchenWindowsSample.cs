@@ -60,7 +60,7 @@ public sealed class KitchenWindowsSample : IGameApp
             awards.CookingLevelAwards.Add(new CookingLevelAward { DurationCookingPercentage = share, Icon = icon });
         }
 
-        var bonuses = new WardrobeBonusContainerStandIn();
+        var bonuses = new WardrobeBonusContainer(new ConfigClothes());
         var freeze = new FreezeDelay();
         var dishes = new KitchenRecipeFactory(recipes, ingredients);
         var order = new OrderListRecipesFactoryFromKitchenRecipes(

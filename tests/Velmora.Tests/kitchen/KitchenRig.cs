@@ -115,7 +115,7 @@ internal sealed class KitchenRig
         builder.RegisterInstance(new ConfigMagicItems());
         builder.RegisterInstance(texts).As<ILocalizedTextSource>();
         builder.RegisterInstance(Magics).As<IMagicsModel>();
-        builder.RegisterInstance(new WardrobeBonusContainerStandIn()).As<IWardrobeBonusContainer>();
+        builder.RegisterInstance(new WardrobeBonusContainer(new ConfigClothes())).As<IWardrobeBonusContainer>();
         builder.RegisterInstance(new FreezeDelay()).As<IFreezeDelay>();
         builder.RegisterInstance(new DayStatisticsHandler());
         return builder.Build();

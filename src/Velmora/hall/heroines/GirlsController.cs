@@ -11,7 +11,7 @@ namespace Velmora.Cafe.Heroines;
 /// available heroines when the scene starts, and spawns, hands out and releases the heroines a quest
 /// drives in the story state.
 /// </summary>
-public sealed class GirlsController : IController
+public sealed class GirlsController : IController, IPlotCharacterSpawner
 {
     private readonly GirlsSpawner _spawner;
     private readonly GirlsModel _model;

@@ -2,8 +2,8 @@ using Toriq.MVC;
 
 namespace Velmora;
 
-/// <summary>Stands in for one of the hall's per-frame parts (magic, story characters, showcase) until the hall exists; does nothing.</summary>
-[StandIn("story characters in the hall")]
+/// <summary>Stands in for one of the hall's per-frame parts (magic powers, the heroine showcase) until the hall exists; does nothing.</summary>
+[StandIn("magic powers")]
 public sealed class HallPartStandIn : IController, IModel
 {
     public HallPartStandIn(string part)

@@ -3,6 +3,7 @@ using Autofac;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Kitchen;
+using Velmora.PlayerProgress;
 using Velmora.Machines.Bakery;
 using Velmora.Platform.Physics;
 using Velmora.Platform.Scenes;
@@ -99,6 +100,13 @@ public sealed class InstallerKitchen : Module
     {
         var girl = new KitchenGirlModel(machine, context.Resolve<IGirlKitchenProvider>(), context.Resolve<ConfigClothes>());
         girl.SetPosition(context.Resolve<IKitchenGirlsView>().InitPlace.Position);
+        if (context.ResolveOptional<IGirlsProgress>() is { } progress)
+        {
+            // She wears her saved costume from the start, whenever the kitchen makes her.
+            girl.UpdateDress(progress.GetGirlCloth(girl.Girl));
+            girl.UpdateHair(progress.GetGirlHair(girl.Girl));
+        }
+
         return girl;
     }
 

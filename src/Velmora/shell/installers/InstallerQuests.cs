@@ -26,7 +26,16 @@ public sealed class InstallerQuests : Module
             .SingleInstance();
 
         // The story actions and tutorials register their makers here as they are built.
-        builder.Register(_ => new QuestActionFactory(new Dictionary<Type, Func<BaseConfigQuestAction, IQuestAction>>())).SingleInstance();
+        builder.Register(c =>
+            {
+                var context = c.Resolve<IComponentContext>();
+                return new QuestActionFactory(new Dictionary<Type, Func<BaseConfigQuestAction, IQuestAction>>
+                {
+                    [typeof(ConfigQuestActionWaiting)] = r => new QuestActionWaiting(r, context.Resolve<PauseTimersModel>(), context.Resolve<ITimeProvider>()),
+                    [typeof(ConfigQuestActionDialog)] = r => new QuestActionDialog(r, context.Resolve<Windows.WindowsSpawner>()),
+                });
+            })
+            .SingleInstance();
         builder.Register(c =>
             {
                 var context = c.Resolve<IComponentContext>();

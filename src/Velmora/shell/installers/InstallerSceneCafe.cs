@@ -68,17 +68,19 @@ public sealed class InstallerSceneCafe : Module
                 girlsNavigationController: c.Resolve<Cafe.Heroines.GirlsNavigationController>(),
                 newGirlsPresenter: c.Resolve<Cafe.Heroines.NewGirlsPresenter>(),
                 magicsModel: c.Resolve<MagicsController>(),
-                characterContainer: new HallPartStandIn("CharacterContainer"),
+                characterContainer: c.Resolve<Cafe.StoryCharacters.CharacterContainer>(),
                 roomsController: c.Resolve<Cafe.Rooms.RoomsController>(),
                 tablesController: c.Resolve<ITablesController>(),
                 tablesCharacterController: c.Resolve<ITablesCharacterController>(),
                 magicItemsController: c.Resolve<Cafe.StoryItems.MagicItemsController>(),
-                dressroomController: new HallPartStandIn("DressroomController"),
+                dressroomController: c.Resolve<Cafe.Dressroom.DressroomController>(),
                 windowSpawner: c.Resolve<CafeHudSpawner>()))
             .As<ICafeModel>().As<IEnvironmentModel>().AsSelf().SingleInstance();
         builder.RegisterModule(new InstallerHall(_scene));
         builder.RegisterModule(new InstallerRooms(_scene));
         builder.RegisterModule(new InstallerGirls(_scene));
+        builder.RegisterModule(new InstallerWardrobe(_scene));
+        builder.RegisterModule(new InstallerCharacters());
         builder.RegisterType<CafeHudSpawner>().SingleInstance();
         RegisterMagic(builder);
 

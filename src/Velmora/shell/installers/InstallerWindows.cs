@@ -25,6 +25,7 @@ public sealed class InstallerWindows : Module
                 WindowTemplates.Register(world.Templates, localization.GetText);
                 KitchenWindowTemplates.Register(world.Templates, localization.GetText);
                 HallWindowTemplates.Register(world.Templates, localization.GetText);
+                TutorialFaderWindowTemplate.Register(world.Templates);
                 SelectIngredientWindowTemplate.Register(world.Templates);
                 ParentalWindowTemplate.Register(world.Templates, localization.GetText);
                 SettingsWindowTemplate.Register(world.Templates, localization);
@@ -35,6 +36,7 @@ public sealed class InstallerWindows : Module
                 RoomWindowTemplates.Register(world.Templates, localization.GetText, RoomPlates(c.Resolve<ConfigIngredients>()));
                 MagicWindowTemplate.Register(world.Templates, localization.GetText, c.Resolve<ConfigMagic>());
                 StoryBookWindowTemplate.Register(world.Templates, localization.GetText, StoryBookItems(c.Resolve<ConfigMagicItems>()));
+                DialogWindowTemplate.Register(world.Templates);
                 return canvas;
             })
             .As<IWindowViewRootProvider>().As<IWindowViewsProvider>().AsSelf().SingleInstance().AutoActivate();

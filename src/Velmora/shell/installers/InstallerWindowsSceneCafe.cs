@@ -36,6 +36,7 @@ public sealed class InstallerWindowsSceneCafe : Module
             .As<IWindowControllerFactory>().SingleInstance();
         builder.RegisterType<WindowsSpawner>().SingleInstance();
         builder.RegisterType<FaderWindowSpawner>().SingleInstance();
+        builder.RegisterType<DialogWindowsSpawner>().SingleInstance();
         builder.RegisterType<CafeHudWindowsStandIn>().AsSelf().SingleInstance();
         builder.RegisterType<AwardFlights>().SingleInstance();
         builder.Register(c => new Cafe.Rooms.RoomWindows(c.Resolve<WindowsSpawner>())).As<Cafe.Rooms.IRoomWindows>().AsSelf().SingleInstance();
@@ -94,6 +95,7 @@ public sealed class InstallerWindowsSceneCafe : Module
                 c.Resolve<ConfigIngredients>(),
                 new DebugRootTypeProvider(c.Resolve<EnvironmentContainer>(), c.Resolve<WindowsContainer>())))
             .Register<KitchenBackWindowController, KitchenBackWindowView>(view => new KitchenBackWindowController(new KitchenBackWindowModel(), view))
+            .Register<TutorialFaderWindowController, TutorialFaderWindowView>(view => new TutorialFaderWindowController(new TutorialFaderWindowModel(c.Resolve<CamerasContainer>()), view))
             .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
             .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(
                 data => new ProgressOrderWindowModel(data),
@@ -145,5 +147,9 @@ public sealed class InstallerWindowsSceneCafe : Module
                 view))
             .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                 data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
-                (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()));
+                (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<DialogWindowController, DialogWindowData, DialogWindowModel, DialogWindowView>(
+                data => new DialogWindowModel(data, c.Resolve<Services.DialogsStatisticsEventsHandler>()),
+                (model, view) => new DialogWindowController(
+                    model, view, c.Resolve<IDialogSpriteProvider>(), c.Resolve<LocalizationDataProvidersContainer>(), c.Resolve<ILocalizedTextSource>()));
 }
