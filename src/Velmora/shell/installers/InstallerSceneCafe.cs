@@ -41,7 +41,7 @@ public sealed class InstallerSceneCafe : Module
                 cafeGame: c.Resolve<CafeGame>(),
                 questsModel: c.Resolve<QuestsModel>(),
                 daysModel: c.Resolve<IDaysModel>(),
-                dynamicTutorialsContainer: c.Resolve<DynamicTutorialsContainerStandIn>(),
+                dynamicTutorialsContainer: c.Resolve<Quests.DynamicTutorialsContainer>(),
                 windowsContainer: Step(c.Resolve<WindowsContainer>()),
                 progress: Step(c.Resolve<Progress>()),
                 playlistController: Step(c.Resolve<PlaylistController>()),

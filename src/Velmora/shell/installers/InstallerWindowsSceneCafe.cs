@@ -148,8 +148,39 @@ public sealed class InstallerWindowsSceneCafe : Module
             .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                 data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
                 (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<GirlWindowController, GirlWindowData, GirlWindowModel, GirlWindowView>(
+                data => new GirlWindowModel(
+                    data,
+                    c.Resolve<ITimeProvider>(),
+                    c.Resolve<IWardrobeBonusContainer>(),
+                    c.Resolve<WindowsSpawner>(),
+                    OpenWardrobe,
+                    c.Resolve<ConfigGirls>(),
+                    c.Resolve<ConfigGirlsLevels>(),
+                    c.Resolve<ConfigMagic>(),
+                    c.Resolve<ConfigClothes>(),
+                    c.Resolve<IGirlsProgress>(),
+                    c.Resolve<MagicIngredientsProgress>(),
+                    c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new GirlWindowController(model, view, c.Resolve<ConfigClothes>()))
+            .RegisterWithData<GiftWindowController, GiftWindowData, GiftWindowModel, GiftWindowView>(
+                data => new GiftWindowModel(data, c.Resolve<ConfigGirls>(), c.Resolve<ConfigIngredients>(), c.Resolve<ConfigMisc>()),
+                (model, view) => new GiftWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<LevelUpWindowController, LevelUpWindowData, LevelUpWindowModel, LevelUpWindowView>(
+                data => new LevelUpWindowModel(data, c.Resolve<ConfigMagic>(), c.Resolve<ConfigGirlsLevels>(), c.Resolve<IGirlsProgress>(), c.Resolve<IWardrobeBonusContainer>(), c.Resolve<ConfigClothes>()),
+                (model, view) => new LevelUpWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<NewGirlWindowController, NewGirlWindowData, NewGirlWindowModel, NewGirlWindowView>(
+                data => new NewGirlWindowModel(data, c.Resolve<ConfigGirls>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new NewGirlWindowController(model, view, c.Resolve<ConfigClothes>()))
             .RegisterWithData<DialogWindowController, DialogWindowData, DialogWindowModel, DialogWindowView>(
                 data => new DialogWindowModel(data, c.Resolve<Services.DialogsStatisticsEventsHandler>()),
                 (model, view) => new DialogWindowController(
                     model, view, c.Resolve<IDialogSpriteProvider>(), c.Resolve<LocalizationDataProvidersContainer>(), c.Resolve<ILocalizedTextSource>()));
+
+    // The heroine card's wardrobe button: the wardrobe window is not built yet.
+    private static IWindowModel? OpenWardrobe(Cafe.Heroines.Girls girl)
+    {
+        Platform.Logging.Log.Info("The wardrobe of {0} is not built yet", girl);
+        return null;
+    }
 }
