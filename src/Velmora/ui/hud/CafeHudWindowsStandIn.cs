@@ -5,9 +5,8 @@ using Velmora.Platform.Logging;
 namespace Velmora.Ui;
 
 /// <summary>
-/// Stands in for the magic menu until it exists: a press on its HUD button opens nothing and is logged.
-/// Its button shows only by the game's rules (after its quest), which today's game reaches only through a
-/// made save. The HUD's other buttons are taken before they reach it.
+/// Stands in for a HUD window that does not exist: a press on its button opens nothing and is logged.
+/// Every HUD button is taken by its own window before it reaches this one.
 /// </summary>
 [StandIn("HUD windows")]
 public sealed class CafeHudWindowsStandIn : ICafeHudWindows
