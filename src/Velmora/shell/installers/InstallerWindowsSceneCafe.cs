@@ -160,7 +160,7 @@ public sealed class InstallerWindowsSceneCafe : Module
                 (model, view) => new GirlWindowController(model, view, c.Resolve<ConfigClothes>()))
             .RegisterWithData<GiftWindowController, GiftWindowData, GiftWindowModel, GiftWindowView>(
                 data => new GiftWindowModel(data, c.Resolve<ConfigGirls>(), c.Resolve<ConfigIngredients>(), c.Resolve<ConfigMisc>()),
-                (model, view) => new GiftWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+                (model, view) => new GiftWindowController(model, view, c.Resolve<ILocalizedTextSource>(), c.Resolve<AwardFlights>()))
             .RegisterWithData<LevelUpWindowController, LevelUpWindowData, LevelUpWindowModel, LevelUpWindowView>(
                 data => new LevelUpWindowModel(data, c.Resolve<ConfigMagic>(), c.Resolve<ConfigGirlsLevels>(), c.Resolve<IGirlsProgress>(), c.Resolve<IWardrobeBonusContainer>(), c.Resolve<ConfigClothes>()),
                 (model, view) => new LevelUpWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
