@@ -180,6 +180,22 @@ public static class QuestConfigChecks
             case ConfigQuestActionCameraMove camera:
                 context.CheckCamera(file, record, camera);
                 break;
+            case ConfigQuestActionTutorialCooking cooking:
+                context.CheckTutorial(file, record, cooking);
+                for (var i = 0; i < cooking.Recipes.Length; i++)
+                {
+                    if (cooking.Recipes[i] == RecipeId.None || context.Configs.Recipes.GetRecipeById(cooking.Recipes[i]) is null)
+                    {
+                        context.Add(file, record, $"_recipes[{i}]", $"there is no recipe {cooking.Recipes[i]} (the order is two recipes, the drink first)");
+                    }
+                }
+
+                if (cooking.AdditionalGuestsCount < 0)
+                {
+                    context.Add(file, record, "_additionalGuestsCount", $"the count {cooking.AdditionalGuestsCount} is negative");
+                }
+
+                break;
         }
     }
 
@@ -297,6 +313,53 @@ public static class QuestConfigChecks
                 else
                 {
                     CheckText(file, at, "_localizationKey", line.LocalizationKey);
+                }
+            }
+        }
+
+        /// <summary>A tutorial's nested dialogs, its phrases (an empty one is allowed: it shows nothing) and its focus kinds.</summary>
+        public void CheckTutorial(string file, string record, BaseConfigQuestActionTutorial tutorial)
+        {
+            for (var i = 0; i < tutorial.DialogConfigs.Count; i++)
+            {
+                var dialog = tutorial.DialogConfigs[i];
+                if (!Enum.IsDefined(dialog.DialogType) || dialog.DialogType == TutorialDialogs.None)
+                {
+                    Add(file, $"{record}._dialogConfigs[{i}]", "_dialogType", $"{dialog.DialogType} is not a kind of tutorial dialog");
+                }
+
+                CheckDialog(file, $"{record}._dialogConfigs[{i}]._dialogConfig", dialog.DialogConfig);
+            }
+
+            for (var i = 0; i < tutorial.TutorialDialogSettings.Count; i++)
+            {
+                var phrase = tutorial.TutorialDialogSettings[i];
+                var at = $"{record}._tutorialDialogSettings[{i}]";
+                if (!Enum.IsDefined(phrase.Type) || phrase.Type == TutorialDialogs.None)
+                {
+                    Add(file, at, "_type", $"{phrase.Type} is not a kind of tutorial phrase");
+                }
+
+                var line = phrase.DialogSetting;
+                if (line.IsEmpty)
+                {
+                    continue;
+                }
+
+                if (!Enum.IsDefined(line.DialogSpriteType) || Configs.DialogSprites.GetSprite(line.DialogSpriteType) is null)
+                {
+                    Add(file, $"{at}._dialogSetting", "_dialogSpriteType", $"there is no portrait {line.DialogSpriteType}");
+                }
+
+                CheckText(file, $"{at}._dialogSetting", "_localizationKey", line.LocalizationKey);
+            }
+
+            for (var i = 0; i < tutorial.TutorialFocusScaleSettings.Count; i++)
+            {
+                var focus = tutorial.TutorialFocusScaleSettings[i];
+                if (!Enum.IsDefined(focus.Type) || focus.Type == Ui.TutorialFaderFocusScales.None)
+                {
+                    Add(file, $"{record}._tutorialFocusScaleSettings[{i}]", "_type", $"{focus.Type} is not a kind of fader focus");
                 }
             }
         }

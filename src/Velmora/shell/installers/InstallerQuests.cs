@@ -33,6 +33,23 @@ public sealed class InstallerQuests : Module
                 {
                     [typeof(ConfigQuestActionWaiting)] = r => new QuestActionWaiting(r, context.Resolve<PauseTimersModel>(), context.Resolve<ITimeProvider>()),
                     [typeof(ConfigQuestActionDialog)] = r => new QuestActionDialog(r, context.Resolve<Windows.WindowsSpawner>()),
+                    [typeof(ConfigQuestActionTutorialCooking)] = r => new QuestActionTutorialCooking(
+                        r,
+                        context.Resolve<Cafe.Guests.IGuestsModel>(),
+                        context.Resolve<CamerasContainer>(),
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<Windows.WindowsContainer>(),
+                        context.Resolve<Kitchen.OrderFactoryFromRecipeIds>(),
+                        context.Resolve<EnvironmentContainer>(),
+                        context.Resolve<Kitchen.IKitchenModel>(),
+                        context.Resolve<Kitchen.MachinesContainer>(),
+                        context.Resolve<InputModel>(),
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<Cafe.WayPointsContainer>(),
+                        _ => null,
+                        context.Resolve<Cafe.Heroines.GirlsController>(),
+                        context.Resolve<Services.TutorialCookingStatisticsEventsHandler>()),
                 });
             })
             .SingleInstance();

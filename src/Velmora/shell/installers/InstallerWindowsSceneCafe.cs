@@ -42,7 +42,9 @@ public sealed class InstallerWindowsSceneCafe : Module
         builder.Register(c => new Cafe.Rooms.RoomWindows(c.Resolve<WindowsSpawner>())).As<Cafe.Rooms.IRoomWindows>().AsSelf().SingleInstance();
         builder.Register(c => new Cafe.Rooms.CafeHudRoomWindows(
                 c.Resolve<Cafe.Rooms.RoomWindows>(),
-                new CafeHudStoryBookWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>())))
+                new CafeHudStoryBookWindows(
+                    c.Resolve<WindowsSpawner>(),
+                    new CafeHudMagicWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>()))))
             .As<ICafeHudWindows>().SingleInstance();
     }
 
@@ -68,9 +70,12 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<ICafeHudWindows>()),
                 view,
                 c.Resolve<ITimeProvider>(),
-                c.Resolve<AwardFlights>()))
+                c.Resolve<AwardFlights>(),
+                c.Resolve<IMagicUiInfoProvider>()))
             .Register<ParentalWindowController, ParentalWindowView>(view => new ParentalWindowController(
                 new ParentalWindowModel(c.Resolve<FrameTime>()), view, c.Resolve<World>().Random, c.Resolve<ILocalizedTextSource>()))
+            .Register<MagicWindowController, MagicWindowView>(view => new MagicWindowController(
+                new MagicWindowModel(c.Resolve<IMagicsModel>()), view, c.Resolve<IMagicUiInfoProvider>()))
             .Register<SettingsWindowController, SettingsWindowView>(view => new SettingsWindowController(
                 new SettingsWindowModel(c.Resolve<AudioManager>()), view, c.Resolve<ILocalizedTextSource>(), c.Resolve<IOpenUrl>()))
             .Register<TechnicalStatisticsController, TechnicalStatisticsView>(view =>
