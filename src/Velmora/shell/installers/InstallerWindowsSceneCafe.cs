@@ -152,6 +152,7 @@ public sealed class InstallerWindowsSceneCafe : Module
                 data => new GirlWindowModel(
                     data,
                     c.Resolve<ITimeProvider>(),
+                    c.Resolve<Cafe.Dressroom.IDressroomModel>(),
                     c.Resolve<IWardrobeBonusContainer>(),
                     c.Resolve<WindowsSpawner>(),
                     OpenWardrobe,
@@ -162,16 +163,16 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<IGirlsProgress>(),
                     c.Resolve<MagicIngredientsProgress>(),
                     c.Resolve<ILocalizedTextSource>()),
-                (model, view) => new GirlWindowController(model, view, c.Resolve<ConfigClothes>()))
+                (model, view) => new GirlWindowController(model, view))
             .RegisterWithData<GiftWindowController, GiftWindowData, GiftWindowModel, GiftWindowView>(
                 data => new GiftWindowModel(data, c.Resolve<ConfigGirls>(), c.Resolve<ConfigIngredients>(), c.Resolve<ConfigMisc>()),
-                (model, view) => new GiftWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+                (model, view) => new GiftWindowController(model, view, c.Resolve<ILocalizedTextSource>(), c.Resolve<AwardFlights>()))
             .RegisterWithData<LevelUpWindowController, LevelUpWindowData, LevelUpWindowModel, LevelUpWindowView>(
                 data => new LevelUpWindowModel(data, c.Resolve<ConfigMagic>(), c.Resolve<ConfigGirlsLevels>(), c.Resolve<IGirlsProgress>(), c.Resolve<IWardrobeBonusContainer>(), c.Resolve<ConfigClothes>()),
                 (model, view) => new LevelUpWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
             .RegisterWithData<NewGirlWindowController, NewGirlWindowData, NewGirlWindowModel, NewGirlWindowView>(
-                data => new NewGirlWindowModel(data, c.Resolve<ConfigGirls>(), c.Resolve<ILocalizedTextSource>()),
-                (model, view) => new NewGirlWindowController(model, view, c.Resolve<ConfigClothes>()))
+                data => new NewGirlWindowModel(data, c.Resolve<Cafe.Dressroom.IDressroomModel>(), c.Resolve<ConfigGirls>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new NewGirlWindowController(model, view))
             .RegisterWithData<DialogWindowController, DialogWindowData, DialogWindowModel, DialogWindowView>(
                 data => new DialogWindowModel(data, c.Resolve<Services.DialogsStatisticsEventsHandler>()),
                 (model, view) => new DialogWindowController(
