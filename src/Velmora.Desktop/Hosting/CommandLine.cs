@@ -20,6 +20,8 @@ internal static class CommandLine
           --benchmark         measure the drawing against an empty frame and print the figures
           --fps               show the frame-rate overlay in the cafe (for developers)
           --debug-panel       show the debug panel in the cafe (for developers)
+          --benchmark-start   time a new game's start-up and print where the memory goes in the hall (fresh data folder)
+          --benchmark-busy    print where the memory goes with every table taken, four heroines and the oven played
           --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
           --help              this text
         """;
@@ -40,7 +42,7 @@ internal static class CommandLine
         error = null;
         int frames = 0, width = 1280, height = 720;
         int? seed = null;
-        string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null;
+        string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null, budget = null;
         bool fixedStep = false, benchmark = false, navigationBenchmark = false, frameRate = false, debugPanel = false;
         for (var i = 0; i < args.Length; i++)
         {
@@ -101,6 +103,12 @@ internal static class CommandLine
                     case "--debug-panel":
                         debugPanel = true;
                         break;
+                    case "--benchmark-start":
+                        budget = "start";
+                        break;
+                    case "--benchmark-busy":
+                        budget = "busy";
+                        break;
                     case "--benchmark-navigation":
                         navigationBenchmark = true;
                         break;
@@ -134,7 +142,8 @@ internal static class CommandLine
             // A repeatable run needs repeatable random numbers too.
             Seed = seed ?? (fixedStep || benchmark ? 1 : null),
             FixedStep = fixedStep || benchmark,
-            DataDir = dataDir,
+            // The budget runs measure a game as it starts on a machine: on a data folder of their own.
+            DataDir = dataDir ?? (budget is null ? null : Path.Combine(Path.GetTempPath(), "velmora-budget-" + Guid.NewGuid().ToString("N"))),
             Gallery = gallery,
             Width = width,
             Height = height,
@@ -143,6 +152,7 @@ internal static class CommandLine
             FrameRate = frameRate,
             DebugPanel = debugPanel,
             NavigationBenchmark = navigationBenchmark,
+            BudgetRun = budget,
         };
         return true;
     }
