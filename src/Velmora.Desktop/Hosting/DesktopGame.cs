@@ -139,6 +139,12 @@ internal sealed class DesktopGame : Game
         if (_app is null && Benchmark is null)
         {
             _app = _createApp();
+            if (_options.Frames > 0 || _options.FixedStep || _app is not VelmoraApp)
+            {
+                // A scenario or a sample repeats exactly only when every frame has every sprite.
+                _atlas!.Complete();
+            }
+
             _app.Start(runtime);
             if (_budget is not null && _app is VelmoraApp game)
             {
