@@ -41,6 +41,7 @@ internal sealed class DesktopGame : Game
     private bool _stopSignalSeen;
     private bool _firstFrameShown;
     private bool _collectAfterLoad;
+    private bool _everySpriteFirst;
     private BudgetBenchmark? _budget;
     private ScriptedInputSource? _budgetInput;
 
@@ -139,9 +140,11 @@ internal sealed class DesktopGame : Game
         if (_app is null && Benchmark is null)
         {
             _app = _createApp();
-            if (_options.Frames > 0 || _options.FixedStep || _app is not VelmoraApp)
+
+            // A scenario or a sample repeats exactly only when every frame has every sprite.
+            _everySpriteFirst = _options.Frames > 0 || _options.FixedStep || _app is not VelmoraApp;
+            if (_everySpriteFirst)
             {
-                // A scenario or a sample repeats exactly only when every frame has every sprite.
                 _atlas!.Complete();
             }
 
@@ -204,7 +207,16 @@ internal sealed class DesktopGame : Game
         }
 
         var world = _runtime!.World;
-        _atlas!.Sync();
+        if (_everySpriteFirst)
+        {
+            // Sprites the game's start added (derived looks) too.
+            _atlas!.Complete();
+        }
+        else
+        {
+            _atlas!.Sync();
+        }
+
         if (Benchmark is { } benchmark)
         {
             _renderer!.DiscardPixels = benchmark.DiscardPixels;

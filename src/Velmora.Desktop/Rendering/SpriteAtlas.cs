@@ -31,11 +31,13 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly ConcurrentQueue<SpriteInfo> _queue = new();
     private readonly ConcurrentQueue<(int Id, SKBitmap? Bitmap)> _drawn = new();
     private readonly SemaphoreSlim _drawnSignal = new(0);
+    private readonly List<(int Id, SKBitmap? Bitmap)> _batch = new();
     private readonly int _workerLimit = Math.Max(1, Environment.ProcessorCount - 1);
     private bool[] _wanted = [];
     private AtlasRegion?[] _regions = [];
     private int _requested;
     private int _finished;
+    private int _drawnCount;
     private int _workers;
     private uint[] _buffer = [];
     private volatile bool _disposed;
@@ -68,14 +70,17 @@ internal sealed class SpriteAtlas : IDisposable
     public void Sync()
     {
         Request();
-        UploadDrawn();
+        UploadDrawn(inOrder: false);
     }
 
-    /// <summary>Draws and uploads every sprite not uploaded yet before it returns, the GL thread drawing beside the workers.</summary>
+    /// <summary>
+    /// Draws and uploads every sprite not uploaded yet before it returns, the GL thread drawing beside the
+    /// workers; they are placed in the library's order, so the atlas comes out the same in every run.
+    /// </summary>
     public void Complete()
     {
         Request();
-        while (!IsComplete)
+        while (Volatile.Read(ref _drawnCount) < _requested)
         {
             if (TryTake(out var sprite))
             {
@@ -85,9 +90,9 @@ internal sealed class SpriteAtlas : IDisposable
             {
                 _drawnSignal.Wait(5);
             }
-
-            UploadDrawn();
         }
+
+        UploadDrawn(inOrder: true);
     }
 
     /// <summary>Asks for a sprite a frame needs and has not got yet to be drawn before the others.</summary>
@@ -200,12 +205,30 @@ internal sealed class SpriteAtlas : IDisposable
     private void Draw(SpriteInfo sprite)
     {
         _drawn.Enqueue((sprite.Id, SvgRasterizer.Rasterize(sprite, _scale)));
+        Interlocked.Increment(ref _drawnCount);
         _drawnSignal.Release();
     }
 
-    private void UploadDrawn()
+    private void UploadDrawn(bool inOrder)
     {
-        while (_drawn.TryDequeue(out var drawn))
+        if (_drawn.IsEmpty)
+        {
+            return;
+        }
+
+        var batch = _batch;
+        batch.Clear();
+        while (_drawn.TryDequeue(out var one))
+        {
+            batch.Add(one);
+        }
+
+        if (inOrder)
+        {
+            batch.Sort((a, b) => a.Id.CompareTo(b.Id));
+        }
+
+        foreach (var drawn in batch)
         {
             _finished++;
             if (drawn.Bitmap is not { } bitmap)
