@@ -1,3 +1,4 @@
+using Velmora.Cafe.Wardrobe;
 using System.Globalization;
 using System.Text;
 using Velmora.Config;
@@ -41,7 +42,7 @@ public static class BotTable
     public static int LevelOf(ConfigAwards awards, float share)
     {
         ArgumentNullException.ThrowIfNull(awards);
-        var level = new CookingLevelAwardProvider(awards, new WardrobeBonusContainerStandIn());
+        var level = new CookingLevelAwardProvider(awards, new WardrobeBonusContainer(new ConfigClothes()));
         level.SetNormalizedCookingDuration(share);
         return level.LevelAwardNum;
     }

@@ -78,7 +78,31 @@ public static class RandomExtensions
         ArgumentNullException.ThrowIfNull(r);
         ArgumentNullException.ThrowIfNull(prob);
         var list = AsList(elements);
-        return (int)WeightedIndex(r, list.Count, i => prob(list[(int)i]));
+
+        // The same walk as WeightedIndex, over the list itself, so a draw in the frame allocates nothing.
+        long total = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            total += prob(list[i]);
+        }
+
+        if (total <= 0)
+        {
+            return -1;
+        }
+
+        var x = NextBelow(r, total);
+        long sum = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            sum += prob(list[i]);
+            if (x < sum)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>One of the declared members of <typeparamref name="T"/>, uniformly.</summary>

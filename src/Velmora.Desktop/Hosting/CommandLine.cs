@@ -22,6 +22,7 @@ internal static class CommandLine
           --debug-panel       show the debug panel in the cafe (for developers)
           --benchmark-start   time a new game's start-up and print where the memory goes in the hall (fresh data folder)
           --benchmark-busy    print where the memory goes with every table taken, four heroines and the oven played
+          --story-characters  put every story character into the cafe's hall, the cat walking (for developers)
           --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
           --help              this text
         """;
@@ -44,6 +45,7 @@ internal static class CommandLine
         int? seed = null;
         string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null, budget = null;
         bool fixedStep = false, benchmark = false, navigationBenchmark = false, frameRate = false, debugPanel = false;
+        var storyCharacters = false;
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
@@ -109,6 +111,9 @@ internal static class CommandLine
                     case "--benchmark-busy":
                         budget = "busy";
                         break;
+                    case "--story-characters":
+                        storyCharacters = true;
+                        break;
                     case "--benchmark-navigation":
                         navigationBenchmark = true;
                         break;
@@ -151,6 +156,7 @@ internal static class CommandLine
             Benchmark = benchmark,
             FrameRate = frameRate,
             DebugPanel = debugPanel,
+            StoryCharacters = storyCharacters,
             NavigationBenchmark = navigationBenchmark,
             BudgetRun = budget,
         };

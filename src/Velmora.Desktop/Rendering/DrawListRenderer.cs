@@ -74,9 +74,15 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Draws a whole frame into the back buffer of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(DrawList list, int width, int height)
     {
+        ReleaseTargets();
         for (var p = 0; p < list.PassCount; p++)
         {
             var pass = list[p];
+            if (pass.Target is { IsReleased: true })
+            {
+                continue;
+            }
+
             BeginTarget(pass, width, height);
             if (pass.ClearRect is { } clear)
             {
@@ -137,6 +143,30 @@ internal sealed class DrawListRenderer : IDisposable
         _device.Viewport = new Viewport(0, 0, _targetWidth, _targetHeight);
     }
 
+    // The device's textures of render textures the game has released are freed before the frame draws.
+    private void ReleaseTargets()
+    {
+        List<RenderTexture>? released = null;
+        foreach (var texture in _targets.Keys)
+        {
+            if (texture.IsReleased)
+            {
+                (released ??= new List<RenderTexture>()).Add(texture);
+            }
+        }
+
+        if (released is null)
+        {
+            return;
+        }
+
+        foreach (var texture in released)
+        {
+            _targets.Remove(texture, out var target);
+            target?.Dispose();
+        }
+    }
+
     private RenderTarget2D TargetOf(RenderTexture texture)
     {
         if (!_targets.TryGetValue(texture, out var target))
@@ -189,6 +219,11 @@ internal sealed class DrawListRenderer : IDisposable
     {
         AtlasRegion region;
         Texture2D texture;
+        if (item.Texture is { IsReleased: true })
+        {
+            return;
+        }
+
         if (item.Texture is { } renderTexture)
         {
             texture = TargetOf(renderTexture);

@@ -231,6 +231,13 @@ public sealed class Animator : Component
             _values[i] = parameter.Type == AnimatorParameterType.Trigger ? 0f : parameter.DefaultValue;
         }
 
+        // Every state's behaviours are made once here, so switching states in the frame allocates nothing.
+        _runtimes.EnsureCapacity(controller.States.Count);
+        foreach (var each in controller.States)
+        {
+            RuntimeOf(each);
+        }
+
         _current = controller.DefaultState is { } state ? NewPlayback(state, 0f) : default;
     }
 
@@ -468,7 +475,10 @@ public sealed class Animator : Component
         }
     }
 
-    private Playback NewPlayback(AnimatorState state, float offset)
+    // Events exactly at the start time fire in the state's first step.
+    private Playback NewPlayback(AnimatorState state, float offset) => new(RuntimeOf(state), offset, offset - 1e-6f);
+
+    private StateRuntime RuntimeOf(AnimatorState state)
     {
         if (!_runtimes.TryGetValue(state, out var runtime))
         {
@@ -483,8 +493,7 @@ public sealed class Animator : Component
             _runtimes.Add(state, runtime);
         }
 
-        // Events exactly at the start time fire in the state's first step.
-        return new Playback(runtime, offset, offset - 1e-6f);
+        return runtime;
     }
 
     private static AnimatorStateInfo Info(Playback playback) =>

@@ -51,6 +51,9 @@ public sealed class HostOptions
     /// <summary>Show the developer's debug panel in the cafe (never opened by the game itself).</summary>
     public bool DebugPanel { get; init; }
 
+    /// <summary>Put every story character into the cafe's hall, one of them walking (for developers; never done by the game itself).</summary>
+    public bool StoryCharacters { get; init; }
+
     /// <summary>The length of one fixed frame.</summary>
     public const float FixedFrameSeconds = 1f / 60f;
 }

@@ -99,6 +99,10 @@ public sealed class NavGrid
         _parent = new int[count];
         _seen = new int[count];
         _closed = new int[count];
+
+        // The search's working sets sized once for a search over every cell, so path queries in the frame do not grow them.
+        _open.EnsureCapacity(count);
+        _points.EnsureCapacity(Math.Min(count, 256));
         Rasterise(floors, obstacles);
     }
 

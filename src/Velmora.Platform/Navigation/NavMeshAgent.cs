@@ -13,7 +13,7 @@ namespace Velmora.Platform.Navigation;
 /// </summary>
 public sealed class NavMeshAgent : Component, IFrameCallback
 {
-    private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _corners = new(32);
     private Vector3 _destination;
     private bool _hasPath;
     private int _nextCorner;

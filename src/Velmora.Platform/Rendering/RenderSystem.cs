@@ -48,7 +48,7 @@ public sealed class RenderSystem
         // Render textures first, so screen passes can show them.
         foreach (var camera in _cameras)
         {
-            if (camera.TargetTexture is not null)
+            if (camera.TargetTexture is { IsReleased: false })
             {
                 DrawCamera(camera, list);
             }

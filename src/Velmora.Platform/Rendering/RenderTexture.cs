@@ -1,6 +1,9 @@
 namespace Velmora.Platform.Rendering;
 
-/// <summary>A texture a camera draws into and other elements show; the host knows it by reference.</summary>
+/// <summary>
+/// A picture a camera draws into and the UI or a sprite shows. The host keeps a texture of the device for it
+/// from its first draw until <see cref="Release"/>, which frees that texture at the next frame's drawing.
+/// </summary>
 public sealed class RenderTexture
 {
     public RenderTexture(int width, int height)
@@ -17,6 +20,12 @@ public sealed class RenderTexture
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>True once released: nothing draws into it or shows it any more.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Gives the device's texture back; a camera or picture still holding this one draws nothing with it.</summary>
+    public void Release() => IsReleased = true;
 
     public override string ToString() => $"RenderTexture {Width}x{Height}";
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Velmora.Platform.Scenes;
 
 /// <summary>A named object of a scene: a transform, a layer, an active flag and its components.</summary>
@@ -229,21 +231,54 @@ public sealed class SceneObject
         }
 
         _activeInHierarchy = now;
-        foreach (var component in _components.ToArray())
+
+        // Callbacks may add or remove components and children, so each loop walks a copy: a rented one,
+        // as showing and hiding objects is common in the frame and should allocate nothing.
+        var count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
         {
-            if (now)
+            for (var i = 0; i < count; i++)
             {
-                component.Activate();
-            }
-            else
-            {
-                component.Deactivate();
+                if (now)
+                {
+                    components[i].Activate();
+                }
+                else
+                {
+                    components[i].Deactivate();
+                }
             }
         }
-
-        foreach (var child in Transform.Children.ToArray())
+        finally
         {
-            child.SceneObject.RefreshActivity();
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+
+        var children = Transform.Children;
+        count = children.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+        {
+            copy[i] = children[i];
+        }
+
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                copy[i].SceneObject.RefreshActivity();
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
         }
     }
 

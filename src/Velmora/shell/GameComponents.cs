@@ -39,6 +39,7 @@ public static class GameComponents
         types.Register<Cafe.Heroines.InitPoint>();
         types.Register<Cafe.Heroines.GirlsNavigationView>();
         types.Register<Cafe.Heroines.GirlsPoint>();
+        types.Register<Cafe.Dressroom.DressroomView>();
         types.Register<Cafe.Rooms.RoomView>();
         types.Register<Cafe.StoryItems.MagicItemView>();
         types.Register(Cafe.Rooms.RoomUpgradeFx.TypeName, Cafe.Rooms.RoomUpgradeFx.Create);

@@ -102,23 +102,26 @@ public class KitchenGirlsTests
 
         foreach (var machine in new[] { Bakery, Mixer })
         {
-            var skin = rig.Figure(machine).GetComponent<SkinViewStandIn>()!;
+            var skin = rig.Figure(machine).GetComponent<SkinView>()!;
             Assert.Equal(ClothesTypes.Witch, skin.Dress);
             Assert.Equal(ClothesTypes.Candyland, skin.Hair);
-            Assert.Equal(2, skin.Changes);
-            Assert.Same(rig.Model(machine).DressSkin, skin.DressSkin);
+            Assert.Equal("dress-witch", Layer(rig.Figure(machine), "Body/Dress").Sprite);
+            Assert.Equal("headwear-candyland", Layer(rig.Figure(machine), "Body/Head/Headwear").Sprite);
         }
 
         Assert.NotNull(skinBefore);
         Assert.Same(skinBefore, rig.Model(Bakery).DressSkin);
     }
 
+    private static Velmora.Platform.Rendering.SpriteRenderer Layer(KitchenGirlView figure, string path) =>
+        figure.Transform.Find(path)!.SceneObject.GetComponent<Velmora.Platform.Rendering.SpriteRenderer>()!;
+
     private sealed class Rig
     {
         public Rig()
         {
             var world = Host.World;
-            world.Templates.Register("PemmiKitchen", ctx => ctx.Root.AddComponent<SkinViewStandIn>());
+            world.Templates.Register("PemmiKitchen", ctx => ctx.Root.AddComponent(SkinView.For(GirlFigure.Build(ctx.World, ctx.Root.Transform, Girls.Pemmi))));
             var viewObject = world.CreateObject("KitchenGirls");
             View = viewObject.AddComponent<KitchenGirlsView>();
             View.SetSceneParts(null, new[]
@@ -137,10 +140,14 @@ public class KitchenGirlsTests
             config.Settings.Add(new MachinesGirl { Machine = Mixer, Girl = Girls.Pemmi });
 
             var clothes = new ConfigClothes();
-            foreach (var type in new[] { ClothesTypes.Witch, ClothesTypes.Candyland })
+            clothes.Infos = new[] { ClothesTypes.Witch, ClothesTypes.Candyland }.Select(type =>
             {
-                clothes.Infos.Add(new ClothesInfo(type));
-            }
+                var name = type.ToString().ToLowerInvariant();
+                return new ClothesInfo(type)
+                {
+                    Kits = GirlsHelper.All.Select(g => new ClothesKit(g, new SkinInfo("dress-" + name), new SkinInfo("hair-pemmi", "headwear-" + name))).ToList(),
+                };
+            }).ToList();
 
             var time = new ManualTime();
             var machines = new MachinesContainer(

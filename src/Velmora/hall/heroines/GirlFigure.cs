@@ -5,9 +5,10 @@ using Velmora.Platform.Scenes;
 namespace Velmora.Cafe.Heroines;
 
 /// <summary>
-/// A heroine's drawn figure, the same in the hall and the kitchen: layered sprites in her colour (legs,
-/// dress, two arms with hands, face, eyes that blink on their own layer, her hair behind the head and its
-/// fringe over the face), under one "Body" layer that an animator moves.
+/// A heroine's drawn figure, the same in the hall, the kitchen and the showcase: layered sprites in her colour
+/// (legs, dress, two arms with hands, face, eyes that blink on their own layer, her hair behind the head and its
+/// fringe over the face, and a costume's trim and headwear, hidden until a costume has them), under one "Body"
+/// layer that an animator moves.
 /// </summary>
 public static class GirlFigure
 {
@@ -43,8 +44,12 @@ public static class GirlFigure
         var headY = (160f - 50f) * Pixel;
         var head = world.CreateObject("Head", body.Transform);
         head.Transform.LocalPosition = new Vector3(0f, headY, -0.02f);
-        Layer(world, "HairBack", head.Transform, $"hair-{name}", new Vector2(FrameWidth, FrameHeight), new Vector3(0f, -headY, 0.03f), new Vector2(0.5f, 0f), order + 1, sorted);
-        Layer(world, "Dress", body.Transform, $"dress-base-{name}", new Vector2(FrameWidth, FrameHeight), Vector3.Zero, new Vector2(0.5f, 0f), order + 2, sorted);
+        var hairBack = Layer(world, "HairBack", head.Transform, $"hair-{name}", new Vector2(FrameWidth, FrameHeight), new Vector3(0f, -headY, 0.03f), new Vector2(0.5f, 0f), order + 1, sorted);
+        var dress = Layer(world, "Dress", body.Transform, $"dress-base-{name}", new Vector2(FrameWidth, FrameHeight), Vector3.Zero, new Vector2(0.5f, 0f), order + 2, sorted);
+
+        // A costume's trim over the dress (an apron, a belt), shown only by a costume that has one.
+        var dressTrim = Layer(world, "DressTrim", dress.Transform, null, new Vector2(FrameWidth, FrameHeight), new Vector3(0f, 0f, -0.002f), new Vector2(0.5f, 0f), order + 2, sorted);
+        dressTrim.Enabled = false;
         var shoulderY = (160f - 88f) * Pixel;
         var armLeft = Layer(world, "ArmLeft", body.Transform, $"heroine-arm-{name}", new Vector2(0.135f, 0.36f), new Vector3(-0.2f, shoulderY, -0.03f), new Vector2(0.5f, 0.94f), order + 3, sorted);
         var armRight = Layer(world, "ArmRight", body.Transform, $"heroine-arm-{name}", new Vector2(0.135f, 0.36f), new Vector3(0.2f, shoulderY, -0.03f), new Vector2(0.5f, 0.94f), order + 3, sorted);
@@ -63,10 +68,14 @@ public static class GirlFigure
         var fringe = Layer(world, "Hair", head.Transform, $"hair-{name}", new Vector2(FrameWidth, FrameHeight), new Vector3(0f, -headY, -0.008f), new Vector2(0.5f, 0f), order + 6, sorted);
         fringe.FillDirection = SpriteFillDirection.TopToBottom;
         fringe.Fill = FringeBottom / 160f;
-        return new Parts(body.Transform, head.Transform, eyes.Transform, legs.Transform, leftHand.Transform, rightHand.Transform);
+
+        // A costume's headwear (a hat, a bow, a crown) over the fringe: the hair's frame, 32 px taller so a hat may rise above it.
+        var headwear = Layer(world, "Headwear", head.Transform, null, new Vector2(FrameWidth, FrameHeight * 192f / 160f), new Vector3(0f, -headY, -0.012f), new Vector2(0.5f, 0f), order + 7, sorted);
+        headwear.Enabled = false;
+        return new Parts(body.Transform, head.Transform, eyes.Transform, legs.Transform, leftHand.Transform, rightHand.Transform, dress, dressTrim, hairBack, fringe, headwear);
     }
 
-    private static SpriteRenderer Layer(World world, string name, Transform parent, string sprite, Vector2 size, Vector3 position, Vector2 pivot, int order, bool sorted = false)
+    private static SpriteRenderer Layer(World world, string name, Transform parent, string? sprite, Vector2 size, Vector3 position, Vector2 pivot, int order, bool sorted = false)
     {
         var obj = world.CreateObject(name, parent);
         obj.Transform.LocalPosition = position;
@@ -79,6 +88,17 @@ public static class GirlFigure
         return renderer;
     }
 
-    /// <summary>The layers an animator and the hand tools need.</summary>
-    public sealed record Parts(Transform Body, Transform Head, Transform Eyes, Transform Legs, Transform LeftHand, Transform RightHand);
+    /// <summary>The layers an animator, the hand tools and the costumes need.</summary>
+    public sealed record Parts(
+        Transform Body,
+        Transform Head,
+        Transform Eyes,
+        Transform Legs,
+        Transform LeftHand,
+        Transform RightHand,
+        SpriteRenderer Dress,
+        SpriteRenderer DressTrim,
+        SpriteRenderer HairBack,
+        SpriteRenderer Hair,
+        SpriteRenderer Headwear);
 }

@@ -26,6 +26,10 @@ public sealed class GirlModel : BaseModelWithProperties, IGirlModel
         Girl = girl;
         HasNewLevel = CreateProperty(false, UpdateTypes.PostUpdated);
         GirlGiftModel = new GirlGiftModel(configGirls, progress, time, girl);
+
+        // She wears her saved costume from the moment she is made, also when she joins the crew after the scene started.
+        UpdateDress(progress.GetGirlCloth(girl));
+        UpdateHair(progress.GetGirlHair(girl));
     }
 
     public Girls Girl { get; }

@@ -103,7 +103,7 @@ public static class GirlTemplates
         var animator = root.AddComponent<GirlAnimator>();
         var tools = root.AddComponent<GirlToolsView>();
         tools.SetHands(leftHand, rightHand);
-        root.AddComponent<SkinViewStandIn>();
+        root.AddComponent(SkinView.For(parts));
         var view = root.AddComponent<GirlView>();
         view.SetSceneParts(
             animator,

@@ -11,7 +11,7 @@ namespace Velmora.Cafe.Heroines;
 /// available heroines when the scene starts, and spawns, hands out and releases the heroines a quest
 /// drives in the story state.
 /// </summary>
-public sealed class GirlsController : IController
+public sealed class GirlsController : IController, IPlotCharacterSpawner
 {
     private readonly GirlsSpawner _spawner;
     private readonly GirlsModel _model;
@@ -38,14 +38,7 @@ public sealed class GirlsController : IController
     public GirlsModel Model => _model;
 
     /// <summary>The heroine of the <see cref="Characters"/> value, or None for a character who is no heroine.</summary>
-    public static Girls GetGirlFromCharacters(Characters character) => character switch
-    {
-        Characters.Pemmi => Girls.Pemmi,
-        Characters.Tulla => Girls.Tulla,
-        Characters.Bexi => Girls.Bexi,
-        Characters.Ondra => Girls.Ondra,
-        _ => Girls.None,
-    };
+    public static Girls GetGirlFromCharacters(Characters character) => EnumsConverterHelpers.GetGirlFromCharacters(character);
 
     public void Update()
     {

@@ -29,6 +29,7 @@ public sealed class GirlsModel : IModel, IWardrobeModel
     private readonly List<GirlStateWeight> _candidates = new();
     private readonly List<ITableModel> _tableCandidates = new();
     private readonly List<WayPoint> _freePoints = new();
+    private readonly Dictionary<IGirlModel, Walks> _walks = new();
     private IReadOnlyCollection<GirlStates>? _deniedStates;
     private IGirlWindow? _girlWindow;
     private IGirlWindow? _levelUpWindow;
@@ -80,6 +81,7 @@ public sealed class GirlsModel : IModel, IWardrobeModel
         ArgumentNullException.ThrowIfNull(girl);
         girl.AreBubblesAllowed = AreBubblesAllowed;
         _girls.Add(girl);
+        _walks.TryAdd(girl, new Walks());
     }
 
     /// <summary>The tasks the draw must not choose; none allows all.</summary>
@@ -145,7 +147,8 @@ public sealed class GirlsModel : IModel, IWardrobeModel
 
         if (_giftWindow is { IsClosed: true } gift)
         {
-            if (gift.IsGetGiftButtonClicked)
+            // A gift window of the heroine card may have credited this gift already: credit only a gift still due.
+            if (gift.IsGetGiftButtonClicked && GetGirl(_giftWindowGirl)?.GirlGiftModel.IsGiftDue != false)
             {
                 _magicIngredients.AddIngredients(gift.Ingredient, _config.GiftIngredientsCount);
                 _progress.SetLastGiftCallTime(_giftWindowGirl, _time.Now);
@@ -188,9 +191,10 @@ public sealed class GirlsModel : IModel, IWardrobeModel
             return;
         }
 
-        var destination = girl.CurrentDestination ?? new WayPoint(girl.Position, System.Numerics.Quaternion.Identity);
+        var walks = WalksOf(girl);
+        var destination = girl.CurrentDestination ?? walks.Here(girl.Position);
         girl.SetState(GirlStates.Happy);
-        girl.SetWayPoints([destination]);
+        girl.SetWayPoints(walks.Happy(destination));
     }
 
     private void PeekNextAction(IGirlModel girl)
@@ -214,7 +218,7 @@ public sealed class GirlsModel : IModel, IWardrobeModel
 
         if (_deniedStates is { } denied)
         {
-            _candidates.RemoveAll(w => denied.Contains(w.State));
+            RemoveDenied(denied);
         }
 
         if (_candidates.Count == 0)
@@ -258,14 +262,16 @@ public sealed class GirlsModel : IModel, IWardrobeModel
         }
 
         girl.SetState(GirlStates.Roam);
-        girl.SetWayPoints([point]);
+        girl.SetWayPoints(WalksOf(girl).Roam(point));
     }
 
     private WayPoint? GetFreeWayPoint()
     {
         _freePoints.Clear();
-        foreach (var point in _navigation.IdleWayPoints)
+        var points = _navigation.IdleWayPoints;
+        for (var i = 0; i < points.Count; i++)
         {
+            var point = points[i];
             var taken = false;
             foreach (var girl in _girls)
             {
@@ -299,7 +305,7 @@ public sealed class GirlsModel : IModel, IWardrobeModel
 
         var bar = _navigation.BarCounterPoint;
         girl.SetState(GirlStates.Tray);
-        girl.SetWayPoints([bar, table.GirlsTablePoint, bar]);
+        girl.SetWayPoints(WalksOf(girl).Tray(bar, table.GirlsTablePoint));
         girl.OccupyTable(table);
         return true;
     }
@@ -312,8 +318,10 @@ public sealed class GirlsModel : IModel, IWardrobeModel
         }
 
         _tableCandidates.Clear();
-        foreach (var table in _tables.GetAllTablesByState(TableStates.Occupied))
+        var tables = _tables.GetAllTablesByState(TableStates.Occupied);
+        for (var i = 0; i < tables.Count; i++)
         {
+            var table = tables[i];
             if (!table.IsOccupiedByGirl && !table.IsServedByGirl && !(girl.PrevState == GirlStates.Order && ReferenceEquals(table, girl.PrevTable)))
             {
                 _tableCandidates.Add(table);
@@ -326,7 +334,7 @@ public sealed class GirlsModel : IModel, IWardrobeModel
         }
 
         girl.SetState(GirlStates.Order);
-        girl.SetWayPoints([chosen.GirlsTablePoint]);
+        girl.SetWayPoints(WalksOf(girl).Order(chosen.GirlsTablePoint));
         girl.OccupyTable(chosen);
         girl.MarkTableServed(chosen);
         return true;
@@ -347,8 +355,10 @@ public sealed class GirlsModel : IModel, IWardrobeModel
     private ITableModel? RandomDirtyTable()
     {
         _tableCandidates.Clear();
-        foreach (var table in _tables.GetAllTablesByState(TableStates.Dirty))
+        var tables = _tables.GetAllTablesByState(TableStates.Dirty);
+        for (var i = 0; i < tables.Count; i++)
         {
+            var table = tables[i];
             if (!table.IsOccupiedByGirl)
             {
                 _tableCandidates.Add(table);
@@ -356,5 +366,90 @@ public sealed class GirlsModel : IModel, IWardrobeModel
         }
 
         return _tableCandidates.RandomElement();
+    }
+
+    private void RemoveDenied(IReadOnlyCollection<GirlStates> denied)
+    {
+        var kept = 0;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (!IsDenied(denied, _candidates[i].State))
+            {
+                _candidates[kept++] = _candidates[i];
+            }
+        }
+
+        _candidates.RemoveRange(kept, _candidates.Count - kept);
+    }
+
+    private static bool IsDenied(IReadOnlyCollection<GirlStates> denied, GirlStates state)
+    {
+        if (denied is ICollection<GirlStates> collection)
+        {
+            return collection.Contains(state);
+        }
+
+        foreach (var each in denied)
+        {
+            if (each == state)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private Walks WalksOf(IGirlModel girl)
+    {
+        if (!_walks.TryGetValue(girl, out var walks))
+        {
+            walks = new Walks();
+            _walks.Add(girl, walks);
+        }
+
+        return walks;
+    }
+
+    /// <summary>
+    /// A heroine's walks, one array per task, made once and filled anew for every task she takes, so a
+    /// decision allocates nothing. A task's walk is only replaced when she takes another task, which
+    /// has an array of its own; the happy walk is taken while roaming, and the others after resting.
+    /// </summary>
+    private sealed class Walks
+    {
+        private readonly WayPoint[] _roam = new WayPoint[1];
+        private readonly WayPoint[] _order = new WayPoint[1];
+        private readonly WayPoint[] _happy = new WayPoint[1];
+        private readonly WayPoint[] _tray = new WayPoint[3];
+        private readonly WayPoint _here = new(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+
+        public WayPoint[] Roam(WayPoint point) => One(_roam, point);
+
+        public WayPoint[] Order(WayPoint table) => One(_order, table);
+
+        public WayPoint[] Happy(WayPoint point) => One(_happy, point);
+
+        public WayPoint[] Tray(WayPoint bar, WayPoint table)
+        {
+            _tray[0] = bar;
+            _tray[1] = table;
+            _tray[2] = bar;
+            return _tray;
+        }
+
+        /// <summary>A waypoint where she stands, facing the default way.</summary>
+        public WayPoint Here(System.Numerics.Vector3 position)
+        {
+            _here.Position = position;
+            _here.Rotation = System.Numerics.Quaternion.Identity;
+            return _here;
+        }
+
+        private static WayPoint[] One(WayPoint[] walk, WayPoint point)
+        {
+            walk[0] = point;
+            return walk;
+        }
     }
 }

@@ -48,8 +48,10 @@ public sealed class GirlsNavigationModel : BaseModelWithProperties
         get
         {
             _idleWayPoints.Clear();
-            foreach (var point in _idlePoints)
+            var points = _idlePoints;
+            for (var i = 0; i < points.Count; i++)
             {
+                var point = points[i];
                 if (_rooms.IsRoomActive(point.Room))
                 {
                     _idleWayPoints.Add(point.WayPoint);

@@ -15,6 +15,26 @@ public sealed class GirlsPoint : Component
         set => _room = value;
     }
 
-    /// <summary>A new waypoint at the point's world position and rotation, at each read.</summary>
-    public WayPoint WayPoint => new(Transform.Position, Transform.Rotation);
+    private WayPoint? _wayPoint;
+
+    /// <summary>The point's waypoint, made once and set to the point's world position and rotation at each read.</summary>
+    public WayPoint WayPoint
+    {
+        get
+        {
+            var position = Transform.Position;
+            var rotation = Transform.Rotation;
+            if (_wayPoint is null)
+            {
+                _wayPoint = new WayPoint(position, rotation);
+            }
+            else
+            {
+                _wayPoint.Position = position;
+                _wayPoint.Rotation = rotation;
+            }
+
+            return _wayPoint;
+        }
+    }
 }

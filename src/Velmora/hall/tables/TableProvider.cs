@@ -11,6 +11,7 @@ public sealed class TableProvider : ITableProvider
     private readonly TablesController _tablesController;
     private readonly ITablesCharacterController _tablesCharacterController;
     private readonly List<ITableModel> _free = new();
+    private readonly List<ITableModel> _byState = new();
     private ITableModel? _freeTable;
 
     public TableProvider(IRoomsProgress roomsProgress, TablesController tablesController, ITablesCharacterController tablesCharacterController)
@@ -56,11 +57,12 @@ public sealed class TableProvider : ITableProvider
         return rooms.Count == 0 ? null : _tablesController.GetTablesOfRoomInState(rooms, state);
     }
 
+    /// <summary>The standard tables, then the story characters' tables, of the open rooms in that state; the list is refilled by the next call.</summary>
     public IReadOnlyList<ITableModel> GetAllTablesByState(TableStates state)
     {
         var rooms = _roomsProgress.ActiveRoomTypes;
-        var tables = new List<ITableModel>(_tablesController.GetTablesOfRoomInState(rooms, state));
-        tables.AddRange(_tablesCharacterController.GetTablesOfRoomsInState(rooms, state));
-        return tables;
+        _tablesController.FindInto(rooms, state, _byState);
+        _tablesCharacterController.AddTablesOfRoomsInState(rooms, state, _byState);
+        return _byState;
     }
 }

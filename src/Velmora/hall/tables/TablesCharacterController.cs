@@ -16,15 +16,22 @@ public sealed class TablesCharacterController : BaseTablesController<ITableChara
     public IReadOnlyList<ITableModel> GetTablesOfRoomsInState(IReadOnlyList<RoomTypes> rooms, TableStates state)
     {
         var tables = new List<ITableModel>();
-        foreach (var pair in ModelsViews)
+        AddTablesOfRoomsInState(rooms, state, tables);
+        return tables;
+    }
+
+    public void AddTablesOfRoomsInState(IReadOnlyList<RoomTypes> rooms, TableStates state, List<ITableModel> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var pairs = ModelsViews;
+        for (var i = 0; i < pairs.Count; i++)
         {
+            var pair = pairs[i];
             if (pair.Model.State.Value == state && TablesController.Contains(rooms, pair.View.RoomType))
             {
-                tables.Add(pair.Model);
+                into.Add(pair.Model);
             }
         }
-
-        return tables;
     }
 
     public ITableModel? GetTableOfCharacter(IReadOnlyList<RoomTypes> rooms, GuestCharacters character)

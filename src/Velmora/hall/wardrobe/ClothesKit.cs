@@ -24,6 +24,13 @@ public sealed class ClothesKit
         _girl = girl;
     }
 
+    public ClothesKit(Girls girl, SkinInfo dress, SkinInfo hair)
+    {
+        _girl = girl;
+        _dress = dress ?? throw new ArgumentNullException(nameof(dress));
+        _hair = hair ?? throw new ArgumentNullException(nameof(hair));
+    }
+
     public Girls Girl => _girl;
 
     public SkinInfo Dress => _dress;

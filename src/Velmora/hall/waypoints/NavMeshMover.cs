@@ -25,6 +25,7 @@ public class NavMeshMover : BaseViewMover
     private ChangableProperty<int>? _currentStep;
     private bool _isStartedMoving;
     private bool _isFinishedMoving;
+    private readonly WayPoint[]?[] _walks = [null, new WayPoint[1], new WayPoint[2], new WayPoint[3], null, null, null, null];
 
     /// <summary>The current walk; none before the first one.</summary>
     public WayPoint[]? WayPoints { get; private set; }
@@ -64,7 +65,7 @@ public class NavMeshMover : BaseViewMover
             return;
         }
 
-        WayPoints = wayPoints.Where(w => w is not null).ToArray()!;
+        WayPoints = CopyWithoutGaps(wayPoints);
         if (WayPoints.Length == 0)
         {
             return;
@@ -139,6 +140,48 @@ public class NavMeshMover : BaseViewMover
             CurrentStep.Value += 1;
             OnWayPointStepComplete();
         }
+    }
+
+    /// <summary>
+    /// The walk's waypoints without the missing ones, in the walker's own array: one kept for each length
+    /// of walk (the usual short ones made with the walker), so a new walk in the frame allocates nothing. Only the walker reads it, until its next walk.
+    /// </summary>
+    private WayPoint[] CopyWithoutGaps(WayPoint?[] wayPoints)
+    {
+        var count = 0;
+        foreach (var point in wayPoints)
+        {
+            if (point is not null)
+            {
+                count++;
+            }
+        }
+
+        if (count == 0)
+        {
+            return [];
+        }
+
+        WayPoint[] walk;
+        if (count < _walks.Length)
+        {
+            walk = _walks[count] ??= new WayPoint[count];
+        }
+        else
+        {
+            walk = new WayPoint[count];
+        }
+
+        var next = 0;
+        foreach (var point in wayPoints)
+        {
+            if (point is not null)
+            {
+                walk[next++] = point;
+            }
+        }
+
+        return walk;
     }
 
     private WayPoint? At(int index) => WayPoints is { } walk && index >= 0 && index < walk.Length ? walk[index] : null;

@@ -1,4 +1,5 @@
 using Velmora.Cafe.Heroines;
+using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Platform.Animation;
 using Velmora.Platform.Scenes;
@@ -7,7 +8,7 @@ namespace Velmora.Kitchen;
 
 /// <summary>
 /// The kitchen heroines' figures: each heroine's drawn figure of the hall, larger, in front of the counter,
-/// breathing and blinking while she works, with a costume component that records what she wears.
+/// breathing and blinking while she works, with the costume component that dresses her.
 /// </summary>
 public static class KitchenGirlFigure
 {
@@ -34,8 +35,8 @@ public static class KitchenGirlFigure
     private static void Build(TemplateContext context, Girls girl)
     {
         var baseY = -(GirlFigure.FrameHeight * Scale / 2f) - (GirlFigure.HipHeight * Scale);
-        GirlFigure.Build(context.World, context.Root.Transform, girl, Scale, sortingBase: 20, baseY: baseY);
-        context.Root.AddComponent<SkinViewStandIn>();
+        var parts = GirlFigure.Build(context.World, context.Root.Transform, girl, Scale, sortingBase: 20, baseY: baseY);
+        context.Root.AddComponent(SkinView.For(parts));
         FigureIdle.Animate(context.Root, context.World.Random, "Body", chest: "Body/Dress", eyes: "Body/Head/Eyes");
     }
 }

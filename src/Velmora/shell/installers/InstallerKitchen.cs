@@ -3,6 +3,7 @@ using Autofac;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Kitchen;
+using Velmora.PlayerProgress;
 using Velmora.Machines.Bakery;
 using Velmora.Platform.Physics;
 using Velmora.Platform.Scenes;
@@ -53,7 +54,7 @@ public sealed class InstallerKitchen : Module
         builder.RegisterType<KitchenController>().SingleInstance();
         builder.RegisterType<KitchenModel>()
             .As<IKitchenModel>().As<IEnvironmentModel>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
-        builder.RegisterType<KitchenMagicWindowOpenerStandIn>().As<IKitchenMagicWindowOpener>().SingleInstance();
+        builder.RegisterType<KitchenMagicWindowOpener>().As<IKitchenMagicWindowOpener>().SingleInstance();
         builder.RegisterType<MachinesContainer>().SingleInstance();
 
         RegisterGirls(builder);
@@ -99,6 +100,13 @@ public sealed class InstallerKitchen : Module
     {
         var girl = new KitchenGirlModel(machine, context.Resolve<IGirlKitchenProvider>(), context.Resolve<ConfigClothes>());
         girl.SetPosition(context.Resolve<IKitchenGirlsView>().InitPlace.Position);
+        if (context.ResolveOptional<IGirlsProgress>() is { } progress)
+        {
+            // She wears her saved costume from the start, whenever the kitchen makes her.
+            girl.UpdateDress(progress.GetGirlCloth(girl.Girl));
+            girl.UpdateHair(progress.GetGirlHair(girl.Girl));
+        }
+
         return girl;
     }
 
