@@ -98,9 +98,20 @@ public sealed class MonthOfPlay
         {
             var saved = stores.Progress.GetString(ProgressKeys.GetKey(part.GetType()));
             var held = ProgressJson.Serialize(part);
-            // A part never saved reads as a new player's part.
-            var read = string.IsNullOrEmpty(saved) ? ProgressJson.Serialize(Activator.CreateInstance(part.GetType())!) : saved;
-            if (!string.Equals(read, held, StringComparison.Ordinal))
+            if (string.IsNullOrEmpty(saved))
+            {
+                // A part never written holds only what the game makes again at every start (defaults filled in
+                // as it runs); it must at least have nothing waiting to be saved.
+                if (part.IsChanged)
+                {
+                    Console.Error.WriteLine($"The game's {part.GetType().Name} has changes the save has never had: {held}");
+                    return false;
+                }
+
+                continue;
+            }
+
+            if (!string.Equals(saved, held, StringComparison.Ordinal))
             {
                 Console.Error.WriteLine($"The save's {part.GetType().Name} differs from the game's: saved {saved}, held {held}");
                 return false;
