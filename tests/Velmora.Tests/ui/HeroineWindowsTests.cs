@@ -251,7 +251,7 @@ public sealed class HeroineWindowsTests
         if (costume)
         {
             Assert.Equal("[" + GirlWindowTemplates.LevelUpClothesKey + "] [CLOTHES_WAITRESS1_DRESS]", view.ClothesNameShown);
-            Assert.Equal("dress-waitress1", view.ClothesSpriteShown);
+            Assert.Equal(Configs.Value.Clothes.GetClothesInfo(ClothesTypes.Waitress1)!.DressIcon, view.ClothesSpriteShown);
         }
 
         Assert.Equal(1, rig.Progress.GetGirlLevel(Girls.Pemmi));

@@ -44,7 +44,9 @@ public sealed class InstallerWindowsSceneCafe : Module
                 c.Resolve<Cafe.Rooms.RoomWindows>(),
                 new CafeHudStoryBookWindows(
                     c.Resolve<WindowsSpawner>(),
-                    new CafeHudMagicWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>()))))
+                    new CafeHudWardrobeWindows(
+                        c.Resolve<WindowsSpawner>(),
+                        new CafeHudMagicWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>())))))
             .As<ICafeHudWindows>().SingleInstance();
     }
 
@@ -145,6 +147,25 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<Quests.QuestConfigs>().Storylines,
                     c.Resolve<ILocalizedTextSource>()),
                 view))
+            .RegisterWithData<WardrobeWindowController, WardrobeWindowData, WardrobeWindowModel, WardrobeWindowView>(
+                data => new WardrobeWindowModel(
+                    data,
+                    c.Resolve<WardrobeContainer>(),
+                    c.Resolve<Cafe.Dressroom.IDressroomModel>(),
+                    c.Resolve<ConfigGirls>(),
+                    c.Resolve<ConfigClothes>(),
+                    c.Resolve<ConfigRooms>(),
+                    c.Resolve<IGirlsProgress>(),
+                    c.Resolve<IRoomsProgress>(),
+                    c.Resolve<ClothesProgress>(),
+                    c.Resolve<IMoney>(),
+                    c.Resolve<WindowsSpawner>(),
+                    c.Resolve<Services.MoneySpendStatisticsEventHandler>(),
+                    c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new WardrobeWindowController(model, view))
+            .RegisterWithData<CostumeInfoWindowController, CostumeInfoWindowData, CostumeInfoWindowModel, CostumeInfoWindowView>(
+                data => new CostumeInfoWindowModel(data, c.Resolve<ConfigClothes>(), c.Resolve<IMoney>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new CostumeInfoWindowController(model, view))
             .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                 data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
                 (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
@@ -155,7 +176,7 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<Cafe.Dressroom.IDressroomModel>(),
                     c.Resolve<IWardrobeBonusContainer>(),
                     c.Resolve<WindowsSpawner>(),
-                    OpenWardrobe,
+                    girl => c.Resolve<WindowsSpawner>().CreateWithData<WardrobeWindowController, WardrobeWindowData>(new WardrobeWindowData(girl)).WindowModel,
                     c.Resolve<ConfigGirls>(),
                     c.Resolve<ConfigGirlsLevels>(),
                     c.Resolve<ConfigMagic>(),
@@ -177,11 +198,4 @@ public sealed class InstallerWindowsSceneCafe : Module
                 data => new DialogWindowModel(data, c.Resolve<Services.DialogsStatisticsEventsHandler>()),
                 (model, view) => new DialogWindowController(
                     model, view, c.Resolve<IDialogSpriteProvider>(), c.Resolve<LocalizationDataProvidersContainer>(), c.Resolve<ILocalizedTextSource>()));
-
-    // The heroine card's wardrobe button: the wardrobe window is not built yet.
-    private static IWindowModel? OpenWardrobe(Cafe.Heroines.Girls girl)
-    {
-        Platform.Logging.Log.Info("The wardrobe of {0} is not built yet", girl);
-        return null;
-    }
 }
