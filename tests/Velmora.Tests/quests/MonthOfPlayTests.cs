@@ -17,9 +17,9 @@ public sealed class MonthOfPlayTests
         var lines = new List<string>();
         var result = new MonthOfPlay(seed: 3).Play(2, lines.Add);
 
-        var guests = new ConfigLoader(new Velmora.Platform.Resources.ResourceStore(GamePaths.FindDataRoot())).Read<ConfigMisc>(new List<ConfigError>()).QuestStandardGuestsCount;
+        // The first day's tutorial guest and the two served alone, then the first main day's four guests.
         Assert.Equal([1, 2], result.Days.Select(d => d.Day));
-        Assert.All(result.Days, d => Assert.Equal(guests, d.Served));
+        Assert.Equal([3, 4], result.Days.Select(d => d.Served));
         Assert.True(result.Days[1].Coins > result.Days[0].Coins, string.Join("\n", lines));
         Assert.Empty(result.Errors);
         Assert.True(result.EverySaveEqual, string.Join("\n", lines));

@@ -70,7 +70,7 @@ public sealed class InstallerQuests : Module
                         context.Resolve<InputModel>(),
                         context.Resolve<QuestActionFactory>(),
                         context.Resolve<Cafe.WayPointsContainer>(),
-                        _ => null,
+                        character => PlotCharacterOrNone(context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(), character),
                         context.Resolve<Cafe.Heroines.GirlsController>(),
                         context.Resolve<Services.TutorialCookingStatisticsEventsHandler>()),
                 });
@@ -88,5 +88,18 @@ public sealed class InstallerQuests : Module
                 });
             })
             .SingleInstance();
+    }
+
+    /// <summary>The story character in the hall, or none when it is not there (the crew reports a missing heroine by a null reference).</summary>
+    private static Cafe.Heroines.IMoveableModel? PlotCharacterOrNone(Cafe.StoryCharacters.PlotCharacterProvider provider, Cafe.StoryCharacters.Characters character)
+    {
+        try
+        {
+            return provider.GetPlotCharacter(character);
+        }
+        catch (NullReferenceException)
+        {
+            return null;
+        }
     }
 }

@@ -62,7 +62,8 @@ public abstract class BaseWindowController<TWindowModel, TWindowView> : BaseCont
             View.Open();
         }
 
-        if (View.IsOpened)
+        // A window asked to close while its view finished opening goes on closing.
+        if (View.IsOpened && Model.State < WindowStates.Opened)
         {
             Model.State = WindowStates.Opened;
         }
