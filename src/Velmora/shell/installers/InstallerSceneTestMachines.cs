@@ -33,6 +33,10 @@ public sealed class InstallerSceneTestMachines : Module
         builder.RegisterModule(new InstallerKitchen(_scene));
         builder.RegisterModule(new InstallerWindowsSceneCafe(RegisterChooser));
 
+        // The cafe's windows report to the scene's analytics handlers and dialogs fill in their lines (a tutorial tried here).
+        builder.RegisterModule(new InstallerStatistics());
+        builder.RegisterModule(new InstallerLocalizationDataProvider());
+
         builder.RegisterType<SceneModelTestMachines>().As<ISceneModel>().As<ITickable>().AsSelf().SingleInstance();
         builder.RegisterType<TestMachinesOrderFactory>().SingleInstance();
         builder.RegisterType<TestMachinesOrderProvider>().SingleInstance();
