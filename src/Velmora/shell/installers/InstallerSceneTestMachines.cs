@@ -33,8 +33,10 @@ public sealed class InstallerSceneTestMachines : Module
         builder.RegisterModule(new InstallerKitchen(_scene));
         builder.RegisterModule(new InstallerWindowsSceneCafe(RegisterChooser));
 
-        // The cafe's windows report to the scene's analytics handlers and dialogs fill in their lines (a tutorial tried here).
-        builder.RegisterModule(new InstallerStatistics());
+        // A dialog reports its lines and fills them in, and a machine's tutorial reports its steps, when tried here.
+        builder.RegisterType<Services.DialogsStatisticsEventsHandler>().SingleInstance();
+        builder.RegisterType<Services.TutorialMachinesStatisticsEventHandler>().SingleInstance();
+        builder.RegisterType<Services.TutorialMagicCookingStatisticsEventsHandler>().SingleInstance();
         builder.RegisterModule(new InstallerLocalizationDataProvider());
 
         builder.RegisterType<SceneModelTestMachines>().As<ISceneModel>().As<ITickable>().AsSelf().SingleInstance();
