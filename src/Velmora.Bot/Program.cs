@@ -20,6 +20,7 @@ internal static class Program
         string? only = null;
         var day = false;
         string? record = null;
+        int? month = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -32,6 +33,10 @@ internal static class Program
                     seed = s;
                     i++;
                     break;
+                case "--days" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var d) && d > 0:
+                    month = d;
+                    i++;
+                    break;
                 case "--machine" when i + 1 < args.Length:
                     only = args[++i];
                     break;
@@ -42,9 +47,16 @@ internal static class Program
                     record = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --day [--seed N] [--record FILE]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
+        }
+
+        if (month is { } days)
+        {
+            // A new game played for that many days; the figures and the verdict, one line a day.
+            var result = new MonthOfPlay(seed).Play(days, Console.WriteLine);
+            return result.Holds ? 0 : 1;
         }
 
         if (day)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Cafe.Magic;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.Kitchen;
@@ -60,7 +61,7 @@ public sealed class KitchenWindowsSample : IGameApp
         }
 
         var bonuses = new WardrobeBonusContainer(new ConfigClothes());
-        var freeze = new FreezeDelayStandIn();
+        var freeze = new FreezeDelay();
         var dishes = new KitchenRecipeFactory(recipes, ingredients);
         var order = new OrderListRecipesFactoryFromKitchenRecipes(
                 () => new CookingLevelAwardProvider(awards, bonuses), freeze, bonuses, world.Time, new SeededRandom(3))
@@ -74,7 +75,7 @@ public sealed class KitchenWindowsSample : IGameApp
             .Register<CookedOrderWindowController, CookedOrderWindowView>(view => new CookedOrderWindowController(new CookedOrderWindowModel(), view))
             .RegisterWithData<ProgressOrderWindowController, ProgressOrderWindowData, ProgressOrderWindowModel, ProgressOrderWindowView>(
                 data => new ProgressOrderWindowModel(data),
-                (model, view) => new ProgressOrderWindowController(model, view, new MagicsModelStandIn()))
+                (model, view) => new ProgressOrderWindowController(model, view, new MagicsModelMock()))
             .RegisterWithData<OrderTimeWindowController, OrderTimeWindowData, OrderTimeWindowModel, OrderTimeWindowView>(
                 data => new OrderTimeWindowModel(data, awards, bonuses, freeze),
                 (model, view) => new OrderTimeWindowController(model, view))

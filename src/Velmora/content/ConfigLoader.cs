@@ -66,6 +66,7 @@ public sealed class ConfigLoader
             Camera = Read<ConfigCamera>(errors),
             Notifications = Read<Velmora.Services.ConfigNotifications>(errors),
             UserRating = Read<Velmora.Services.ConfigUserRating>(errors),
+            LackIngredientsTutorial = Read<Velmora.Quests.ConfigLackIngredientsTutorial>(errors),
             Machines = KitchenMachines.All.Select(m => (BaseMachineConfig)Read(m.ConfigType, errors)).ToList(),
         };
 

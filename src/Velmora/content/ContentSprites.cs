@@ -101,6 +101,13 @@ public static class ContentSprites
             yield return new(file, $"_girlLevelSprites[{i}] ({x.Girl})", "_sprite", x.Sprite);
         }
 
+        file = ConfigLoader.FileOf<ConfigMagic>();
+        for (var i = 0; i < c.Magic.Icons.Count; i++)
+        {
+            var x = c.Magic.Icons[i];
+            yield return new(file, $"Icons[{i}] ({x.Girl})", "Icon", x.Icon);
+        }
+
         file = ConfigLoader.FileOf<ConfigMagicItems>();
         for (var i = 0; i < c.MagicItems.Settings.Count; i++)
         {

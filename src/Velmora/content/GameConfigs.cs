@@ -49,6 +49,8 @@ public sealed class GameConfigs
 
     public ConfigUserRating UserRating { get; init; } = new();
 
+    public ConfigLackIngredientsTutorial LackIngredientsTutorial { get; init; } = new();
+
     /// <summary>The tuning tables of the kitchen's machines, one per machine, in the order the kitchen lists its machines.</summary>
     public IReadOnlyList<BaseMachineConfig> Machines { get; init; } = [];
 
@@ -65,5 +67,6 @@ public sealed class GameConfigs
     [
         Ingredients, Recipes, Awards, Kitchen, Stickers, GirlsKitchen, Girls, GirlsLevels, Magic,
         MagicItems, Clothes, Rooms, Tables, Guests, Cutlery, Characters, DialogSprites, Misc, Camera, Notifications, UserRating,
+        LackIngredientsTutorial,
     ];
 }

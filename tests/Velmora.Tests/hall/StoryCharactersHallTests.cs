@@ -92,6 +92,22 @@ public sealed class StoryCharactersHallTests
         Assert.True(Vector3.Distance(first.Position, foma.Position) > 1f);
     }
 
+    [Fact]
+    public void AWalkOfNoWayPoints_EndsAtTheNextUpdate_WhereTheCharacterStands()
+    {
+        using var hall = new HallRun();
+        var erema = hall.Provider.SpawnPlotCharacter(Characters.Erema, hall.WayPoint(WaypointIds.Default));
+        Assert.Equal(hall.WayPoint(WaypointIds.Default).Position, erema.Position);
+        foreach (var walk in new[] { [], null, new WayPoint?[] { null } })
+        {
+            erema.SetWayPoints(walk!);
+            erema.SetIsMoveComplete(false);
+            hall.Step(2);
+            Assert.True(erema.IsMoveComplete, $"a walk of {walk?.Length.ToString() ?? "nothing"} never ended");
+            Assert.True(Vector3.Distance(hall.WayPoint(WaypointIds.Default).Position, erema.Position) < 0.01f);
+        }
+    }
+
     [Theory]
     [InlineData(Characters.Pemmi, typeof(GirlsController))]
     [InlineData(Characters.Ondra, typeof(GirlsController))]
@@ -117,6 +133,38 @@ public sealed class StoryCharactersHallTests
         Assert.Equal("Can't find appropriate plot spawner for Koshei", spawn.Message);
         var get = Assert.Throws<NullReferenceException>(() => hall.Provider.GetPlotCharacter(Characters.None));
         Assert.Equal("Can't find appropriate plot spawner for None", get.Message);
+    }
+
+    [Fact]
+    public void AStoryCharacterAsAGuest_ComesInItsOwnFigure_AndSitsDownToOrder()
+    {
+        using var hall = new HallRun();
+        var guests = hall.Scope.Resolve<GuestsModel>();
+        guests.SetSpawnCharacter(GuestCharacters.Koshei, [Velmora.Kitchen.MachineTypes.Machine2_Bakery], 1f, 0, null);
+        guests.SpawnCharacter();
+
+        var koshei = Assert.IsAssignableFrom<IGuest>(guests.GuestCharacter);
+        var entrance = hall.Scope.Resolve<ParentGuests>().Transform;
+        var figure = Assert.Single(entrance.Children, c => c.SceneObject.GetComponent<GuestView>() is not null).SceneObject;
+        Assert.Contains("character-head-koshei", Sprites(figure));
+        hall.Host.RunUntil(() => koshei.State == GuestStates.ReadyToOrder, 60 * 60, "Koshei at his table");
+        Assert.Equal(GuestCharacters.Koshei, ((GuestCharacterModel)koshei).Character);
+    }
+
+    private static IEnumerable<string?> Sprites(Platform.Scenes.SceneObject obj)
+    {
+        if (obj.GetComponent<Platform.Rendering.SpriteRenderer>() is { } renderer)
+        {
+            yield return renderer.Sprite;
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            foreach (var sprite in Sprites(child.SceneObject))
+            {
+                yield return sprite;
+            }
+        }
     }
 
     /// <summary>The cafe scene from a fresh folder with two heroines; no guest comes in.</summary>

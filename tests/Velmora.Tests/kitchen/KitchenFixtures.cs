@@ -70,7 +70,7 @@ internal static class KitchenFixtures
         bonuses ??= Bonuses();
         return new OrderListRecipesFactoryFromKitchenRecipes(
             () => new CookingLevelAwardProvider(awards, bonuses),
-            freeze ?? new FreezeDelayStandIn(),
+            freeze ?? new FreezeDelay(),
             bonuses,
             frameTime,
             new SeededRandom(seed));
@@ -100,6 +100,8 @@ internal static class KitchenFixtures
     public sealed class Charm : ICharmMultiplier
     {
         public float Value { get; set; } = 1f;
+
+        public bool IsActive => Value > 1f;
     }
 
     public sealed class Machines : IMachinesProgress

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Autofac;
 using Toriq.BuildUtils;
+using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Cafe.Magic;
 using Velmora.Config;
@@ -115,7 +116,7 @@ internal sealed class KitchenRig
         builder.RegisterInstance(texts).As<ILocalizedTextSource>();
         builder.RegisterInstance(Magics).As<IMagicsModel>();
         builder.RegisterInstance(new WardrobeBonusContainer(new ConfigClothes())).As<IWardrobeBonusContainer>();
-        builder.RegisterInstance(new FreezeDelayStandIn()).As<IFreezeDelay>();
+        builder.RegisterInstance(new FreezeDelay()).As<IFreezeDelay>();
         builder.RegisterInstance(new DayStatisticsHandler());
         return builder.Build();
     }
@@ -150,7 +151,7 @@ internal sealed class KitchenRig
 
     public KitchenModel Kitchen { get; }
 
-    public MagicsModelStandIn Magics { get; } = new();
+    public RecordingMagics Magics { get; } = new();
 
     public RecordingMagicMenu MagicMenu { get; } = new();
 
@@ -560,5 +561,25 @@ internal sealed class RecordingMagicMenu : IKitchenMagicWindowOpener
     {
         Openings++;
         return null;
+    }
+}
+
+/// <summary>Magic powers that never cast; records the casts asked for.</summary>
+internal sealed class RecordingMagics : IMagicsModel
+{
+    private readonly List<Girls> _casts = new();
+
+    public IReadOnlyList<Girls> Casts => _casts;
+
+    public MagicDuration GetMagicDuration(Girls girl) => new(girl);
+
+    public void Cast(Girls girl) => _casts.Add(girl);
+
+    public void Update()
+    {
+    }
+
+    public void PostUpdate()
+    {
     }
 }

@@ -5,6 +5,7 @@ using Toriq.MVC;
 using Velmora.Cafe.Guests;
 using Velmora.Kitchen;
 using Velmora.Platform.Hosting;
+using Velmora.Tests.Hall;
 
 namespace Velmora.Tests.Shell;
 
@@ -106,7 +107,7 @@ public sealed class CafeModelTests
 
         public RecordedGuests Guests { get; }
 
-        public NewGirlsPresenter Presenter { get; } = new(new GirlsProgress(), new GirlWindowsStandIn(), new ConfigGirls());
+        public NewGirlsPresenter Presenter { get; } = new(new GirlsProgress(), new RecordingGirlWindows(), new ConfigGirls());
 
         public CafeHudSpawner Hud { get; } = new();
 

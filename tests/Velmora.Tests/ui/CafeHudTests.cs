@@ -333,6 +333,8 @@ public sealed class CafeHudTests
     private sealed class FakeCharm : ICharmMultiplier
     {
         public float Value { get; set; } = 1f;
+
+        public bool IsActive => Value > 1f;
     }
 
     private sealed class KeyTexts : Toriq.BuildUtils.ILocalizedTextSource

@@ -8,9 +8,10 @@ using Velmora.Platform.Scenes;
 namespace Velmora.Cafe.Guests;
 
 /// <summary>
-/// The standard guests' figures: a blob shadow, and a body, head (with face and hair) and two arms drawn
-/// as flat layers the animator moves: a breathing bob, a walk with swinging arms, sitting down, the eating
-/// and drinking clips and standing up.
+/// The guests' figures: a blob shadow, and a body, head (with face and hair) and two arms drawn as flat
+/// layers the animator moves: a breathing bob, a walk with swinging arms, sitting down, the eating and
+/// drinking clips and standing up. The standard guests are animals; a story character who comes as a
+/// guest wears its own figure from the hall (<see cref="CharacterTemplate"/>).
 /// </summary>
 public static class GuestTemplates
 {
@@ -38,10 +39,34 @@ public static class GuestTemplates
             var look = Sprites[i];
             if (!templates.Contains(Looks[i]))
             {
-                templates.Register(Looks[i], context => Build(context, look));
+                templates.Register(Looks[i], context => Build(context, figure => StandardFigure(context.World, figure, look)));
+            }
+        }
+
+        foreach (var character in Enum.GetValues<GuestCharacters>())
+        {
+            if (CharacterLook(character) is { } look && !templates.Contains(CharacterTemplate(character)))
+            {
+                templates.Register(CharacterTemplate(character), context => Build(context, figure => CharacterFigure(context.World, figure, look)));
             }
         }
     }
+
+    /// <summary>The template of a story character who comes as a guest: the guests' visit, sitting and eating, with the character's own figure.</summary>
+    public static string CharacterTemplate(GuestCharacters character) => "Guest" + character;
+
+    /// <summary>The drawn look of a story character who comes as a guest; none for <see cref="GuestCharacters.None"/>.</summary>
+    public static string? CharacterLook(GuestCharacters character) => character switch
+    {
+        GuestCharacters.BabaYaga => "baba-yaga",
+        GuestCharacters.Foma => "foma",
+        GuestCharacters.Erema => "erema",
+        GuestCharacters.Leshii => "leshii",
+        GuestCharacters.Koshei => "koshei",
+        GuestCharacters.Vasilisa => "vasilisa",
+        GuestCharacters.BabaYagaYoung => "young-yaga",
+        _ => null,
+    };
 
     /// <summary>Where a seated guest's dishes stand: ahead of the guest, on the table top.</summary>
     public static GuestPlacement[] Placements() =>
@@ -55,9 +80,8 @@ public static class GuestTemplates
         new(TablePlacementTypes.DrinkMilkshake, new Vector3(0.26f, 0.72f, 0.32f)),
     ];
 
-    private static void Build(TemplateContext context, string look)
+    private static void Build(TemplateContext context, Func<Transform, (Transform LeftHand, Transform RightHand)> buildFigure)
     {
-        var world = context.World;
         var root = context.Root;
 
         var shadow = context.Child("Shadow");
@@ -66,14 +90,7 @@ public static class GuestTemplates
         shadow.AddComponent(new SpriteRenderer { Sprite = "hall-shadow", Size = new Vector2(0.7f, 0.36f), SortingOrder = -5 });
 
         var figure = context.Child("Figure");
-        var body = Layer(world, "Body", figure.Transform, $"guest-body-{look}", new Vector2(0.62f, 0.72f), new Vector3(0f, 0f, 0f), new Vector2(0.5f, 0f));
-        Layer(world, "Head", body.Transform, $"guest-head-{look}", new Vector2(0.62f, 0.62f), new Vector3(0f, 0.62f, -0.02f), new Vector2(0.5f, 0.12f));
-        var armLeft = Layer(world, "ArmLeft", body.Transform, $"guest-arm-{look}", new Vector2(0.16f, 0.34f), new Vector3(-0.22f, 0.52f, -0.01f), new Vector2(0.5f, 0.9f));
-        var armRight = Layer(world, "ArmRight", body.Transform, $"guest-arm-{look}", new Vector2(0.16f, 0.34f), new Vector3(0.22f, 0.52f, -0.03f), new Vector2(0.5f, 0.9f));
-        var leftHand = world.CreateObject("Hand", armLeft.Transform);
-        leftHand.Transform.LocalPosition = new Vector3(0f, -0.28f, -0.02f);
-        var rightHand = world.CreateObject("Hand", armRight.Transform);
-        rightHand.Transform.LocalPosition = new Vector3(0f, -0.28f, -0.02f);
+        var (leftHand, rightHand) = buildFigure(figure.Transform);
 
         var bubbleRoot = context.Child("BubbleRoot");
         bubbleRoot.Transform.LocalPosition = new Vector3(0f, 1.85f, 0f);
@@ -86,8 +103,8 @@ public static class GuestTemplates
         var animator = root.AddComponent<GuestAnimator>();
         var view = root.AddComponent<GuestView>();
         view.SetSceneParts(
-            rightHand.Transform,
-            leftHand.Transform,
+            rightHand,
+            leftHand,
             mover,
             animator,
             bubbleRoot.Transform,
@@ -104,6 +121,27 @@ public static class GuestTemplates
                 new EatingSetting(EatingAnimationTypes.DrinkJuice, false),
                 new EatingSetting(EatingAnimationTypes.DrinkMilkshake, false),
             ]);
+    }
+
+    // A standard guest's layers: body, head and two arms with their hands.
+    private static (Transform LeftHand, Transform RightHand) StandardFigure(World world, Transform figure, string look)
+    {
+        var body = Layer(world, "Body", figure, $"guest-body-{look}", new Vector2(0.62f, 0.72f), new Vector3(0f, 0f, 0f), new Vector2(0.5f, 0f));
+        Layer(world, "Head", body.Transform, $"guest-head-{look}", new Vector2(0.62f, 0.62f), new Vector3(0f, 0.62f, -0.02f), new Vector2(0.5f, 0.12f));
+        var armLeft = Layer(world, "ArmLeft", body.Transform, $"guest-arm-{look}", new Vector2(0.16f, 0.34f), new Vector3(-0.22f, 0.52f, -0.01f), new Vector2(0.5f, 0.9f));
+        var armRight = Layer(world, "ArmRight", body.Transform, $"guest-arm-{look}", new Vector2(0.16f, 0.34f), new Vector3(0.22f, 0.52f, -0.03f), new Vector2(0.5f, 0.9f));
+        var leftHand = world.CreateObject("Hand", armLeft.Transform);
+        leftHand.Transform.LocalPosition = new Vector3(0f, -0.28f, -0.02f);
+        var rightHand = world.CreateObject("Hand", armRight.Transform);
+        rightHand.Transform.LocalPosition = new Vector3(0f, -0.28f, -0.02f);
+        return (leftHand.Transform, rightHand.Transform);
+    }
+
+    // A story character's own figure, layered as the standard guests' so the same clips pose it.
+    private static (Transform LeftHand, Transform RightHand) CharacterFigure(World world, Transform figure, string look)
+    {
+        var parts = StoryCharacters.CharacterFigure.Build(world, figure, look);
+        return (parts.LeftHand, parts.RightHand);
     }
 
     private static SpriteRenderer Layer(World world, string name, Transform parent, string sprite, Vector2 size, Vector3 position, Vector2 pivot)

@@ -5,7 +5,7 @@ using Velmora.Platform.Scenes;
 
 namespace Velmora.Cafe.Guests;
 
-/// <summary>Makes a standard guest's view from a random template at the entrance.</summary>
+/// <summary>Makes a guest's view at the entrance: a standard guest's from a random template, a story character's from its own.</summary>
 public sealed class GuestViewFactoryFromTemplates
 {
     private readonly World _world;
@@ -32,6 +32,24 @@ public sealed class GuestViewFactoryFromTemplates
             return null;
         }
 
+        return AtEntrance(template);
+    }
+
+    /// <summary>A story character's guest view, in the character's own figure; none (logged) for a character without one.</summary>
+    public IGuestView? CreateCharacter(GuestCharacters character)
+    {
+        var template = GuestTemplates.CharacterTemplate(character);
+        if (GuestTemplates.CharacterLook(character) is null || !_world.Templates.Contains(template))
+        {
+            Log.Error("There is no view template of story character {0}", character);
+            return null;
+        }
+
+        return AtEntrance(template);
+    }
+
+    private IGuestView? AtEntrance(string template)
+    {
         var obj = _world.Instantiate(template, _entrance.Transform);
         obj.Transform.Position = _entrance.Transform.Position;
         obj.Transform.Rotation = _entrance.Transform.Rotation;

@@ -28,6 +28,9 @@ public sealed class GirlGiftModel : BaseModelWithProperties
 
     public ChangableProperty<bool> HasGift { get; }
 
+    /// <summary>Whether her gift is due right now, read from the saved gift time and the clock (not from this frame's update).</summary>
+    public bool IsGiftDue => (_time.Now - _progress.GetLastGiftCallTime(Girl)).Ticks >= _config.GiftPeriodSpan.Ticks;
+
     public override void Update()
     {
         base.Update();

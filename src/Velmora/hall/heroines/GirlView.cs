@@ -57,6 +57,9 @@ public sealed class GirlView : BaseViewComponent, IGirlView, IClickable, IFrameC
 
     public GirlToolsView? Tools => _toolsView;
 
+    /// <summary>The drawn figure that turns to face the camera; effects that stand with her hang under it.</summary>
+    public Transform? Figure => _figure;
+
     public IReadOnlyList<GirlBubbleView?> Bubbles => _bubbles;
 
     public GirlAnimationStates LastTrigger => _lastTrigger;

@@ -38,14 +38,7 @@ public sealed class GirlsController : IController, IPlotCharacterSpawner
     public GirlsModel Model => _model;
 
     /// <summary>The heroine of the <see cref="Characters"/> value, or None for a character who is no heroine.</summary>
-    public static Girls GetGirlFromCharacters(Characters character) => character switch
-    {
-        Characters.Pemmi => Girls.Pemmi,
-        Characters.Tulla => Girls.Tulla,
-        Characters.Bexi => Girls.Bexi,
-        Characters.Ondra => Girls.Ondra,
-        _ => Girls.None,
-    };
+    public static Girls GetGirlFromCharacters(Characters character) => EnumsConverterHelpers.GetGirlFromCharacters(character);
 
     public void Update()
     {

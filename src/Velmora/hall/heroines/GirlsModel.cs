@@ -80,6 +80,8 @@ public sealed class GirlsModel : IModel, IWardrobeModel
     {
         ArgumentNullException.ThrowIfNull(girl);
         girl.AreBubblesAllowed = AreBubblesAllowed;
+        // A heroine who joins after the rooms' mask was pushed still walks every open room.
+        girl.SetAreaMask(_navigation.CurrentAreaMask.Value);
         _girls.Add(girl);
         _walks.TryAdd(girl, new Walks());
     }
@@ -147,7 +149,8 @@ public sealed class GirlsModel : IModel, IWardrobeModel
 
         if (_giftWindow is { IsClosed: true } gift)
         {
-            if (gift.IsGetGiftButtonClicked)
+            // A gift window of the heroine card may have credited this gift already: credit only a gift still due.
+            if (gift.IsGetGiftButtonClicked && GetGirl(_giftWindowGirl)?.GirlGiftModel.IsGiftDue != false)
             {
                 _magicIngredients.AddIngredients(gift.Ingredient, _config.GiftIngredientsCount);
                 _progress.SetLastGiftCallTime(_giftWindowGirl, _time.Now);

@@ -4,4 +4,6 @@ namespace Velmora.Cafe.Magic;
 public interface ICharmMultiplier
 {
     float Value { get; }
+
+    bool IsActive { get; }
 }

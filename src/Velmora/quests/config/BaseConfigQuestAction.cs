@@ -18,6 +18,7 @@ namespace Velmora.Quests;
 [JsonDerivedType(typeof(ConfigQuestActionEnableUpgradeRoom), nameof(ConfigQuestActionEnableUpgradeRoom))]
 [JsonDerivedType(typeof(ConfigQuestActionFreeGirl), nameof(ConfigQuestActionFreeGirl))]
 [JsonDerivedType(typeof(ConfigQuestActionUnlockMachine), nameof(ConfigQuestActionUnlockMachine))]
+[JsonDerivedType(typeof(ConfigQuestActionTutorialCooking), nameof(ConfigQuestActionTutorialCooking))]
 public abstract class BaseConfigQuestAction : ConfigChangable
 {
 }

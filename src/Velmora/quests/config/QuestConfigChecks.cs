@@ -1,4 +1,5 @@
 using Velmora.Cafe;
+using Velmora.Cafe.Guests;
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Rooms;
 using Velmora.Cafe.StoryCharacters;
@@ -102,6 +103,56 @@ public static class QuestConfigChecks
         }
 
         context.CheckText(file, record, "_storyNoteLockKey", quest.StoryNoteLockKey);
+        if (quest is ConfigQuestCharacterEating eating)
+        {
+            CheckStoryGuest(context, file, record, eating);
+        }
+    }
+
+    private static void CheckStoryGuest(Context context, string file, string record, ConfigQuestCharacterEating quest)
+    {
+        if (!Enum.IsDefined(quest.Character))
+        {
+            context.Add(file, record, "_character", $"unknown GuestCharacters value {(int)quest.Character}");
+        }
+
+        if (quest.StandardGuestsCount < 0)
+        {
+            context.Add(file, record, "_standardGuestsCount", $"the count {quest.StandardGuestsCount} is negative");
+        }
+
+        if (!float.IsFinite(quest.ChanceStep) || quest.ChanceStep < 0f)
+        {
+            context.Add(file, record, "_chanceStep", $"the chance step {quest.ChanceStep} is not a chance");
+        }
+
+        for (var i = 0; i < quest.Machines.Length; i++)
+        {
+            if (quest.Machines[i] != MachineTypes.None)
+            {
+                context.CheckMachine(file, $"{record}._machines[{i}]", "_machines", quest.Machines[i]);
+            }
+        }
+
+        if (quest.Character != GuestCharacters.None && quest.Machines.All(m => m == MachineTypes.None))
+        {
+            context.Add(file, record, "_machines", "the story guest's order names no machine");
+        }
+
+        for (var i = 0; i < quest.MagicIngredients.Count; i++)
+        {
+            var entry = quest.MagicIngredients[i];
+            var at = $"{record}._magicIngredients[{i}]";
+            if (context.Configs.Ingredients.GetIngredientById(entry.IngredientId) is not { MachineType: MachineTypes.Machine7_Magic })
+            {
+                context.Add(file, at, "_ingredientId", $"there is no magic ingredient {entry.IngredientId}");
+            }
+
+            if (entry.Count < 0)
+            {
+                context.Add(file, at, "_count", $"the count {entry.Count} is negative");
+            }
+        }
     }
 
     private static void CheckCondition(Context context, string file, string record, BaseConfigQuestCondition condition)
@@ -180,6 +231,22 @@ public static class QuestConfigChecks
             case ConfigQuestActionCameraMove camera:
                 context.CheckCamera(file, record, camera);
                 break;
+            case ConfigQuestActionTutorialCooking cooking:
+                context.CheckTutorial(file, record, cooking);
+                for (var i = 0; i < cooking.Recipes.Length; i++)
+                {
+                    if (cooking.Recipes[i] == RecipeId.None || context.Configs.Recipes.GetRecipeById(cooking.Recipes[i]) is null)
+                    {
+                        context.Add(file, record, $"_recipes[{i}]", $"there is no recipe {cooking.Recipes[i]} (the order is two recipes, the drink first)");
+                    }
+                }
+
+                if (cooking.AdditionalGuestsCount < 0)
+                {
+                    context.Add(file, record, "_additionalGuestsCount", $"the count {cooking.AdditionalGuestsCount} is negative");
+                }
+
+                break;
         }
     }
 
@@ -250,7 +317,7 @@ public static class QuestConfigChecks
             {
                 Add(file, record, "_targetWaypointId", $"there is no waypoint {camera.TargetWaypointId}");
             }
-            else if (camera.MoveType == CameraMoveToTypes.Character)
+            else if (camera.MoveType == CameraMoveToTypes.PlotCharacters)
             {
                 CheckCharacter(file, record, "_characerId", camera.CharacterId);
             }
@@ -297,6 +364,53 @@ public static class QuestConfigChecks
                 else
                 {
                     CheckText(file, at, "_localizationKey", line.LocalizationKey);
+                }
+            }
+        }
+
+        /// <summary>A tutorial's nested dialogs, its phrases (an empty one is allowed: it shows nothing) and its focus kinds.</summary>
+        public void CheckTutorial(string file, string record, BaseConfigQuestActionTutorial tutorial)
+        {
+            for (var i = 0; i < tutorial.DialogConfigs.Count; i++)
+            {
+                var dialog = tutorial.DialogConfigs[i];
+                if (!Enum.IsDefined(dialog.DialogType) || dialog.DialogType == TutorialDialogs.None)
+                {
+                    Add(file, $"{record}._dialogConfigs[{i}]", "_dialogType", $"{dialog.DialogType} is not a kind of tutorial dialog");
+                }
+
+                CheckDialog(file, $"{record}._dialogConfigs[{i}]._dialogConfig", dialog.DialogConfig);
+            }
+
+            for (var i = 0; i < tutorial.TutorialDialogSettings.Count; i++)
+            {
+                var phrase = tutorial.TutorialDialogSettings[i];
+                var at = $"{record}._tutorialDialogSettings[{i}]";
+                if (!Enum.IsDefined(phrase.Type) || phrase.Type == TutorialDialogs.None)
+                {
+                    Add(file, at, "_type", $"{phrase.Type} is not a kind of tutorial phrase");
+                }
+
+                var line = phrase.DialogSetting;
+                if (line.IsEmpty)
+                {
+                    continue;
+                }
+
+                if (!Enum.IsDefined(line.DialogSpriteType) || Configs.DialogSprites.GetSprite(line.DialogSpriteType) is null)
+                {
+                    Add(file, $"{at}._dialogSetting", "_dialogSpriteType", $"there is no portrait {line.DialogSpriteType}");
+                }
+
+                CheckText(file, $"{at}._dialogSetting", "_localizationKey", line.LocalizationKey);
+            }
+
+            for (var i = 0; i < tutorial.TutorialFocusScaleSettings.Count; i++)
+            {
+                var focus = tutorial.TutorialFocusScaleSettings[i];
+                if (!Enum.IsDefined(focus.Type) || focus.Type == Ui.TutorialFaderFocusScales.None)
+                {
+                    Add(file, $"{record}._tutorialFocusScaleSettings[{i}]", "_type", $"{focus.Type} is not a kind of fader focus");
                 }
             }
         }

@@ -31,7 +31,7 @@ public sealed class InstallerCharacters : Module
         builder.Register(c =>
             {
                 var context = c.Resolve<IComponentContext>();
-                return new CharacterParade(c.Resolve<Platform.Hosting.HostOptions>(), () => context.Resolve<CharacterContainer>(), () => context.Resolve<Cafe.WayPointsContainer>());
+                return new CharacterParade(c.Resolve<Platform.Hosting.HostOptions>(), () => context.Resolve<CharacterContainer>(), () => context.Resolve<Cafe.WayPointsContainer>(), () => context.Resolve<IGuestsModel>());
             })
             .SingleInstance().AutoActivate();
         builder.Register(c => new PlotCharacterProvider([c.Resolve<GirlsController>(), c.Resolve<CharacterContainer>()])).SingleInstance();

@@ -29,7 +29,7 @@ public sealed class InstallerGirls : Module
 
         builder.RegisterType<GirlsNavigationModel>().SingleInstance();
         builder.RegisterType<GirlsNavigationController>().SingleInstance();
-        builder.RegisterType<GirlWindowsStandIn>().As<IGirlWindows>().SingleInstance();
+        builder.Register(c => new GirlWindows(c.Resolve<Windows.WindowsSpawner>(), c.Resolve<Windows.WindowsContainer>())).As<IGirlWindows>().SingleInstance();
         builder.Register(c => new NewGirlsPresenter(c.Resolve<IGirlsProgress>(), c.Resolve<IGirlWindows>(), c.Resolve<ConfigGirls>())).SingleInstance();
 
         builder.Register(c =>

@@ -70,11 +70,7 @@ public sealed class InstallerHall : Module
                 var views = c.Resolve<GuestViewFactoryFromTemplates>();
                 return new GuestSpawner(
                     views.Create,
-                    character =>
-                    {
-                        Platform.Logging.Log.Error("There is no view template of story character {0}", character);
-                        return null;
-                    },
+                    views.CreateCharacter,
                     () => context.Resolve<OrderListRecipesFactory>().Create(),
                     c.Resolve<OrderForSpecificMachineFactory>(),
                     c.Resolve<ConfigGuests>(),

@@ -54,7 +54,7 @@ public sealed class InstallerKitchen : Module
         builder.RegisterType<KitchenController>().SingleInstance();
         builder.RegisterType<KitchenModel>()
             .As<IKitchenModel>().As<IEnvironmentModel>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
-        builder.RegisterType<KitchenMagicWindowOpenerStandIn>().As<IKitchenMagicWindowOpener>().SingleInstance();
+        builder.RegisterType<KitchenMagicWindowOpener>().As<IKitchenMagicWindowOpener>().SingleInstance();
         builder.RegisterType<MachinesContainer>().SingleInstance();
 
         RegisterGirls(builder);

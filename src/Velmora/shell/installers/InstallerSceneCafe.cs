@@ -41,7 +41,7 @@ public sealed class InstallerSceneCafe : Module
                 cafeGame: c.Resolve<CafeGame>(),
                 questsModel: c.Resolve<QuestsModel>(),
                 daysModel: c.Resolve<IDaysModel>(),
-                dynamicTutorialsContainer: c.Resolve<DynamicTutorialsContainerStandIn>(),
+                dynamicTutorialsContainer: c.Resolve<Quests.DynamicTutorialsContainer>(),
                 windowsContainer: Step(c.Resolve<WindowsContainer>()),
                 progress: Step(c.Resolve<Progress>()),
                 playlistController: Step(c.Resolve<PlaylistController>()),
@@ -67,7 +67,7 @@ public sealed class InstallerSceneCafe : Module
                 girlsController: c.Resolve<Cafe.Heroines.GirlsController>(),
                 girlsNavigationController: c.Resolve<Cafe.Heroines.GirlsNavigationController>(),
                 newGirlsPresenter: c.Resolve<Cafe.Heroines.NewGirlsPresenter>(),
-                magicsModel: new HallPartStandIn("MagicsModel"),
+                magicsModel: c.Resolve<MagicsController>(),
                 characterContainer: c.Resolve<Cafe.StoryCharacters.CharacterContainer>(),
                 roomsController: c.Resolve<Cafe.Rooms.RoomsController>(),
                 tablesController: c.Resolve<ITablesController>(),
@@ -82,6 +82,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterModule(new InstallerWardrobe(_scene));
         builder.RegisterModule(new InstallerCharacters());
         builder.RegisterType<CafeHudSpawner>().SingleInstance();
+        RegisterMagic(builder);
 
         builder.RegisterType<BackAndroidHandlerApplication>().As<IBackAndroidHandler>().AsSelf().SingleInstance();
         builder.RegisterType<BackAndroidHandlerWindows>().As<IBackAndroidHandler>().SingleInstance();
@@ -141,7 +142,18 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<AwardHandler>().SingleInstance();
         builder.RegisterType<LevelHandler>().SingleInstance();
         builder.RegisterType<DayStatisticsHandler>().SingleInstance();
-        builder.RegisterType<MagicsModelStandIn>().As<IMagicsModel>().SingleInstance();
+    }
+
+    /// <summary>The four magic powers in update order, the model that ticks them and publishes their readiness, and its hall effects.</summary>
+    private static void RegisterMagic(ContainerBuilder builder)
+    {
+        builder.RegisterType<Charm>().As<IMagic>().SingleInstance();
+        builder.RegisterType<Teleport>().As<IMagic>().SingleInstance();
+        builder.RegisterType<Call>().As<IMagic>().SingleInstance();
+        builder.RegisterType<Freeze>().As<IMagic>().SingleInstance();
+        builder.RegisterType<MagicsModel>().As<IMagicsModel>().AsSelf().SingleInstance();
+        builder.RegisterType<MagicUiInfoProvider>().As<IMagicUiInfoProvider>().SingleInstance();
+        builder.RegisterType<MagicsController>().SingleInstance();
     }
 
     /// <summary>The view components the layout placed: the hall's view, its named waypoints (the tables are the hall installer's).</summary>

@@ -42,7 +42,11 @@ public sealed class InstallerWindowsSceneCafe : Module
         builder.Register(c => new Cafe.Rooms.RoomWindows(c.Resolve<WindowsSpawner>())).As<Cafe.Rooms.IRoomWindows>().AsSelf().SingleInstance();
         builder.Register(c => new Cafe.Rooms.CafeHudRoomWindows(
                 c.Resolve<Cafe.Rooms.RoomWindows>(),
-                new CafeHudStoryBookWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>())))
+                new CafeHudStoryBookWindows(
+                    c.Resolve<WindowsSpawner>(),
+                    new CafeHudWardrobeWindows(
+                        c.Resolve<WindowsSpawner>(),
+                        new CafeHudMagicWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>())))))
             .As<ICafeHudWindows>().SingleInstance();
     }
 
@@ -68,9 +72,12 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<ICafeHudWindows>()),
                 view,
                 c.Resolve<ITimeProvider>(),
-                c.Resolve<AwardFlights>()))
+                c.Resolve<AwardFlights>(),
+                c.Resolve<IMagicUiInfoProvider>()))
             .Register<ParentalWindowController, ParentalWindowView>(view => new ParentalWindowController(
                 new ParentalWindowModel(c.Resolve<FrameTime>()), view, c.Resolve<World>().Random, c.Resolve<ILocalizedTextSource>()))
+            .Register<MagicWindowController, MagicWindowView>(view => new MagicWindowController(
+                new MagicWindowModel(c.Resolve<IMagicsModel>()), view, c.Resolve<IMagicUiInfoProvider>()))
             .Register<SettingsWindowController, SettingsWindowView>(view => new SettingsWindowController(
                 new SettingsWindowModel(c.Resolve<AudioManager>()), view, c.Resolve<ILocalizedTextSource>(), c.Resolve<IOpenUrl>()))
             .Register<TechnicalStatisticsController, TechnicalStatisticsView>(view =>
@@ -140,9 +147,53 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<Quests.QuestConfigs>().Storylines,
                     c.Resolve<ILocalizedTextSource>()),
                 view))
+            .RegisterWithData<WardrobeWindowController, WardrobeWindowData, WardrobeWindowModel, WardrobeWindowView>(
+                data => new WardrobeWindowModel(
+                    data,
+                    c.Resolve<WardrobeContainer>(),
+                    c.Resolve<Cafe.Dressroom.IDressroomModel>(),
+                    c.Resolve<ConfigGirls>(),
+                    c.Resolve<ConfigClothes>(),
+                    c.Resolve<ConfigRooms>(),
+                    c.Resolve<IGirlsProgress>(),
+                    c.Resolve<IRoomsProgress>(),
+                    c.Resolve<ClothesProgress>(),
+                    c.Resolve<IMoney>(),
+                    c.Resolve<WindowsSpawner>(),
+                    c.Resolve<Services.MoneySpendStatisticsEventHandler>(),
+                    c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new WardrobeWindowController(model, view))
+            .RegisterWithData<CostumeInfoWindowController, CostumeInfoWindowData, CostumeInfoWindowModel, CostumeInfoWindowView>(
+                data => new CostumeInfoWindowModel(data, c.Resolve<ConfigClothes>(), c.Resolve<IMoney>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new CostumeInfoWindowController(model, view))
             .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                 data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
                 (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<GirlWindowController, GirlWindowData, GirlWindowModel, GirlWindowView>(
+                data => new GirlWindowModel(
+                    data,
+                    c.Resolve<ITimeProvider>(),
+                    c.Resolve<Cafe.Dressroom.IDressroomModel>(),
+                    c.Resolve<IWardrobeBonusContainer>(),
+                    c.Resolve<WindowsSpawner>(),
+                    girl => c.Resolve<WindowsSpawner>().CreateWithData<WardrobeWindowController, WardrobeWindowData>(new WardrobeWindowData(girl)).WindowModel,
+                    c.Resolve<ConfigGirls>(),
+                    c.Resolve<ConfigGirlsLevels>(),
+                    c.Resolve<ConfigMagic>(),
+                    c.Resolve<ConfigClothes>(),
+                    c.Resolve<IGirlsProgress>(),
+                    c.Resolve<MagicIngredientsProgress>(),
+                    c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new GirlWindowController(model, view))
+            .RegisterWithData<GiftWindowController, GiftWindowData, GiftWindowModel, GiftWindowView>(
+                data => new GiftWindowModel(data, c.Resolve<ConfigGirls>(), c.Resolve<ConfigIngredients>(), c.Resolve<ConfigMisc>()),
+                (model, view) => new GiftWindowController(model, view, c.Resolve<ILocalizedTextSource>(), c.Resolve<AwardFlights>()))
+            .RegisterWithData<LevelUpWindowController, LevelUpWindowData, LevelUpWindowModel, LevelUpWindowView>(
+                data => new LevelUpWindowModel(data, c.Resolve<ConfigMagic>(), c.Resolve<ConfigGirlsLevels>(), c.Resolve<IGirlsProgress>(), c.Resolve<IWardrobeBonusContainer>(), c.Resolve<ConfigClothes>()),
+                (model, view) => new LevelUpWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+            .RegisterWithData<NewGirlWindowController, NewGirlWindowData, NewGirlWindowModel, NewGirlWindowView>(
+                data => new NewGirlWindowModel(data, c.Resolve<Cafe.Dressroom.IDressroomModel>(), c.Resolve<ConfigGirls>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new NewGirlWindowController(model, view))
             .RegisterWithData<DialogWindowController, DialogWindowData, DialogWindowModel, DialogWindowView>(
                 data => new DialogWindowModel(data, c.Resolve<Services.DialogsStatisticsEventsHandler>()),
                 (model, view) => new DialogWindowController(

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velmora.Cafe.Heroines;
+using Velmora.Cafe.Magic;
 using Velmora.Windows;
 
 namespace Velmora.Ui;
@@ -10,11 +12,13 @@ namespace Velmora.Ui;
 public sealed class CafeHudWindowController : BaseWindowController<CafeHudWindowModel, CafeHudWindowView>
 {
     private readonly AwardFlights? _flights;
+    private readonly IMagicUiInfoProvider? _magicUiInfo;
 
-    public CafeHudWindowController(CafeHudWindowModel model, CafeHudWindowView view, ITimeProvider clock, AwardFlights? flights = null)
+    public CafeHudWindowController(CafeHudWindowModel model, CafeHudWindowView view, ITimeProvider clock, AwardFlights? flights = null, IMagicUiInfoProvider? magicUiInfo = null)
         : base(model, view)
     {
         _flights = flights;
+        _magicUiInfo = magicUiInfo;
         ArgumentNullException.ThrowIfNull(clock);
         View.SetTimeProvider(clock);
         View.SetMagicIngredients(Model.GetMagicIngredientCounts(), isAnimated: false);
@@ -30,6 +34,15 @@ public sealed class CafeHudWindowController : BaseWindowController<CafeHudWindow
     protected override void Updating()
     {
         base.Updating();
+        if (_magicUiInfo is not null)
+        {
+            var girls = GirlsHelper.All;
+            for (var i = 0; i < girls.Count; i++)
+            {
+                View.SetMagicInfos(girls[i], _magicUiInfo.GetMagicInfo(girls[i]));
+            }
+        }
+
         while (_flights is not null && _flights.TryTake(out var flight))
         {
             View.Fly(flight);

@@ -65,7 +65,7 @@ public sealed class CafeHudWindowModel : BaseWindowModel
 
     public bool IsProgressChanged => _magicIngredients.IsChanged;
 
-    public bool IsCharmActive => _charm.Value > 1f;
+    public bool IsCharmActive => _charm.IsActive;
 
     public bool HasAvailableUnlockRoom => FirstRoomReadyToUnlock() != RoomTypes.Hall;
 

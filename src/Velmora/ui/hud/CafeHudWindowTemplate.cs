@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Cafe.Magic;
 using Velmora.Config;
 using Velmora.Platform;
 using Velmora.Kitchen;
@@ -71,8 +72,9 @@ public static class CafeHudWindowTemplate
         badge.RectTransform.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-8, 8), new Vector2(52, 52));
         day.Transform.SetParent(badge.Transform, worldPositionStays: false);
         day.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 44));
-        var wardrobe = RoundButton(root.Transform, "ButtonWardrobe", "sticker-pemmi-heart", KitchenWindowParts.Rose, 2);
+        var wardrobe = RoundButton(root.Transform, "ButtonWardrobe", "ui-wardrobe", KitchenWindowParts.Rose, 2);
         var magic = RoundButton(root.Transform, "ButtonMagicMenu", "ui-sparkle", KitchenWindowParts.Gold, 0, 1);
+        var readiness = MagicReadiness(magic.Transform);
         var unlock = RoundButton(root.Transform, "ButtonRoomUnlock", "ui-lock", KitchenWindowParts.Leaf, 0, 2);
         var upgrade = RoundButton(root.Transform, "ButtonRoomUpgrade", "fx-star", KitchenWindowParts.Leaf, 0, 3);
         unlock.SceneObject.SetActive(false);
@@ -88,9 +90,58 @@ public static class CafeHudWindowTemplate
             ButtonStory = story,
             ButtonWardrobe = wardrobe,
             ButtonMagicMenu = magic,
+            MagicImagesProgress = readiness,
             ButtonRoomUnlock = unlock,
             ButtonRoomUpgrade = upgrade,
         });
+    }
+
+    /// <summary>
+    /// Beside the magic menu button, on a cream plate, each heroine's face inside a ring in her colour that
+    /// fills while her power recharges and stands full when it is ready; while her power acts a sparkle turns behind
+    /// her face and a pale sweep over it empties. A heroine who is not in the crew shows no ring.
+    /// </summary>
+    private static MagicImagesProgress MagicReadiness(Transform button)
+    {
+        const float face = 44f;
+        const float step = 56f;
+        var girls = Cafe.Heroines.GirlsHelper.All;
+        var size = new Vector2((girls.Count * step) + 12f, 68f);
+        var plate = KitchenWindowParts.Panel("MagicReadiness", button, size, KitchenWindowParts.Cream);
+        plate.RaycastTarget = false;
+        plate.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-8f, 0f), size);
+        var widgets = new List<Cafe.Magic.BaseMagicProgressView>();
+        for (var i = 0; i < girls.Count; i++)
+        {
+            var girl = girls[i];
+            var colour = Cafe.Heroines.GirlColors.Of(girl);
+            var slot = UiObjects.CreateRect("Magic" + girl, plate.Transform);
+            slot.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(6f + (step / 2f) + (i * step), 0f), new Vector2(step, step));
+            var sparkle = KitchenWindowParts.Sparkle("ActiveSparkle", slot.Transform, new Vector2(step + 30f), colour, 2.5f);
+            sparkle.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(step + 30f));
+            var ring = UiObjects.CreateImage("CooldownRing", slot.Transform, "magic-ring", new Vector2(step - 4f), colour);
+            ring.RaycastTarget = false;
+            ring.Type = ImageType.Filled;
+            ring.FillMethod = FillMethod.Radial360;
+            ring.FillOrigin = FillOrigin.Top;
+            ring.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(step - 4f));
+            var picture = KitchenWindowParts.Picture("Face", slot.Transform, $"portrait-{girl.ToString().ToLowerInvariant()}-normal", new Vector2(face));
+            picture.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(face));
+            var sweep = UiObjects.CreateImage("ActionSweep", slot.Transform, "ui-circle", new Vector2(face), Platform.Color.White.WithAlpha(0.6f));
+            sweep.RaycastTarget = false;
+            sweep.Type = ImageType.Filled;
+            sweep.FillMethod = FillMethod.Radial360;
+            sweep.FillOrigin = FillOrigin.Top;
+            sweep.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(face));
+            widgets.Add(slot.SceneObject.AddComponent(new Cafe.Magic.MagicImageProgressView
+            {
+                _girl = girl,
+                _cooldownIcons = [ring],
+                _actionIcons = [sparkle, sweep],
+            }));
+        }
+
+        return new MagicImagesProgress(widgets);
     }
 
     /// <summary>A bold ink number at the plate's right end that pulses with the picture beside it.</summary>

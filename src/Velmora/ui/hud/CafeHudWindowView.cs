@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Velmora.Cafe.Heroines;
+using Velmora.Cafe.Magic;
 using Velmora.Config;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Tweens;
@@ -38,6 +40,9 @@ public sealed class CafeHudWindowView : BaseWindowView
     internal CafeHudResourceView? Money { get; set; }
 
     internal SceneObject? CoinEffect { get; set; }
+
+    /// <summary>Each heroine's magic readiness beside the magic menu button.</summary>
+    internal MagicImagesProgress MagicImagesProgress { get; set; } = new([]);
 
     public bool IsMagicMenuButtonClicked { get; private set; }
 
@@ -173,6 +178,8 @@ public sealed class CafeHudWindowView : BaseWindowView
     public void SetUnlockButtonActive(bool isActive) => SetActiveIfChanged(ButtonRoomUnlock?.SceneObject, isActive);
 
     public void SetUpgradeButtonActive(bool isActive) => SetActiveIfChanged(ButtonRoomUpgrade?.SceneObject, isActive);
+
+    public void SetMagicInfos(Girls girl, MagicUiInfo info) => MagicImagesProgress.SetMagicInfos(girl, info);
 
     public void SetCoinEffectActive(bool isActive) => SetActiveIfChanged(CoinEffect, isActive);
 

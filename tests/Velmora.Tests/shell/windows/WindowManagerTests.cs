@@ -222,7 +222,7 @@ public sealed class WindowManagerTests
 
         harness.Open(WindowsHarness.BrokenCloseButtons);
 
-        Assert.Contains("Button at CloseButtons[0] is null at GirlWindow", log.Warnings);
+        Assert.Contains("Button at CloseButtons[0] is null at " + WindowsHarness.BrokenCloseButtons, log.Warnings);
     }
 
     [Fact]

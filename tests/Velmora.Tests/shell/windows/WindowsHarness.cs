@@ -17,14 +17,16 @@ internal sealed class WindowsHarness
     /// <summary>A standard window with the immediate opener and closer.</summary>
     public const WindowTemplateNames Immediate = WindowTemplateNames.AwardWindow;
 
+    // The test-only templates live under names outside the enumeration, so the game's own templates can be registered beside them.
+
     /// <summary>A standard window that fades its canvas group in and out over <see cref="FadeSeconds"/>.</summary>
-    public const WindowTemplateNames Fading = WindowTemplateNames.GiftWindow;
+    public const WindowTemplateNames Fading = (WindowTemplateNames)901;
 
     /// <summary>A standard window whose close-button list has an empty entry before a real button.</summary>
-    public const WindowTemplateNames BrokenCloseButtons = WindowTemplateNames.GirlWindow;
+    public const WindowTemplateNames BrokenCloseButtons = (WindowTemplateNames)902;
 
     /// <summary>A template whose root carries no window view.</summary>
-    public const WindowTemplateNames NoView = WindowTemplateNames.WardrobeWindow;
+    public const WindowTemplateNames NoView = (WindowTemplateNames)903;
 
     /// <summary>Two and a half frames: the fade moves from the frame after its first pass, so it finishes in the third frame after.</summary>
     public const float FadeSeconds = 2.5f / 60f;
@@ -75,6 +77,9 @@ internal sealed class WindowsHarness
 
     /// <summary>Runs in the first pass of the frame just before the container's.</summary>
     public Action? BeforeWindows { get; set; }
+
+    /// <summary>Runs in the second pass of the frame just before the container's, as the hall's second pass does.</summary>
+    public Action? BeforeWindowsPost { get; set; }
 
     public TweenRunner Tweens => TweenRunner.Of(World);
 
@@ -153,6 +158,7 @@ internal sealed class WindowsHarness
         {
             if (harness.Ticked)
             {
+                harness.BeforeWindowsPost?.Invoke();
                 harness.Container.PostUpdate();
             }
         }
