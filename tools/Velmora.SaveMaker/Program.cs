@@ -1,11 +1,14 @@
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Rooms;
+using Velmora.Cafe.Wardrobe;
 using Velmora.PlayerProgress;
 
 namespace Velmora.SaveMaker;
 
 /// <summary>
 /// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom] [--ready Basement] [--coins N] (the coin balance) [--offer Hall,Terrace] (room upgrades on offer) [--stories Main:Main_day1:GoldKey,Yaga:Yaga_story_day1:None] (quests completed one a day, each with the story item found).
+/// The wardrobe: [--level N] (the crew's level, which every available heroine takes) [--costumes Witch,Pullover] (costumes owned)
+/// [--wear Tulla:Witch:Candyland] (a heroine's dress and hair).
 /// Every heroine is made available unless --girls names some; the hall is always open.
 /// </summary>
 internal static class Program
@@ -39,6 +42,18 @@ internal static class Program
                 .Select(Story)
                 .ToList();
             PreparedSave.Write(dir, girls, rooms, ready, coins, offers, stories);
+            var levelText = Option(args, "--level");
+            int? level = levelText is null
+                ? null
+                : int.TryParse(levelText, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var crewLevel) && crewLevel >= 1
+                    ? crewLevel
+                    : throw new ArgumentException($"'{levelText}' is no heroine level");
+            var owned = Parse(Option(args, "--costumes"), Array.Empty<ClothesTypes>());
+            var worn = (Option(args, "--wear") ?? string.Empty)
+                .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(Wear)
+                .ToList();
+            PreparedWardrobe.Write(dir, level, owned, worn);
             Console.WriteLine($"save-maker: wrote heroines {string.Join(",", girls)}, rooms {string.Join(",", rooms)}, ready to unlock {string.Join(",", ready)} and {coins?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "the saved"} coins to {dir}");
             return 0;
         }
@@ -58,6 +73,17 @@ internal static class Program
         }
 
         return (new Velmora.Quests.QuestInfo(One<Velmora.Quests.StorylineIds>(parts[0]), One<Velmora.Quests.QuestIds>(parts[1])), One<Velmora.Cafe.StoryItems.Items>(parts[2]));
+    }
+
+    private static (Girls Girl, ClothesTypes Dress, ClothesTypes Hair) Wear(string entry)
+    {
+        var parts = entry.Split(':');
+        if (parts.Length != 3)
+        {
+            throw new ArgumentException($"'{entry}' is no heroine:dress:hair");
+        }
+
+        return (One<Girls>(parts[0]), One<ClothesTypes>(parts[1]), One<ClothesTypes>(parts[2]));
     }
 
     private static T One<T>(string name)

@@ -126,9 +126,9 @@ public sealed class DressroomTests
         // A real change reaches the hall, the kitchen and the showcase at once, and moves the bonus.
         cafe.Scope.Resolve<WardrobeContainer>().UpdateDress(Girls.Pemmi, ClothesTypes.Pullover);
         cafe.Step(1);
-        Assert.Equal("dress-pullover", cafe.HallLayer(Girls.Pemmi, "Figure/Body/Dress").Sprite);
-        Assert.Equal("dress-pullover", Layer(cafe.Figure(Girls.Pemmi), "Body/Dress").Sprite);
-        Assert.Equal("dress-pullover", Layer(cafe.KitchenFigure(Girls.Pemmi), "Body/Dress").Sprite);
+        Assert.Equal("dress-pullover-pemmi", cafe.HallLayer(Girls.Pemmi, "Figure/Body/Dress").Sprite);
+        Assert.Equal("dress-pullover-pemmi", Layer(cafe.Figure(Girls.Pemmi), "Body/Dress").Sprite);
+        Assert.Equal("dress-pullover-pemmi", Layer(cafe.KitchenFigure(Girls.Pemmi), "Body/Dress").Sprite);
         Assert.Equal(5f, experience.Value);
     }
 

@@ -11,7 +11,10 @@ using Velmora.Platform.Hosting;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Ui;
 using Velmora.Quests;
+using Velmora.Kitchen;
+using Velmora.Platform.Rendering;
 using Velmora.Tests.PlayerProgress;
+using Velmora.Tests.Shell;
 using Velmora.Ui;
 using Velmora.Windows;
 
@@ -71,6 +74,33 @@ public sealed class MagicHallTests
         }
     }
 
+    [Fact]
+    public void TheFreeze_CastFromTheKitchensMenu_StopsTheCookingClock_WhileTheDishesAreCooked()
+    {
+        using var folder = new TempFolder();
+        PreparedSave.Write(folder.Path, GirlsHelper.All, [RoomTypes.Hall], stories: [(new QuestInfo(StorylineIds.Main, QuestIds.Main_day3), Cafe.StoryItems.Items.None)]);
+        using var hall = new CafeRun(folder.Path);
+        hall.Scope.Resolve<IGuestsModel>().IsAllowedToSpawnGuests = true;
+        var scene = hall.Scene;
+        var guest = HallRoad.OvenGuest(hall.Host, hall.Scope);
+        HallRoad.TakeOrder(hall.Host, hall.Scope, scene.Find("HallCamera")!.GetComponent<Camera>()!, guest);
+        var kitchen = hall.Scope.Resolve<KitchenModel>();
+        var game = hall.Scope.Resolve<CafeGame>();
+        hall.Host.RunUntil(() => kitchen.IsActive && !game.IsSwitching && kitchen.MagicWindow is { State: WindowStates.Opened }, 300, "the kitchen's magic menu");
+
+        Assert.False(kitchen.MagicWindow!.CanBeClosedWithBack);
+        var menu = hall.Window<MagicWindowView>();
+        hall.Tap(menu.MagicButtons.Single(b => b.Girl == Girls.Ondra));
+        Assert.True(hall.Scope.Resolve<FreezeDelay>().IsOn);
+        hall.Step(2);
+        Assert.True(hall.Window<OrderTimeWindowView>().IsFrostShown);
+
+        // Ondra's 18 s at level 1 outlast the oven's games: the order's clock never moves.
+        HallRoad.CookWithOven(hall.Host, hall.Scope, scene.Find("KitchenCamera")!.GetComponent<Camera>()!);
+        Assert.Equal(0f, guest.Order.DurationCooking);
+        Assert.Equal(MagicState.Active, hall.Scope.Resolve<MagicsModel>().Magics.Single(m => m.Girl == Girls.Ondra).State);
+    }
+
     /// <summary>The cafe scene started headless on the save in <paramref name="dataDir"/>, no guests coming, until the hall shows.</summary>
     private sealed class CafeRun : IDisposable
     {
@@ -81,6 +111,7 @@ public sealed class MagicHallTests
             Host.Start(app);
             Host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");
             Scope = app.Root!.SceneScope!;
+            Scene = app.Root.CurrentScene!;
             Scope.Resolve<IGuestsModel>().IsAllowedToSpawnGuests = false;
             Windows = Scope.Resolve<WindowsContainer>();
             Host.RunUntil(() => Scope.Resolve<CafeModel>().IsActive && Windows.WindowControllers.Any(w => w.WindowView is CafeHudWindowView), 120, "the hall and its HUD");
@@ -97,6 +128,8 @@ public sealed class MagicHallTests
         public HeadlessHost Host { get; }
 
         public ILifetimeScope Scope { get; }
+
+        public Scene Scene { get; }
 
         public WindowsContainer Windows { get; }
 

@@ -37,6 +37,14 @@ public sealed class QuestConfigLoaderTests
         // negative counts and lengths
         { "Main", "_quests[1]._conditions[1]._upgradeLevel=-1", "quests/Main.json: _quests[1]._conditions[1]: _upgradeLevel: the level -1 is negative" },
         { "Main", "_quests[1]._actions[0]._durationWaiting=-2", "quests/Main.json: _quests[1]._actions[0]: _durationWaiting: the wait -2 s is not a length of time" },
+        // the story-guest day
+        { "FomaErema", "_quests[0]._character=99", "quests/FomaErema.json: _quests[0]: _character: unknown GuestCharacters value 99" },
+        { "FomaErema", "_quests[0]._standardGuestsCount=-1", "quests/FomaErema.json: _quests[0]: _standardGuestsCount: the count -1 is negative" },
+        { "FomaErema", "_quests[0]._machines=[\"None\"]", "quests/FomaErema.json: _quests[0]: _machines: the story guest's order names no machine" },
+        { "FomaErema", "_quests[0]._magicIngredients[0]._ingredientId=\"Tea\"", "quests/FomaErema.json: _quests[0]._magicIngredients[0]: _ingredientId: there is no magic ingredient Tea" },
+        { "FomaErema", "_quests[0]._magicIngredients[0]._count=-3", "quests/FomaErema.json: _quests[0]._magicIngredients[0]: _count: the count -3 is negative" },
+        { "FomaErema", "_quests[0]._actionsBeforeOrder[0]._dialogSettings=[]", "quests/FomaErema.json: _quests[0]._actionsBeforeOrder[0]: _dialogSettings: the dialog has no lines" },
+        { "FomaErema", "_quests[0]._inOrderActions[0]._durationWaiting=-1", "quests/FomaErema.json: _quests[0]._inOrderActions[0]: _durationWaiting: the wait -1 s is not a length of time" },
         // the kinds of records
         { "Main", "_quests[1]._actions[0].$type=\"ConfigQuestActionDance\"", "quests/Main.json: _quests[1]._actions[0]: $type: the kind \"ConfigQuestActionDance\" is not known (line 1)" },
         { "Main", "_quests[0]._actions[1]._speed=3", "quests/Main.json: _quests[0]._actions[1]: _speed: is not a field of this record (line 1)" },
@@ -83,6 +91,14 @@ public sealed class QuestConfigLoaderTests
         var create = Assert.IsType<ConfigQuestActionCharacterCreate>(main.Quests[1].Actions[1]);
         Assert.Equal((Velmora.Cafe.StoryCharacters.Characters.Kot, Velmora.Cafe.WaypointIds.CatTalking, true, false), (create.Character, create.WaypointId, create.IsCameraFollowing, create.UsePositionRotation));
         Assert.Same(quests.GetStoryline(StorylineIds.FomaErema), quests.GetStorylineOfQuest(QuestIds.Foma_story_day1));
+        var visit = Assert.IsType<ConfigQuestCharacterEating>(quests.GetStoryline(StorylineIds.FomaErema)!.Quests[0]);
+        Assert.Equal((Velmora.Cafe.Guests.GuestCharacters.Foma, 2, 5f), (visit.Character, visit.StandardGuestsCount, visit.ChanceStep));
+        Assert.Equal([MachineTypes.Machine2_Bakery, MachineTypes.None], visit.Machines);
+        Assert.Equal((IngredientId.Mandrake, 1), (visit.MagicIngredients.Single().IngredientId, visit.MagicIngredients.Single().Count));
+        Assert.IsType<ConfigQuestActionDialog>(Assert.Single(visit.ActionsBeforeOrder));
+        Assert.IsType<ConfigQuestActionWaiting>(Assert.Single(visit.InOrderActions));
+        Assert.Empty(visit.ActionsBeforeStart);
+        Assert.Empty(visit.ActionsOnOrderShowing);
         Assert.Null(quests.GetStorylineOfQuest(QuestIds.Main_day3));
     }
 
@@ -134,7 +150,11 @@ public sealed class QuestConfigLoaderTests
             """;
 
         private const string FomaErema = """
-            { "_id": "FomaErema", "_quests": [ { "$type": "ConfigQuestTutorial", "_id": "Foma_story_day1" } ] }
+            { "_id": "FomaErema", "_quests": [ {
+              "$type": "ConfigQuestCharacterEating", "_id": "Foma_story_day1", "_character": "Foma", "_standardGuestsCount": 2,
+              "_machines": [ "Machine2_Bakery", "None" ], "_chanceStep": 5, "_magicIngredients": [ { "_ingredientId": "Mandrake", "_count": 1 } ],
+              "_actionsBeforeOrder": [ { "$type": "ConfigQuestActionDialog", "_dialogSettings": [ { "_dialogSpriteType": "Foma_glad", "_localizationKey": "STORY_LINE_1" } ] } ],
+              "_inOrderActions": [ { "$type": "ConfigQuestActionWaiting", "_durationWaiting": 1 } ] } ] }
             """;
 
         private readonly string _root = Path.Combine(Path.GetTempPath(), "velmora-quests-" + Guid.NewGuid().ToString("N"));

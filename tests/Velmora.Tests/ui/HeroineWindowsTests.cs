@@ -89,9 +89,35 @@ public sealed class HeroineWindowsTests
         wardrobe.Close();
         rig.Harness.Step(3);
 
+        // The showcase drops what she tried on in the wardrobe and shows her saved costume again.
+        Assert.Equal("Show Bexi 340x500|Fallback Bexi", rig.Dressroom.Log);
+
         // The sunny apron's 8 coins are shared over the four heroines.
         Assert.Equal("[CLOTHES_WAITRESS1_DRESS]", view.InfoView.ClothesShown);
         Assert.Equal("[CLOTHES_BONUS_ORDER_MONEY_AWARD_ADDITION] 2", view.InfoView.ClothesBonusShown);
+    }
+
+    [Fact]
+    public void TheCardsPicture_IsTheShowcaseOfHer_TransparentUntilDrawn_AndHiddenOnceAsTheCardStartsToClose()
+    {
+        var rig = new Rig();
+        rig.SetLevels(Girls.Ondra, 1, 1);
+        var view = rig.OpenCard(Girls.Ondra);
+        Assert.Equal("Show Ondra 340x500", rig.Dressroom.Log);
+        Assert.Equal(0f, view.DressroomImage!.Color.A);
+
+        var texture = new Platform.Rendering.RenderTexture(680, 1000);
+        rig.Dressroom.RenderTexture = texture;
+        rig.Harness.Step();
+        Assert.Same(texture, view.DressroomImage.Texture);
+        Assert.Equal(1f, view.DressroomImage.Color.A);
+
+        Assert.True(rig.Harness.BackHandler.HandleBackAndroid());
+        rig.Harness.Step(2);
+        Assert.Equal("Show Ondra 340x500|Hide", rig.Dressroom.Log);
+        rig.Harness.Step(30);
+        Assert.Empty(rig.Harness.World.PersistentScene.FindAll<GirlWindowView>(includeInactive: true));
+        Assert.Equal("Show Ondra 340x500|Hide", rig.Dressroom.Log);
     }
 
     [Fact]
@@ -225,7 +251,7 @@ public sealed class HeroineWindowsTests
         if (costume)
         {
             Assert.Equal("[" + GirlWindowTemplates.LevelUpClothesKey + "] [CLOTHES_WAITRESS1_DRESS]", view.ClothesNameShown);
-            Assert.Equal("dress-waitress1", view.ClothesSpriteShown);
+            Assert.Equal(Configs.Value.Clothes.GetClothesInfo(ClothesTypes.Waitress1)!.DressIcon, view.ClothesSpriteShown);
         }
 
         Assert.Equal(1, rig.Progress.GetGirlLevel(Girls.Pemmi));
@@ -267,10 +293,14 @@ public sealed class HeroineWindowsTests
         Assert.Equal("[GIRL_ONDRA_FIRST_SHOW]", first.TitleShown);
         var picture = (RawImageTexturePresenter)first.TexturePresenter!;
         Assert.Equal(0f, picture.RawImage!.Color.A);
-        Assert.True(first.TextureSize.X > 0 && first.TextureSize.Y > 0);
+        Assert.Equal("Visible Ondra|Show Ondra 300x400", rig.Dressroom.Log);
+        rig.Dressroom.RenderTexture = new Platform.Rendering.RenderTexture(600, 800);
+        rig.Harness.Step();
+        Assert.Equal(1f, picture.RawImage.Color.A);
 
         rig.Harness.Tap(first.CloseButtons.First()!);
         rig.Harness.Step(30);
+        Assert.StartsWith("Visible Ondra|Show Ondra 300x400|Hide|Visible Tulla|Show Tulla 300x400", rig.Dressroom.Log, StringComparison.Ordinal);
         var second = Assert.Single(rig.Harness.World.PersistentScene.FindAll<NewGirlWindowView>());
         Assert.Equal("[GIRL_TULLA_FIRST_SHOW]", second.TitleShown);
         Assert.Empty(presenter.Queue);
@@ -304,14 +334,14 @@ public sealed class HeroineWindowsTests
             Harness.Factory
                 .RegisterWithData<GirlWindowController, GirlWindowData, GirlWindowModel, GirlWindowView>(
                     data => new GirlWindowModel(
-                        data, Time, Bonuses, Harness.Spawner, OpenWardrobe, Girls, Configs.Value.GirlsLevels, Configs.Value.Magic, Configs.Value.Clothes, Progress, Stock, Texts),
-                    (model, view) => new GirlWindowController(model, view, Configs.Value.Clothes))
+                        data, Time, Dressroom, Bonuses, Harness.Spawner, OpenWardrobe, Girls, Configs.Value.GirlsLevels, Configs.Value.Magic, Configs.Value.Clothes, Progress, Stock, Texts),
+                    (model, view) => new GirlWindowController(model, view))
                 .RegisterWithData<GiftWindowController, GiftWindowData, GiftWindowModel, GiftWindowView>(
                     data => new GiftWindowModel(data, Girls, Configs.Value.Ingredients, Configs.Value.Misc),
                     (model, view) => new GiftWindowController(model, view, Texts))
                 .RegisterWithData<NewGirlWindowController, NewGirlWindowData, NewGirlWindowModel, NewGirlWindowView>(
-                    data => new NewGirlWindowModel(data, Girls, Texts),
-                    (model, view) => new NewGirlWindowController(model, view, Configs.Value.Clothes));
+                    data => new NewGirlWindowModel(data, Dressroom, Girls, Texts),
+                    (model, view) => new NewGirlWindowController(model, view));
             Windows = new GirlWindows(Harness.Spawner, Harness.Container);
         }
 
@@ -326,6 +356,8 @@ public sealed class HeroineWindowsTests
         public KitchenFixtures.ManualTime Time { get; } = new();
 
         public FixedBonuses Bonuses { get; } = new();
+
+        public RecordingDressroom Dressroom { get; } = new();
 
         public SpacedTexts Texts { get; } = new();
 
@@ -425,6 +457,63 @@ public sealed class HeroineWindowsTests
         private sealed class Bonus(Func<float> value) : IWardrobeBonus
         {
             public float Value => value();
+        }
+    }
+
+    /// <summary>A showcase that records what the windows asked of it; the test hands it a texture.</summary>
+    private sealed class RecordingDressroom : Cafe.Dressroom.IDressroomModel
+    {
+        private readonly List<string> _calls = new();
+
+        public string Log => string.Join("|", _calls);
+
+        public Girls CurrentGirl { get; private set; }
+
+        public Toriq.MVC.Properties.ChangableProperty<bool> IsShown { get; } = new(false);
+
+        public Quaternion Rotation => Quaternion.Identity;
+
+        public Vector2 TextureSize { get; private set; }
+
+        public Platform.Rendering.RenderTexture? RenderTexture { get; set; }
+
+        public bool IsRotationActive => false;
+
+        public int GirlsCount => 4;
+
+        public void Init(IReadOnlyList<Cafe.Dressroom.IDressroomGirlModel> models)
+        {
+        }
+
+        public void SetVisible(Girls girl, bool isVisible) => _calls.Add((isVisible ? "Visible " : "Invisible ") + girl);
+
+        public void UpdateRenderTexture(Platform.Rendering.RenderTexture? texture) => RenderTexture = texture;
+
+        public void FallbackToGirl(Girls girl) => _calls.Add("Fallback " + girl);
+
+        public void RotateLeft() => _calls.Add("Left");
+
+        public void RotateRight() => _calls.Add("Right");
+
+        public void Show(Girls girl, Vector2 textureSize)
+        {
+            CurrentGirl = girl;
+            TextureSize = textureSize;
+            _calls.Add(System.FormattableString.Invariant($"Show {girl} {textureSize.X}x{textureSize.Y}"));
+        }
+
+        public void Hide() => _calls.Add("Hide");
+
+        public void UpdateDress(Girls girl, ClothesTypes dress) => _calls.Add("Dress " + girl);
+
+        public void UpdateHair(Girls girl, ClothesTypes hair) => _calls.Add("Hair " + girl);
+
+        public void Update()
+        {
+        }
+
+        public void PostUpdate()
+        {
         }
     }
 

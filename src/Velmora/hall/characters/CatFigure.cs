@@ -30,7 +30,7 @@ public static class CatFigure
         CharacterFigure.Layer(world, "Torso", body.Transform, $"cat-body-{look}", new Vector2(0.74f, 0.38f), new Vector3(0f, -0.06f, 0f), new Vector2(0.5f, 0f));
         CharacterFigure.Layer(world, "Tail", body.Transform, $"cat-tail-{look}", new Vector2(0.24f, 0.5f), new Vector3(-0.32f, 0.14f, 0.02f), new Vector2(0.78f, 0.06f));
         var head = CharacterFigure.Layer(world, "Head", body.Transform, $"cat-head-{look}", new Vector2(0.56f, 0.56f), new Vector3(0.28f, 0.2f, -0.02f), new Vector2(0.5f, 0.14f));
-        CharacterFigure.Layer(world, "Eyes", head.Transform, $"cat-eyes-{look}", new Vector2(0.3f, 0.14f), new Vector3(0f, 0.56f * (1f - (52f / 100f) - 0.14f), -0.004f), new Vector2(0.5f, 0.5f));
+        CharacterFigure.Layer(world, "Eyes", head.Transform, $"cat-eyes-{look}", new Vector2(0.34f, 0.16f), new Vector3(0f, 0.56f * (1f - (52f / 100f) - 0.14f), -0.004f), new Vector2(0.5f, 0.5f));
         head.SceneObject.AddComponent(new Animator { Controller = CharacterFigure.BuildEyesController() });
         Leg("LegBackNear", $"cat-leg-{look}", -0.24f, -0.04f);
         Leg("LegFrontNear", $"cat-leg-{look}", 0.18f, -0.04f);

@@ -36,7 +36,7 @@ public sealed class CharacterParade
         for (var i = 0; i < row.Length; i++)
         {
             var x = (i - ((row.Length - 1) / 2f)) * 1.05f;
-            container.SpawnPlotCharacter(row[i].Character, new WayPoint(new Vector3(x, 0f, -1.2f), facing));
+            container.SpawnPlotCharacter(row[i].Character, new WayPoint(new Vector3(x, 0f, -1.9f), facing));
         }
 
         if (wayPoints.GetWayPoint(WaypointIds.Entrance) is not { } door

@@ -61,37 +61,38 @@ public static class CharacterTemplates
     private static void BuildPlot(TemplateContext context, Characters character, string look)
     {
         var root = context.Root;
-        Shadow(context, new Vector2(0.72f, 0.36f));
+        var shadow = Shadow(context, new Vector2(0.72f, 0.36f));
         var figure = context.Child("Figure");
         CharacterFigure.Build(context.World, figure.Transform, look);
         var mover = Walker(root, speed: 1.5f);
         root.AddComponent(new Animator { Controller = PlotController });
         var animator = root.AddComponent<PlotCharacterAnimator>();
         var view = root.AddComponent<PlotCharacterView>();
-        view.SetSceneParts(character, mover, figure.Transform);
+        view.SetSceneParts(character, mover, figure.Transform, shadow);
         view.SetAnimator(animator);
     }
 
     private static void BuildCat(TemplateContext context, Characters character, string look)
     {
         var root = context.Root;
-        Shadow(context, new Vector2(0.9f, 0.34f));
+        var shadow = Shadow(context, new Vector2(0.9f, 0.34f));
         var figure = context.Child("Figure");
         CatFigure.Build(context.World, figure.Transform, look);
         var mover = Walker(root, speed: 1.6f);
         root.AddComponent(new Animator { Controller = CatController });
         var animator = root.AddComponent<CharacterCatAnimator>();
         var view = root.AddComponent<CharacterCatView>();
-        view.SetSceneParts(character, mover, figure.Transform);
+        view.SetSceneParts(character, mover, figure.Transform, shadow);
         view.SetAnimator(animator, crawlSpeed: 0.8f, walkSpeed: 1.6f, runSpeed: 3.2f);
     }
 
-    private static void Shadow(TemplateContext context, Vector2 size)
+    private static Transform Shadow(TemplateContext context, Vector2 size)
     {
         var shadow = context.Child("Shadow");
         shadow.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
         shadow.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         shadow.AddComponent(new SpriteRenderer { Sprite = "hall-shadow", Size = size, SortingOrder = -5 });
+        return shadow.Transform;
     }
 
     private static PlotCharacterMover Walker(SceneObject root, float speed)

@@ -6,7 +6,7 @@ namespace Velmora.Cafe.StoryCharacters;
 
 /// <summary>
 /// A story character's scene object: its walker and its flat figure, which faces the hall's camera like
-/// the furniture and is mirrored when the character looks to the left of the screen.
+/// the furniture and is mirrored when the character looks to the left of the screen, over its shadow.
 /// </summary>
 public class CharacterView : BaseViewComponent
 {
@@ -18,6 +18,9 @@ public class CharacterView : BaseViewComponent
 
     [SceneField]
     private Transform? _figure = null;
+
+    [SceneField]
+    private Transform? _shadow = null;
 
     private bool _isDestroyed;
 
@@ -46,11 +49,12 @@ public class CharacterView : BaseViewComponent
     public Transform? Figure => _figure;
 
     /// <summary>Sets the parts a template builder makes.</summary>
-    public void SetSceneParts(Characters character, BaseViewMover mover, Transform figure)
+    public void SetSceneParts(Characters character, BaseViewMover mover, Transform figure, Transform? shadow = null)
     {
         _character = character;
         _mover = mover;
         _figure = figure;
+        _shadow = shadow;
     }
 
     public override void DoUpdate()
@@ -83,6 +87,13 @@ public class CharacterView : BaseViewComponent
         }
 
         _figure.Rotation = facing;
+
+        // The shadow lies on the floor under the flat figure, long across the screen whichever way the character walks.
+        if (_shadow is not null)
+        {
+            _shadow.Rotation = Rotations.Euler(90f, CameraFacing.YawDegrees(facing), 0f);
+        }
+
         var right = Vector3.Transform(Vector3.UnitX, facing);
         var side = Vector3.Dot(Transform.Forward, right);
         var scale = _figure.LocalScale;

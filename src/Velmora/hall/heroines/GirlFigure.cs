@@ -69,8 +69,8 @@ public static class GirlFigure
         fringe.FillDirection = SpriteFillDirection.TopToBottom;
         fringe.Fill = FringeBottom / 160f;
 
-        // A costume's headwear (a hat, a bow, a crown) over the fringe, in the hair's frame.
-        var headwear = Layer(world, "Headwear", head.Transform, null, new Vector2(FrameWidth, FrameHeight), new Vector3(0f, -headY, -0.012f), new Vector2(0.5f, 0f), order + 7, sorted);
+        // A costume's headwear (a hat, a bow, a crown) over the fringe: the hair's frame, 32 px taller so a hat may rise above it.
+        var headwear = Layer(world, "Headwear", head.Transform, null, new Vector2(FrameWidth, FrameHeight * 192f / 160f), new Vector3(0f, -headY, -0.012f), new Vector2(0.5f, 0f), order + 7, sorted);
         headwear.Enabled = false;
         return new Parts(body.Transform, head.Transform, eyes.Transform, legs.Transform, leftHand.Transform, rightHand.Transform, dress, dressTrim, hairBack, fringe, headwear);
     }

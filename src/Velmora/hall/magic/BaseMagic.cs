@@ -3,6 +3,7 @@ using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.PlayerProgress;
+using Velmora.Platform.Logging;
 
 namespace Velmora.Cafe.Magic;
 
@@ -91,6 +92,7 @@ public abstract class BaseMagic : IMagic
         SetPhases(now, level);
         State = MagicState.Active;
         _magicProgress.UpdateStatus(Girl, level, now);
+        Log.Info("{0} casts {1} at level {2}: {3:0.#} s active, then {4:0.#} s to recharge", Girl, GetType().Name, level, _actionDuration, _cooldownDuration);
     }
 
     public float GetNormalizedActiontime()

@@ -6,6 +6,7 @@ namespace Velmora.Quests;
 /// <summary>A quest as content: its id, the conditions that let it run, its actions, its chance override and story note.</summary>
 [JsonPolymorphic(TypeDiscriminatorPropertyName = QuestJson.TypeTag)]
 [JsonDerivedType(typeof(ConfigQuestTutorial), nameof(ConfigQuestTutorial))]
+[JsonDerivedType(typeof(ConfigQuestCharacterEating), nameof(ConfigQuestCharacterEating))]
 public abstract class BaseConfigQuest : ConfigNamed
 {
     [JsonInclude]

@@ -1,4 +1,5 @@
 using Velmora.Cafe;
+using Velmora.Cafe.Guests;
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Rooms;
 using Velmora.Cafe.StoryCharacters;
@@ -102,6 +103,56 @@ public static class QuestConfigChecks
         }
 
         context.CheckText(file, record, "_storyNoteLockKey", quest.StoryNoteLockKey);
+        if (quest is ConfigQuestCharacterEating eating)
+        {
+            CheckStoryGuest(context, file, record, eating);
+        }
+    }
+
+    private static void CheckStoryGuest(Context context, string file, string record, ConfigQuestCharacterEating quest)
+    {
+        if (!Enum.IsDefined(quest.Character))
+        {
+            context.Add(file, record, "_character", $"unknown GuestCharacters value {(int)quest.Character}");
+        }
+
+        if (quest.StandardGuestsCount < 0)
+        {
+            context.Add(file, record, "_standardGuestsCount", $"the count {quest.StandardGuestsCount} is negative");
+        }
+
+        if (!float.IsFinite(quest.ChanceStep) || quest.ChanceStep < 0f)
+        {
+            context.Add(file, record, "_chanceStep", $"the chance step {quest.ChanceStep} is not a chance");
+        }
+
+        for (var i = 0; i < quest.Machines.Length; i++)
+        {
+            if (quest.Machines[i] != MachineTypes.None)
+            {
+                context.CheckMachine(file, $"{record}._machines[{i}]", "_machines", quest.Machines[i]);
+            }
+        }
+
+        if (quest.Character != GuestCharacters.None && quest.Machines.All(m => m == MachineTypes.None))
+        {
+            context.Add(file, record, "_machines", "the story guest's order names no machine");
+        }
+
+        for (var i = 0; i < quest.MagicIngredients.Count; i++)
+        {
+            var entry = quest.MagicIngredients[i];
+            var at = $"{record}._magicIngredients[{i}]";
+            if (context.Configs.Ingredients.GetIngredientById(entry.IngredientId) is not { MachineType: MachineTypes.Machine7_Magic })
+            {
+                context.Add(file, at, "_ingredientId", $"there is no magic ingredient {entry.IngredientId}");
+            }
+
+            if (entry.Count < 0)
+            {
+                context.Add(file, at, "_count", $"the count {entry.Count} is negative");
+            }
+        }
     }
 
     private static void CheckCondition(Context context, string file, string record, BaseConfigQuestCondition condition)
@@ -266,7 +317,7 @@ public static class QuestConfigChecks
             {
                 Add(file, record, "_targetWaypointId", $"there is no waypoint {camera.TargetWaypointId}");
             }
-            else if (camera.MoveType == CameraMoveToTypes.Character)
+            else if (camera.MoveType == CameraMoveToTypes.PlotCharacters)
             {
                 CheckCharacter(file, record, "_characerId", camera.CharacterId);
             }

@@ -21,6 +21,13 @@ public sealed class InstallerQuests : Module
                 return new QuestFactoryByConfig(new Dictionary<Type, Func<BaseConfigQuest, IQuest>>
                 {
                     [typeof(ConfigQuestTutorial)] = r => new QuestTutorial(r, context.Resolve<QuestActionFactory>(), context.Resolve<QuestIngredientChances>()),
+                    [typeof(ConfigQuestCharacterEating)] = r => new QuestCharacterEating(
+                        r,
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<QuestIngredientChances>(),
+                        context.Resolve<Cafe.Guests.IGuestsModel>(),
+                        context.Resolve<EnvironmentContainer>(),
+                        context.Resolve<Config.ConfigIngredients>()),
                 });
             })
             .SingleInstance();
@@ -33,6 +40,22 @@ public sealed class InstallerQuests : Module
                 {
                     [typeof(ConfigQuestActionWaiting)] = r => new QuestActionWaiting(r, context.Resolve<PauseTimersModel>(), context.Resolve<ITimeProvider>()),
                     [typeof(ConfigQuestActionDialog)] = r => new QuestActionDialog(r, context.Resolve<Windows.WindowsSpawner>()),
+                    [typeof(ConfigQuestActionGirlsActivator)] = r => new QuestActionGirlsActivator(
+                        r, context.Resolve<PlayerProgress.IGirlsProgress>(), context.Resolve<ITimeProvider>(), context.Resolve<Cafe.Heroines.NewGirlsPresenter>()),
+                    [typeof(ConfigQuestActionCameraSetActive)] = r => new QuestActionCameraSetActive(r, context.Resolve<InputModel>()),
+                    [typeof(ConfigQuestActionGettingItem)] = r => new QuestActionGettingItem(
+                        r, context.Resolve<PlayerProgress.IMagicItemsProgress>(), context.Resolve<PlayerProgress.DayStatisticsHandler>(), context.Resolve<Windows.WindowsSpawner>()),
+                    [typeof(ConfigQuestActionUnlockEnableRoom)] = r => new QuestActionUnlockEnableRoom(r, context.Resolve<PlayerProgress.IRoomsProgress>()),
+                    [typeof(ConfigQuestActionEnableUpgradeRoom)] = r => new QuestActionEnableUpgradeRoom(r, context.Resolve<PlayerProgress.IRoomsProgress>(), context.Resolve<Config.ConfigRooms>()),
+                    [typeof(ConfigQuestActionUnlockMachine)] = r => new QuestActionUnlockMachine(r, context.Resolve<PlayerProgress.IMachinesProgress>()),
+                    [typeof(ConfigQuestActionFreeGirl)] = r => new QuestActionFreeGirl(r, context.Resolve<Cafe.Heroines.GirlsController>(), context.Resolve<Cafe.Dressroom.IDressroomModel>()),
+                    [typeof(ConfigQuestActionCharacterCreate)] = r => new QuestActionCharacterCreate(
+                        r, context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(), context.Resolve<Cafe.WayPointsContainer>(), context.Resolve<CamerasContainer>()),
+                    [typeof(ConfigQuestActionCharacterMove)] = r => new QuestActionCharacterMove(
+                        r, context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(), context.Resolve<Cafe.WayPointsContainer>(), context.Resolve<CamerasContainer>()),
+                    [typeof(ConfigQuestActionCharacterDestroy)] = r => new QuestActionCharacterDestroy(r, context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>()),
+                    [typeof(ConfigQuestActionCameraMove)] = r => new QuestActionCameraMove(
+                        r, context.Resolve<CamerasContainer>(), context.Resolve<Cafe.WayPointsContainer>(), context.Resolve<Cafe.Guests.IGuestsModel>(), context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>()),
                     [typeof(ConfigQuestActionTutorialCooking)] = r => new QuestActionTutorialCooking(
                         r,
                         context.Resolve<Cafe.Guests.IGuestsModel>(),

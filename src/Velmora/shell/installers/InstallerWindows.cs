@@ -36,6 +36,7 @@ public sealed class InstallerWindows : Module
                 RoomWindowTemplates.Register(world.Templates, localization.GetText, RoomPlates(c.Resolve<ConfigIngredients>()));
                 MagicWindowTemplate.Register(world.Templates, localization.GetText, c.Resolve<ConfigMagic>());
                 StoryBookWindowTemplate.Register(world.Templates, localization.GetText, StoryBookItems(c.Resolve<ConfigMagicItems>()));
+                WardrobeWindowTemplate.Register(world.Templates, localization, c.Resolve<ConfigClothes>().Infos.Count);
                 GirlWindowTemplates.Register(world.Templates, localization, c.Resolve<ConfigGirls>().GiftIngredientsCount);
                 DialogWindowTemplate.Register(world.Templates);
                 return canvas;

@@ -44,7 +44,9 @@ public sealed class InstallerWindowsSceneCafe : Module
                 c.Resolve<Cafe.Rooms.RoomWindows>(),
                 new CafeHudStoryBookWindows(
                     c.Resolve<WindowsSpawner>(),
-                    new CafeHudMagicWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>()))))
+                    new CafeHudWardrobeWindows(
+                        c.Resolve<WindowsSpawner>(),
+                        new CafeHudMagicWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>())))))
             .As<ICafeHudWindows>().SingleInstance();
     }
 
@@ -145,6 +147,25 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<Quests.QuestConfigs>().Storylines,
                     c.Resolve<ILocalizedTextSource>()),
                 view))
+            .RegisterWithData<WardrobeWindowController, WardrobeWindowData, WardrobeWindowModel, WardrobeWindowView>(
+                data => new WardrobeWindowModel(
+                    data,
+                    c.Resolve<WardrobeContainer>(),
+                    c.Resolve<Cafe.Dressroom.IDressroomModel>(),
+                    c.Resolve<ConfigGirls>(),
+                    c.Resolve<ConfigClothes>(),
+                    c.Resolve<ConfigRooms>(),
+                    c.Resolve<IGirlsProgress>(),
+                    c.Resolve<IRoomsProgress>(),
+                    c.Resolve<ClothesProgress>(),
+                    c.Resolve<IMoney>(),
+                    c.Resolve<WindowsSpawner>(),
+                    c.Resolve<Services.MoneySpendStatisticsEventHandler>(),
+                    c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new WardrobeWindowController(model, view))
+            .RegisterWithData<CostumeInfoWindowController, CostumeInfoWindowData, CostumeInfoWindowModel, CostumeInfoWindowView>(
+                data => new CostumeInfoWindowModel(data, c.Resolve<ConfigClothes>(), c.Resolve<IMoney>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new CostumeInfoWindowController(model, view))
             .RegisterWithData<NewRoomWindowController, NewRoomWindowData, NewRoomWindowModel, NewRoomWindowView>(
                 data => new NewRoomWindowModel(data, c.Resolve<ConfigRooms>()),
                 (model, view) => new NewRoomWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
@@ -152,9 +173,10 @@ public sealed class InstallerWindowsSceneCafe : Module
                 data => new GirlWindowModel(
                     data,
                     c.Resolve<ITimeProvider>(),
+                    c.Resolve<Cafe.Dressroom.IDressroomModel>(),
                     c.Resolve<IWardrobeBonusContainer>(),
                     c.Resolve<WindowsSpawner>(),
-                    OpenWardrobe,
+                    girl => c.Resolve<WindowsSpawner>().CreateWithData<WardrobeWindowController, WardrobeWindowData>(new WardrobeWindowData(girl)).WindowModel,
                     c.Resolve<ConfigGirls>(),
                     c.Resolve<ConfigGirlsLevels>(),
                     c.Resolve<ConfigMagic>(),
@@ -162,25 +184,18 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<IGirlsProgress>(),
                     c.Resolve<MagicIngredientsProgress>(),
                     c.Resolve<ILocalizedTextSource>()),
-                (model, view) => new GirlWindowController(model, view, c.Resolve<ConfigClothes>()))
+                (model, view) => new GirlWindowController(model, view))
             .RegisterWithData<GiftWindowController, GiftWindowData, GiftWindowModel, GiftWindowView>(
                 data => new GiftWindowModel(data, c.Resolve<ConfigGirls>(), c.Resolve<ConfigIngredients>(), c.Resolve<ConfigMisc>()),
-                (model, view) => new GiftWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
+                (model, view) => new GiftWindowController(model, view, c.Resolve<ILocalizedTextSource>(), c.Resolve<AwardFlights>()))
             .RegisterWithData<LevelUpWindowController, LevelUpWindowData, LevelUpWindowModel, LevelUpWindowView>(
                 data => new LevelUpWindowModel(data, c.Resolve<ConfigMagic>(), c.Resolve<ConfigGirlsLevels>(), c.Resolve<IGirlsProgress>(), c.Resolve<IWardrobeBonusContainer>(), c.Resolve<ConfigClothes>()),
                 (model, view) => new LevelUpWindowController(model, view, c.Resolve<ILocalizedTextSource>()))
             .RegisterWithData<NewGirlWindowController, NewGirlWindowData, NewGirlWindowModel, NewGirlWindowView>(
-                data => new NewGirlWindowModel(data, c.Resolve<ConfigGirls>(), c.Resolve<ILocalizedTextSource>()),
-                (model, view) => new NewGirlWindowController(model, view, c.Resolve<ConfigClothes>()))
+                data => new NewGirlWindowModel(data, c.Resolve<Cafe.Dressroom.IDressroomModel>(), c.Resolve<ConfigGirls>(), c.Resolve<ILocalizedTextSource>()),
+                (model, view) => new NewGirlWindowController(model, view))
             .RegisterWithData<DialogWindowController, DialogWindowData, DialogWindowModel, DialogWindowView>(
                 data => new DialogWindowModel(data, c.Resolve<Services.DialogsStatisticsEventsHandler>()),
                 (model, view) => new DialogWindowController(
                     model, view, c.Resolve<IDialogSpriteProvider>(), c.Resolve<LocalizationDataProvidersContainer>(), c.Resolve<ILocalizedTextSource>()));
-
-    // The heroine card's wardrobe button: the wardrobe window is not built yet.
-    private static IWindowModel? OpenWardrobe(Cafe.Heroines.Girls girl)
-    {
-        Platform.Logging.Log.Info("The wardrobe of {0} is not built yet", girl);
-        return null;
-    }
 }

@@ -8,10 +8,14 @@ namespace Velmora.Ui;
 /// <summary>The gift window: shows the gift and copies the take press from the view to the model.</summary>
 public sealed class GiftWindowController : BaseWindowController<GiftWindowModel, GiftWindowView>, IGiftWindow
 {
-    public GiftWindowController(GiftWindowModel model, GiftWindowView view, ILocalizedTextSource localization)
+    private readonly AwardFlights? _flights;
+
+    /// <param name="flights">Where a taken gift's picture starts its flight to the HUD's counter; none flies without it.</param>
+    public GiftWindowController(GiftWindowModel model, GiftWindowView view, ILocalizedTextSource localization, AwardFlights? flights = null)
         : base(model, view)
     {
         ArgumentNullException.ThrowIfNull(localization);
+        _flights = flights;
         view.Init(model.IngredientSprite, localization.GetText(model.Ingredient.LocalizationKey));
     }
 
@@ -25,6 +29,10 @@ public sealed class GiftWindowController : BaseWindowController<GiftWindowModel,
         if (View.IsGetGiftButtonClicked != Model.IsGetGiftButtonClicked)
         {
             Model.IsGetGiftButtonClicked = View.IsGetGiftButtonClicked;
+            if (Model.IsGetGiftButtonClicked)
+            {
+                _flights?.Add(new AwardFlight(View.GiftPosition, HasMoney: false, Model.Ingredient.Id));
+            }
         }
     }
 }

@@ -26,6 +26,9 @@ public sealed class GiftWindowView : BaseWindowView
 
     public bool IsDoubleGiftShown => _imageDoubleGift?.ActiveSelf ?? false;
 
+    /// <summary>Where the gift's picture stands, for its flight to the HUD.</summary>
+    public Vector3 GiftPosition => (_magicIngredientimage?.Transform ?? Transform).Position;
+
     public Vector3 ButtonsScale => _buttonsRoot?.LocalScale ?? Vector3.One;
 
     public void Init(string sprite, string text)

@@ -1,10 +1,13 @@
 using Toriq.BuildUtils;
+using System.Numerics;
+using Velmora.Cafe.Dressroom;
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Magic;
 using Velmora.Cafe.Wardrobe;
 using Velmora.Config;
 using Velmora.PlayerProgress;
 using Velmora.Platform.Logging;
+using Velmora.Platform.Rendering;
 using Velmora.Windows;
 
 namespace Velmora.Ui;
@@ -17,6 +20,7 @@ namespace Velmora.Ui;
 public sealed class GirlWindowModel : BaseInitableWindowModel<GirlWindowData>
 {
     private readonly ITimeProvider _time;
+    private readonly IDressroomModel _dressroom;
     private readonly WindowsSpawner _spawner;
     private readonly Func<Girls, IWindowModel?> _openWardrobe;
     private readonly ConfigGirls _configGirls;
@@ -36,6 +40,7 @@ public sealed class GirlWindowModel : BaseInitableWindowModel<GirlWindowData>
     public GirlWindowModel(
         GirlWindowData data,
         ITimeProvider time,
+        IDressroomModel dressroom,
         IWardrobeBonusContainer bonuses,
         WindowsSpawner spawner,
         Func<Girls, IWindowModel?> openWardrobe,
@@ -49,6 +54,7 @@ public sealed class GirlWindowModel : BaseInitableWindowModel<GirlWindowData>
         : base(data)
     {
         _time = time ?? throw new ArgumentNullException(nameof(time));
+        _dressroom = dressroom ?? throw new ArgumentNullException(nameof(dressroom));
         ArgumentNullException.ThrowIfNull(bonuses);
         _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
         _openWardrobe = openWardrobe ?? throw new ArgumentNullException(nameof(openWardrobe));
@@ -90,8 +96,8 @@ public sealed class GirlWindowModel : BaseInitableWindowModel<GirlWindowData>
     /// <summary>The costume she wears in the saved progress; a heroine never dressed wears the default one.</summary>
     public ClothesTypes Clothes => Worn(_girlsProgress.GetGirlCloth(Girl));
 
-    /// <summary>The hair she wears in the saved progress; never dressed, the default one.</summary>
-    public ClothesTypes Hair => Worn(_girlsProgress.GetGirlHair(Girl));
+    /// <summary>The showcase's picture of her; null until it is drawn.</summary>
+    public RenderTexture? DressroomTexture => _dressroom.RenderTexture;
 
     public GiftWindowController? GiftWindow => _giftWindow;
 
@@ -112,9 +118,17 @@ public sealed class GirlWindowModel : BaseInitableWindowModel<GirlWindowData>
         _isWardrobeButtonClicked = isWardrobeButtonClicked;
     }
 
+    /// <summary>Opens the card's show of her on the showcase, drawn at <paramref name="size"/>; the card hides it as it starts to close.</summary>
+    public void ShowDressroom(Vector2 size) => _dressroom.Show(Girl, size);
+
     public override void Update()
     {
         base.Update();
+        if (State == WindowStates.StartingToClose)
+        {
+            _dressroom.Hide();
+        }
+
         GiftBarProgress = GirlGiftModel.GiftProgress;
     }
 
@@ -136,6 +150,8 @@ public sealed class GirlWindowModel : BaseInitableWindowModel<GirlWindowData>
 
         if (IsWardrobeClosed)
         {
+            // The showcase turns back to her and drops what she tried on.
+            _dressroom.FallbackToGirl(Girl);
             _wardrobeWindow = null;
             Info = MakeInfo();
         }

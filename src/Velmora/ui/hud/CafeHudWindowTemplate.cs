@@ -98,8 +98,8 @@ public static class CafeHudWindowTemplate
 
     /// <summary>
     /// Beside the magic menu button, on a cream plate, each heroine's face inside a ring in her colour that
-    /// fills while her power recharges and stands full when it is ready; a sparkle turns behind a face while her
-    /// power acts. A heroine who is not in the crew shows no ring.
+    /// fills while her power recharges and stands full when it is ready; while her power acts a sparkle turns behind
+    /// her face and a pale sweep over it empties. A heroine who is not in the crew shows no ring.
     /// </summary>
     private static MagicImagesProgress MagicReadiness(Transform button)
     {
@@ -117,8 +117,8 @@ public static class CafeHudWindowTemplate
             var colour = Cafe.Heroines.GirlColors.Of(girl);
             var slot = UiObjects.CreateRect("Magic" + girl, plate.Transform);
             slot.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(6f + (step / 2f) + (i * step), 0f), new Vector2(step, step));
-            var sparkle = KitchenWindowParts.Sparkle("ActiveSparkle", slot.Transform, new Vector2(step + 10f), colour, 2.5f);
-            sparkle.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(step + 10f));
+            var sparkle = KitchenWindowParts.Sparkle("ActiveSparkle", slot.Transform, new Vector2(step + 30f), colour, 2.5f);
+            sparkle.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(step + 30f));
             var ring = UiObjects.CreateImage("CooldownRing", slot.Transform, "magic-ring", new Vector2(step - 4f), colour);
             ring.RaycastTarget = false;
             ring.Type = ImageType.Filled;
@@ -127,11 +127,17 @@ public static class CafeHudWindowTemplate
             ring.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(step - 4f));
             var picture = KitchenWindowParts.Picture("Face", slot.Transform, $"portrait-{girl.ToString().ToLowerInvariant()}-normal", new Vector2(face));
             picture.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(face));
+            var sweep = UiObjects.CreateImage("ActionSweep", slot.Transform, "ui-circle", new Vector2(face), Platform.Color.White.WithAlpha(0.6f));
+            sweep.RaycastTarget = false;
+            sweep.Type = ImageType.Filled;
+            sweep.FillMethod = FillMethod.Radial360;
+            sweep.FillOrigin = FillOrigin.Top;
+            sweep.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(face));
             widgets.Add(slot.SceneObject.AddComponent(new Cafe.Magic.MagicImageProgressView
             {
                 _girl = girl,
                 _cooldownIcons = [ring],
-                _actionIcons = [sparkle],
+                _actionIcons = [sparkle, sweep],
             }));
         }
 

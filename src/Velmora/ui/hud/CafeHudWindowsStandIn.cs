@@ -5,9 +5,8 @@ using Velmora.Platform.Logging;
 namespace Velmora.Ui;
 
 /// <summary>
-/// Stands in for the magic menu and the wardrobe until they exist: a
-/// press on their HUD button opens nothing and is logged. Their buttons show only by the game's rules
-/// (the magic menu and wardrobe after their quests), which today's game reaches only through a made save.
+/// Stands in for a HUD window that does not exist: a press on its button opens nothing and is logged.
+/// Every HUD button is taken by its own window before it reaches this one.
 /// </summary>
 [StandIn("HUD windows")]
 public sealed class CafeHudWindowsStandIn : ICafeHudWindows
