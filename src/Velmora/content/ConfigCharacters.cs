@@ -23,6 +23,10 @@ public sealed class ConfigCharacters : ConfigChangable, IContentTable
             check.Id(record, "_character", setting.Character, Characters.None);
             check.Text(record, "_characterIcon", setting.CharacterIcon);
             check.Text(record, "CharacterViewTemplate", setting.CharacterViewTemplate);
+            if (!string.IsNullOrWhiteSpace(setting.CharacterViewTemplate) && !CharacterTemplates.All.Any(t => t.Template == setting.CharacterViewTemplate))
+            {
+                check.Error(record, "CharacterViewTemplate", $"the game has no character view {setting.CharacterViewTemplate}");
+            }
         }
 
         foreach (var character in StoryCharacters.Where(c => Settings.All(s => s.Character != c)))

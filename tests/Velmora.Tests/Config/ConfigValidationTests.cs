@@ -15,6 +15,7 @@ public sealed class ConfigValidationTests
         { "ConfigGirlsKitchen", "Settings[0].Girl=3", "config/ConfigGirlsKitchen.json: Settings[0] (Machine2_Bakery): Girl: unknown Girls value 3" },
         { "ConfigRecipes", "Recipes[1].Id=\"Tea\"", "config/ConfigRecipes.json: Recipes[1] (Tea): Id: Tea is listed twice (first at Recipes[0])" },
         // dangling references
+        { "ConfigCharacters", "_settings[3].CharacterViewTemplate=\"CharacterGoblin\"", "config/ConfigCharacters.json: _settings[3] (Erema): CharacterViewTemplate: the game has no character view CharacterGoblin" },
         { "ConfigGirls", "GirlSettings[0].MagicIngredientId=\"Vanilla\"", "config/ConfigGirls.json: GirlSettings[0] (Pemmi): MagicIngredientId: Vanilla is not a magic ingredient" },
         { "ConfigIngredients", "Ingredients[14].MachineType=\"Machine7_Magic\"", "config/ConfigIngredients.json: Ingredients[14] (Cinnamon): MachineType: only the magic ingredients PhilosophiersStone to GorynychTear are cooked by Machine7_Magic" },
         // missing required records

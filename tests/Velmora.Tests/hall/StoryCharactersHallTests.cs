@@ -92,6 +92,22 @@ public sealed class StoryCharactersHallTests
         Assert.True(Vector3.Distance(first.Position, foma.Position) > 1f);
     }
 
+    [Fact]
+    public void AWalkOfNoWayPoints_EndsAtTheNextUpdate_WhereTheCharacterStands()
+    {
+        using var hall = new HallRun();
+        var erema = hall.Provider.SpawnPlotCharacter(Characters.Erema, hall.WayPoint(WaypointIds.Default));
+        Assert.Equal(hall.WayPoint(WaypointIds.Default).Position, erema.Position);
+        foreach (var walk in new[] { [], null, new WayPoint?[] { null } })
+        {
+            erema.SetWayPoints(walk!);
+            erema.SetIsMoveComplete(false);
+            hall.Step(2);
+            Assert.True(erema.IsMoveComplete, $"a walk of {walk?.Length.ToString() ?? "nothing"} never ended");
+            Assert.True(Vector3.Distance(hall.WayPoint(WaypointIds.Default).Position, erema.Position) < 0.01f);
+        }
+    }
+
     [Theory]
     [InlineData(Characters.Pemmi, typeof(GirlsController))]
     [InlineData(Characters.Ondra, typeof(GirlsController))]

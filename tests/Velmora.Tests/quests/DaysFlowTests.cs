@@ -1,4 +1,5 @@
 using Autofac;
+using Velmora.Cafe.Guests;
 using Velmora.PlayerProgress;
 using Velmora.Platform.Hosting;
 using Velmora.Quests;
@@ -20,6 +21,17 @@ public sealed class DaysFlowTests : IDisposable
             "_conditions": [ { "$type": "ConfigQuestConditionQuestCompleted", "_questId": "Tutorial01" } ] } ] }
         """;
 
+    // The story guest comes first, the player is told something before its order shows, and the day's grant
+    // (the mixer) is the quest's until it completes.
+    private const string FomaErema = """
+        { "_id": "FomaErema", "_quests": [ { "$type": "ConfigQuestCharacterEating", "_id": "Foma_story_day1",
+            "_character": "Foma", "_standardGuestsCount": 0, "_machines": [ "Machine2_Bakery" ],
+            "_conditions": [ { "$type": "ConfigQuestConditionQuestCompleted", "_questId": "Main_day1" } ],
+            "_actionsBeforeStart": [ { "$type": "ConfigQuestActionUnlockMachine", "_machine": "Machine6_Mixer" } ],
+            "_actionsBeforeOrder": [ { "$type": "ConfigQuestActionDialog", "_dialogSettings": [
+              { "_dialogSpriteType": "Foma_glad", "_localizationKey": "ANDROID_EXIT_MESSAGE", "_isLeft": true } ] } ] } ] }
+        """;
+
     private readonly DirectoryInfo _content = Directory.CreateTempSubdirectory("velmora-content-");
 
     public DaysFlowTests()
@@ -34,10 +46,11 @@ public sealed class DaysFlowTests : IDisposable
         var quests = Directory.CreateDirectory(Path.Combine(_content.FullName, QuestConfigLoader.Folder));
         File.WriteAllText(Path.Combine(quests.FullName, "Tutorial.json"), Tutorial);
         File.WriteAllText(Path.Combine(quests.FullName, "Main.json"), Main);
+        File.WriteAllText(Path.Combine(quests.FullName, "FomaErema.json"), FomaErema);
     }
 
     [Fact]
-    public void ThreeDays_ShowTheirNumbers_SaveTheirQuests_AndARestartInDayTwoReplaysDayTwoWithTheCoinsKept()
+    public void ThreeDays_ShowTheirNumbers_SaveTheirQuests_ARestartInDayTwoReplaysDayTwoWithTheCoinsKept_AndADeclinedStoryGuestLosesDayThree()
     {
         using var folder = new TempFolder();
         var game = Start(folder);
@@ -58,12 +71,16 @@ public sealed class DaysFlowTests : IDisposable
         game = Start(folder);
         Assert.Equal(coins, game.Scope.Resolve<IMoney>().Count);
         Assert.Equal(("2", QuestIds.Main_day1), PlayDay(ref game));
-        Assert.Equal(("3", QuestIds.StandardGuests), PlayDay(ref game));
+        Assert.Equal(("3", QuestIds.Foma_story_day1), PlayDay(ref game, DeclineTheStoryGuest));
 
+        // The lost day is not saved, nor is what it granted (the day that plays it again grants it anew).
         var progress = game.Scope.Resolve<IQuestsProgress>();
+        Assert.Equal(QuestIds.Foma_story_day1, game.Scope.Resolve<DaysModel>().Day!.Quest.Id);
+        Assert.False(game.Scope.Resolve<MachinesProgress>().IsUnlocked(Velmora.Kitchen.MachineTypes.Machine6_Mixer));
         Assert.Equal(2, progress.DayCounter);
         Assert.Equal([QuestIds.Tutorial01], progress.GetCompletedQuests(StorylineIds.Tutorial)!.Select(r => r.QuestId));
         Assert.Equal([QuestIds.Main_day1], progress.GetCompletedQuests(StorylineIds.Main)!.Select(r => r.QuestId));
+        Assert.Empty(progress.GetCompletedQuests(StorylineIds.FomaErema) ?? []);
         game.Host.Quit();
     }
 
@@ -78,12 +95,43 @@ public sealed class DaysFlowTests : IDisposable
         return new Game(host, app, app.Root!.SceneScope!);
     }
 
-    /// <summary>Plays the running day to its end (a standard day needs no guests here), closes its summary and waits for the next day.</summary>
-    private static (string Shown, QuestIds Quest) PlayDay(ref Game game)
+    /// <summary>
+    /// The player of the story-guest day: taps the story guest's order bubble, reads the line shown before
+    /// the order and taps on, then declines the order; the guest leaves without it.
+    /// </summary>
+    private static void DeclineTheStoryGuest(Game game)
+    {
+        var guests = game.Scope.Resolve<GuestsModel>();
+        var quest = (QuestCharacterEating)game.Scope.Resolve<DaysModel>().Day!.Quest;
+        game.Host.RunUntil(() => guests.GuestCharacter is { State: GuestStates.ReadyToOrder }, 60 * 60, "the story guest showing its order bubble");
+        var guest = guests.GuestCharacter!;
+        Assert.Equal(Velmora.Cafe.Guests.GuestCharacters.Foma, ((GuestCharacterModel)guest).Character);
+        Assert.True(game.Scope.Resolve<IMachinesProgress>().IsUnlocked(Velmora.Kitchen.MachineTypes.Machine6_Mixer));
+        var hallCamera = game.App.Root!.CurrentScene!.Find("HallCamera")!.GetComponent<Velmora.Platform.Rendering.Camera>()!;
+        Velmora.Tests.Shell.HallRoad.TapBubble(game.Host, hallCamera, guest);
+
+        // The order waits behind the dialog.
+        var windows = game.Scope.Resolve<WindowsContainer>();
+        game.Host.RunUntil(() => windows.GetWindow<DialogWindowController>() is { WindowModel.State: WindowStates.Opened }, 120, "the dialog before the order");
+        game.Host.Step(20);
+        Assert.Equal(GuestStates.OrderBubbleClicked, guest.State);
+        Assert.Equal(CharacterQuestStates.BeforeOrderShowing, quest.State);
+        var next = ((DialogWindowView)windows.GetWindow<DialogWindowController>()!.WindowView).ButtonNext!;
+        Velmora.Tests.Shell.HallRoad.TapWindow(game.Host, next.SceneObject.GetComponent<Velmora.Platform.Ui.RectTransform>()!.WorldCenter);
+
+        game.Host.RunUntil(() => guests.TakeOrderWindow is { State: WindowStates.Opened }, 120, "the take-order window of the story guest");
+        var window = game.Host.World.PersistentScene.FindAll<TakeOrderWindowView>(includeInactive: false).Single();
+        Velmora.Tests.Shell.HallRoad.TapWindow(game.Host, window.RejectOrderButtonPosition);
+        game.Host.RunUntil(() => quest.IsRejected, 60 * 60, "the story guest leaving without its order");
+    }
+
+    /// <summary>Plays the running day to its end (a standard day needs no guests here; <paramref name="player"/> plays one that does), closes its summary and waits for the next day.</summary>
+    private static (string Shown, QuestIds Quest) PlayDay(ref Game game, Action<Game>? player = null)
     {
         var days = game.Scope.Resolve<DaysModel>();
         var quest = days.Day!.Quest.Id;
         game.Scope.Resolve<Velmora.Config.ConfigMisc>().QuestStandardGuestsCount = 0;
+        player?.Invoke(game);
         game.Host.RunUntil(() => days.CompleteWindow is { State: WindowStates.Opened }, 300, "the day-complete window");
         var shown = game.Host.World.PersistentScene.FindAll<DayCompleteWindowView>(includeInactive: false).Single().DayShown;
         days.CompleteWindow!.Close();

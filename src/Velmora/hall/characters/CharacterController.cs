@@ -8,6 +8,8 @@ public sealed class CharacterController : BaseController<CharacterModel, Charact
     public CharacterController(CharacterModel model, CharacterView view)
         : base(model, view)
     {
+        // Where it stands from the start, so a quest can look at a character in the frame it is spawned.
+        Model.Position = View.Position;
     }
 
     public CharacterView CharacterView => View;

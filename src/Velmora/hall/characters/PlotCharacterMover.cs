@@ -20,13 +20,13 @@ public sealed class PlotCharacterMover : NavMeshMover
         _rotationSpeed = DefaultRotationSpeed;
     }
 
-    /// <summary>False while the agent walks; otherwise true unless the final turn is still going.</summary>
+    /// <summary>False while the agent walks; otherwise true unless the final turn is still going. A walk of no waypoints is no walk: it ends at once.</summary>
     public override bool FinishedMoving
     {
         get
         {
             var agent = NavMeshAgent;
-            if (agent.IsActiveAndEnabled && !agent.IsStopped && WayPoints is not null)
+            if (agent.IsActiveAndEnabled && !agent.IsStopped && WayPoints is { Length: > 0 })
             {
                 return false;
             }

@@ -72,7 +72,7 @@ public static class CafeHudWindowTemplate
         badge.RectTransform.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-8, 8), new Vector2(52, 52));
         day.Transform.SetParent(badge.Transform, worldPositionStays: false);
         day.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 44));
-        var wardrobe = RoundButton(root.Transform, "ButtonWardrobe", "sticker-pemmi-heart", KitchenWindowParts.Rose, 2);
+        var wardrobe = RoundButton(root.Transform, "ButtonWardrobe", "ui-wardrobe", KitchenWindowParts.Rose, 2);
         var magic = RoundButton(root.Transform, "ButtonMagicMenu", "ui-sparkle", KitchenWindowParts.Gold, 0, 1);
         var readiness = MagicReadiness(magic.Transform);
         var unlock = RoundButton(root.Transform, "ButtonRoomUnlock", "ui-lock", KitchenWindowParts.Leaf, 0, 2);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Toriq.Audio;
 using Toriq.BuildUtils;
 using Velmora.Cafe.Dressroom;
 using Velmora.Cafe.Heroines;
@@ -19,6 +20,9 @@ namespace Velmora.Ui;
 /// </summary>
 public sealed class WardrobeWindowModel : BaseInitableWindowModel<WardrobeWindowData>
 {
+    /// <summary>Played when coins are paid for a costume.</summary>
+    public const Sound CoinWasteSound = Sound.WasteOfCoins;
+
     private readonly WardrobeContainer _wardrobe;
     private readonly IDressroomModel _dressroom;
     private readonly ConfigGirls _configGirls;
@@ -240,6 +244,7 @@ public sealed class WardrobeWindowModel : BaseInitableWindowModel<WardrobeWindow
         }
 
         _money.Substract(cost);
+        CoinWasteSound.Play();
         if (_clothesProgress.PurchaseCloth(ChosenDress))
         {
             _statistics.SendPurhaseClothEvent(ChosenDress);
