@@ -70,7 +70,7 @@ public sealed class InstallerQuests : Module
                         context.Resolve<InputModel>(),
                         context.Resolve<QuestActionFactory>(),
                         context.Resolve<Cafe.WayPointsContainer>(),
-                        _ => null,
+                        context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(),
                         context.Resolve<Cafe.Heroines.GirlsController>(),
                         context.Resolve<Services.TutorialCookingStatisticsEventsHandler>()),
                 });
