@@ -70,9 +70,19 @@ public sealed class InstallerQuests : Module
                         context.Resolve<InputModel>(),
                         context.Resolve<QuestActionFactory>(),
                         context.Resolve<Cafe.WayPointsContainer>(),
-                        character => PlotCharacterOrNone(context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(), character),
+                        context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(),
                         context.Resolve<Cafe.Heroines.GirlsController>(),
                         context.Resolve<Services.TutorialCookingStatisticsEventsHandler>()),
+                    [typeof(ConfigQuestActionTutorialDispenserCutter)] = r => new QuestActionTutorialDispenserCutter(
+                        r,
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<Kitchen.IKitchenModel>(),
+                        context.Resolve<ITimeProvider>(),
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<Machines.Dispenser.DispenserModel>(),
+                        context.Resolve<Machines.FruitCutter.FruitCutterModel>(),
+                        context.Resolve<Services.TutorialMachinesStatisticsEventHandler>()),
                 });
             })
             .SingleInstance();
@@ -88,18 +98,5 @@ public sealed class InstallerQuests : Module
                 });
             })
             .SingleInstance();
-    }
-
-    /// <summary>The story character in the hall, or none when it is not there (the crew reports a missing heroine by a null reference).</summary>
-    private static Cafe.Heroines.IMoveableModel? PlotCharacterOrNone(Cafe.StoryCharacters.PlotCharacterProvider provider, Cafe.StoryCharacters.Characters character)
-    {
-        try
-        {
-            return provider.GetPlotCharacter(character);
-        }
-        catch (NullReferenceException)
-        {
-            return null;
-        }
     }
 }
