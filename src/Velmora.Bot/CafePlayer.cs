@@ -339,6 +339,18 @@ public sealed class CafePlayer
             return;
         }
 
+        // The fruit cutter's tutorial holds the laser on each mark and points at the button: the finger taps there.
+        if (kitchen.SelectedMachine == MachineTypes.Machine3_FruitCutter
+            && Scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true }
+            && View<TutorialFaderWindowView>()?.Focus is { } focus)
+        {
+            context.Release();
+            _host.Step();
+            TapUi(focus.WorldCenter);
+            _waitFrames = 10;
+            return;
+        }
+
         context.Seconds = _playingFrames++ * HostOptions.FixedFrameSeconds;
         _strategy!.Play(context);
         _host.Step();

@@ -27,7 +27,7 @@ public sealed class MagicWindowTests
         File.WriteAllText(script, $"80 tap {MagicButton}\n110 tap {Charm}\n");
         var shot = Path.Combine(dir.Path, "cast.png");
 
-        var run = DesktopProcess.Run(["--scene", "Cafe", "--frames", "150", "--fixed-step", "--input", script, "--screenshot", shot, "--data-dir", data]);
+        var run = DesktopProcess.Run(["--scene", "Cafe", "--frames", "150", "--fixed-step", "--input", script, "--screenshot", shot, "--data-dir", data], environment: StandardDays.Environment);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Matches(@"Pemmi casts Charm at level 1: 23 s active, then 90 s to recharge", File.ReadAllText(Path.Combine(data, "velmora.log")));

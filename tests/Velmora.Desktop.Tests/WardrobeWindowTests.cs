@@ -22,7 +22,7 @@ public class WardrobeWindowTests
         var script = Path.Combine(data, "input.txt");
         File.WriteAllLines(script, ["100 tap 983 72", "150 tap 792 226", "160 tap 792 396", "180 tap 1025 605", "220 tap 1215 55"]);
         var shot = Path.Combine(data, "shot.png");
-        var result = DesktopProcess.Run(["--scene", "Cafe", "--frames", "300", "--fixed-step", "--input", script, "--screenshot", shot, "--data-dir", data]);
+        var result = DesktopProcess.Run(["--scene", "Cafe", "--frames", "300", "--fixed-step", "--input", script, "--screenshot", shot, "--data-dir", data], environment: StandardDays.Environment);
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.True(File.Exists(shot));
         Assert.DoesNotContain(File.ReadAllLines(Path.Combine(data, "velmora.log")), line => line.Contains("There is no sprite", StringComparison.Ordinal));
