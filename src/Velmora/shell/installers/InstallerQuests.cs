@@ -73,6 +73,16 @@ public sealed class InstallerQuests : Module
                         context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(),
                         context.Resolve<Cafe.Heroines.GirlsController>(),
                         context.Resolve<Services.TutorialCookingStatisticsEventsHandler>()),
+                    [typeof(ConfigQuestActionTutorialDispenserCutter)] = r => new QuestActionTutorialDispenserCutter(
+                        r,
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<Kitchen.IKitchenModel>(),
+                        context.Resolve<ITimeProvider>(),
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<Machines.Dispenser.DispenserModel>(),
+                        context.Resolve<Machines.FruitCutter.FruitCutterModel>(),
+                        context.Resolve<Services.TutorialMachinesStatisticsEventHandler>()),
                 });
             })
             .SingleInstance();
