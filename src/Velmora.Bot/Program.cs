@@ -17,6 +17,7 @@ internal static class Program
         var runs = 5;
         var seed = 1;
         string? only = null;
+        int? month = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -29,13 +30,24 @@ internal static class Program
                     seed = s;
                     i++;
                     break;
+                case "--days" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var d) && d > 0:
+                    month = d;
+                    i++;
+                    break;
                 case "--machine" when i + 1 < args.Length:
                     only = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
+        }
+
+        if (month is { } days)
+        {
+            // A new game played for that many days; the figures and the verdict, one line a day.
+            var result = new MonthOfPlay(seed).Play(days, Console.WriteLine);
+            return result.Holds ? 0 : 1;
         }
 
         var strategies = BotStrategies.All

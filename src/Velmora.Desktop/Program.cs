@@ -72,6 +72,11 @@ internal static class Program
             return 4;
         }
 
+        if (options.BudgetRun == "busy")
+        {
+            BudgetBenchmark.PrepareBusySave(userDataDir);
+        }
+
         using var sink = LoggerFactorySink.ForRun(userDataDir);
         Log.Install(sink);
         try

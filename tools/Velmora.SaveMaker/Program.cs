@@ -7,7 +7,7 @@ namespace Velmora.SaveMaker;
 
 /// <summary>
 /// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom] [--ready Basement] [--coins N] (the coin balance) [--offer Hall,Terrace] (room upgrades on offer) [--stories Main:Main_day1:GoldKey,Yaga:Yaga_story_day1:None] (quests completed one a day, each with the story item found).
-/// The wardrobe: [--level N] (the crew's level, which every available heroine takes) [--costumes Witch,Pullover] (costumes owned)
+/// The wardrobe: [--level N] (the crew's level, which every available heroine takes) [--level-up N] (levels more the crew gains, each heroine's level-up still waiting) [--costumes Witch,Pullover] (costumes owned)
 /// [--wear Tulla:Witch:Candyland] (a heroine's dress and hair).
 /// Every heroine is made available unless --girls names some; the hall is always open.
 /// </summary>
@@ -53,7 +53,13 @@ internal static class Program
                 .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .Select(Wear)
                 .ToList();
-            PreparedWardrobe.Write(dir, level, owned, worn);
+            var levelUpText = Option(args, "--level-up");
+            var levelUps = levelUpText is null
+                ? 0
+                : int.TryParse(levelUpText, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var ups)
+                    ? ups
+                    : throw new ArgumentException($"'{levelUpText}' is no number of levels");
+            PreparedWardrobe.Write(dir, level, owned, worn, levelUps);
             Console.WriteLine($"save-maker: wrote heroines {string.Join(",", girls)}, rooms {string.Join(",", rooms)}, ready to unlock {string.Join(",", ready)} and {coins?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "the saved"} coins to {dir}");
             return 0;
         }

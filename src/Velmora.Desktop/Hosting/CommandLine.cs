@@ -20,6 +20,8 @@ internal static class CommandLine
           --benchmark         measure the drawing against an empty frame and print the figures
           --fps               show the frame-rate overlay in the cafe (for developers)
           --debug-panel       show the debug panel in the cafe (for developers)
+          --benchmark-start   time a new game's start-up and print where the memory goes in the hall (fresh data folder)
+          --benchmark-busy    print where the memory goes with every table taken, four heroines and the oven played
           --story-characters  put every story character into the cafe's hall, the cat walking (for developers)
           --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
           --help              this text
@@ -41,7 +43,7 @@ internal static class CommandLine
         error = null;
         int frames = 0, width = 1280, height = 720;
         int? seed = null;
-        string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null;
+        string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null, budget = null;
         bool fixedStep = false, benchmark = false, navigationBenchmark = false, frameRate = false, debugPanel = false;
         var storyCharacters = false;
         for (var i = 0; i < args.Length; i++)
@@ -103,6 +105,12 @@ internal static class CommandLine
                     case "--debug-panel":
                         debugPanel = true;
                         break;
+                    case "--benchmark-start":
+                        budget = "start";
+                        break;
+                    case "--benchmark-busy":
+                        budget = "busy";
+                        break;
                     case "--story-characters":
                         storyCharacters = true;
                         break;
@@ -139,7 +147,8 @@ internal static class CommandLine
             // A repeatable run needs repeatable random numbers too.
             Seed = seed ?? (fixedStep || benchmark ? 1 : null),
             FixedStep = fixedStep || benchmark,
-            DataDir = dataDir,
+            // The budget runs measure a game as it starts on a machine: on a data folder of their own.
+            DataDir = dataDir ?? (budget is null ? null : Path.Combine(Path.GetTempPath(), "velmora-budget-" + Guid.NewGuid().ToString("N"))),
             Gallery = gallery,
             Width = width,
             Height = height,
@@ -149,6 +158,7 @@ internal static class CommandLine
             DebugPanel = debugPanel,
             StoryCharacters = storyCharacters,
             NavigationBenchmark = navigationBenchmark,
+            BudgetRun = budget,
         };
         return true;
     }

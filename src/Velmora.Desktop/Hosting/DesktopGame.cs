@@ -16,8 +16,9 @@ namespace Velmora.Desktop.Hosting;
 
 /// <summary>
 /// The desktop host: a MonoGame window that runs the platform's frame once per update and draws
-/// the frame's draw list. Sprites are drawn from their SVGs on worker threads while the window
-/// is made.
+/// the frame's draw list. The window shows its first frame (the first scenes' backdrop) before the
+/// game starts; sprites are drawn from their SVGs on worker threads meanwhile, and a scene other
+/// than the start and the logo becomes active only once every sprite is in the atlas.
 /// </summary>
 internal sealed class DesktopGame : Game
 {
@@ -29,7 +30,6 @@ internal sealed class DesktopGame : Game
     private readonly string _dataRoot;
     private readonly StopSignals? _stopSignals;
     private readonly InputScript? _script;
-    private Task<SpriteAtlas.Prepared>? _preparing;
     private GameRuntime? _runtime;
     private IGameApp? _app;
     private SpriteAtlas? _atlas;
@@ -39,6 +39,11 @@ internal sealed class DesktopGame : Game
     private bool _f11Down;
     private bool _stopped;
     private bool _stopSignalSeen;
+    private bool _firstFrameShown;
+    private bool _collectAfterLoad;
+    private bool _everySpriteFirst;
+    private BudgetBenchmark? _budget;
+    private ScriptedInputSource? _budgetInput;
 
     /// <param name="script">The input to play instead of the mouse, or null.</param>
     public DesktopGame(HostOptions options, string dataRoot, Func<IGameApp> createApp, InputScript? script, StopSignals? stopSignals = null)
@@ -48,6 +53,12 @@ internal sealed class DesktopGame : Game
         _dataRoot = dataRoot;
         _script = script;
         _createApp = createApp;
+        if (options.BudgetRun is { } budget)
+        {
+            _budgetInput = new ScriptedInputSource();
+            _budget = new BudgetBenchmark(budget == "busy", _budgetInput);
+        }
+
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -74,7 +85,7 @@ internal sealed class DesktopGame : Game
     public World? World => _runtime?.World;
 
     /// <summary>The code the process ends with once the window has closed: 0, or the failure the game marked.</summary>
-    public int ExitCode => _runtime?.World.Application.ExitCode ?? 0;
+    public int ExitCode => _budget is { Failed: true } ? 1 : _runtime?.World.Application.ExitCode ?? 0;
 
     protected override void Initialize()
     {
@@ -89,13 +100,17 @@ internal sealed class DesktopGame : Game
         // A scenario run (tests, screenshots) names the links it would open instead of starting programs.
         world.UrlOpener = _options.Frames > 0 ? new ScenarioUrlOpener() : new ProcessUrlOpener();
 
-        // Drawing the SVGs is the slow part of start-up; it runs beside the window's creation.
+        // Drawing the SVGs is the slow part of start-up; it runs on workers beside the game's start and the logo.
         var scale = Math.Clamp(world.Screen.Height / Screen.ReferenceHeight, 1f, 2f);
-        _preparing = Task.Run(() => SpriteAtlas.Prepare(world.Sprites, scale));
+        _atlas = new SpriteAtlas(GraphicsDevice, world.Sprites, scale);
+        world.Scenes.CanActivate = name => _atlas.IsComplete || DrawsWhilePreparing(name);
+
+        // A scene load leaves the garbage of the one before: it goes back to the system behind the loading cover.
+        world.Scenes.SceneLoaded += _ => _collectAfterLoad = true;
 
         IInputSource input = _script is not null
             ? new ScriptedInputSource(_script)
-            : new MouseInputSource(_windowState);
+            : _budgetInput ?? (IInputSource)new MouseInputSource(_windowState);
         _runtime = new GameRuntime(world, input);
         if (_options.Benchmark)
         {
@@ -108,20 +123,39 @@ internal sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         _fonts = new FontLibrary(_dataRoot);
-        _atlas = new SpriteAtlas();
-        _atlas.Upload(GraphicsDevice, _preparing!.GetAwaiter().GetResult());
-        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+        _renderer = new DrawListRenderer(GraphicsDevice, _atlas!, _fonts);
         _runtime!.World.Ui.TextMeasurer = new FontTextMeasurer(_fonts);
-        if (Benchmark is null)
-        {
-            _app = _createApp();
-            _app.Start(_runtime!);
-        }
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (!_firstFrameShown)
+        {
+            // The first frame is drawn before the game starts, so the window is never black.
+            base.Update(gameTime);
+            return;
+        }
+
         var runtime = _runtime!;
+        if (_app is null && Benchmark is null)
+        {
+            _app = _createApp();
+
+            // A scenario or a sample repeats exactly only when every frame has every sprite.
+            _everySpriteFirst = _options.Frames > 0 || _options.FixedStep || _app is not VelmoraApp;
+            if (_everySpriteFirst)
+            {
+                _atlas!.Complete();
+            }
+
+            _app.Start(runtime);
+            if (_budget is not null && _app is VelmoraApp game)
+            {
+                _budget.FirstFrame = FirstFrameAt ?? TimeSpan.Zero;
+                _budget.Start(game);
+            }
+        }
+
         if (runtime.World.Time.FrameCount == 0)
         {
             Log.Info("The window runs at {0}x{1}", GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -143,18 +177,46 @@ internal sealed class DesktopGame : Game
             Exit();
         }
 
-        if (runtime.World.Application.QuitRequested || (Benchmark?.IsFinished ?? false))
+        _budget?.AfterFrame(runtime.World, Memory, gameTime.ElapsedGameTime.TotalSeconds);
+        if (runtime.World.Application.QuitRequested || (Benchmark?.IsFinished ?? false) || (_budget?.IsFinished ?? false))
         {
             Exit();
+        }
+
+        if (_collectAfterLoad)
+        {
+            _collectAfterLoad = false;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         base.Update(gameTime);
     }
 
+    /// <summary>Process time of the first frame drawn, for the start-up figures.</summary>
+    public TimeSpan? FirstFrameAt { get; private set; }
+
     protected override void Draw(GameTime gameTime)
     {
+        if (!_firstFrameShown)
+        {
+            GraphicsDevice.Clear(FirstFrameColor);
+            _firstFrameShown = true;
+            FirstFrameAt = ProcessClock.SinceStart;
+            base.Draw(gameTime);
+            return;
+        }
+
         var world = _runtime!.World;
-        _atlas!.Sync(GraphicsDevice, world.Sprites);
+        if (_everySpriteFirst)
+        {
+            // Sprites the game's start added (derived looks) too.
+            _atlas!.Complete();
+        }
+        else
+        {
+            _atlas!.Sync();
+        }
+
         if (Benchmark is { } benchmark)
         {
             _renderer!.DiscardPixels = benchmark.DiscardPixels;
@@ -210,6 +272,15 @@ internal sealed class DesktopGame : Game
         _app?.Stop();
         Benchmark?.Stop();
     }
+
+    private MemoryFigures Memory() =>
+        MemoryFigures.Measure(_atlas!.TextureBytes, _atlas.Pages.Count, _atlas.Fill, _fonts!.TextureBytes, _renderer!.RenderTextureBytes);
+
+    /// <summary>The start and the logo draw with the sprites they have (the rest follow in a few frames); any other scene waits for all.</summary>
+    private static bool DrawsWhilePreparing(string scene) => scene is VelmoraApp.FirstScene or SceneNames.Logo;
+
+    /// <summary>The backdrop of the start and the logo scenes.</summary>
+    private static readonly Microsoft.Xna.Framework.Color FirstFrameColor = new(0xFF, 0xF6, 0xE8);
 
     private void OnResized()
     {

@@ -42,6 +42,9 @@ internal sealed class DrawListRenderer : IDisposable
     private RectF? _clip;
     private bool _textOpen;
 
+    /// <summary>The bytes of the render textures' targets.</summary>
+    public long RenderTextureBytes => _targets.Values.Sum(t => (long)t.Width * t.Height * 4);
+
     public DrawListRenderer(GraphicsDevice device, SpriteAtlas atlas, FontLibrary fonts)
     {
         _device = device;
@@ -232,7 +235,9 @@ internal sealed class DrawListRenderer : IDisposable
         }
         else if (!_atlas.TryGet(item.SpriteId, out region))
         {
-            // A sprite that could not be drawn shows nothing rather than a white box.
+            // A sprite that could not be drawn shows nothing rather than a white box; one still
+            // being drawn goes to the front of the queue.
+            _atlas.Want(item.SpriteId);
             return;
         }
 

@@ -52,6 +52,9 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
+    /// <summary>The bytes of the glyph textures drawn so far.</summary>
+    public long TextureBytes => new[] { _regular, _bold }.SelectMany(s => s.Atlases).Sum(a => (long)a.Width * a.Height * 4);
+
     public void Dispose()
     {
         _regular.Dispose();

@@ -1,60 +1,111 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Velmora.Platform.Resources;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// Every sprite of the library packed into a few large textures, so that most of a frame draws
-/// from one texture in one batch. Sprites are drawn from their SVGs once, at load, on worker
-/// threads; only the upload runs on the GL thread. Sprites the library gains later (derived looks
-/// registered by the game's content) are drawn into further pages when they are first needed.
+/// from one texture in one batch. Sprites are drawn from their SVGs on worker threads, those a
+/// frame asked for first (<see cref="Want"/>), the rest behind them; the GL thread only uploads
+/// each finished sprite into its place (<see cref="Sync"/>), so the window draws from its first
+/// frame while the rest are still being drawn. Sprites the library gains later (derived looks)
+/// join the same pages. No whole page is ever held in managed memory.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
     private const int PageSize = 2048;
     private const int Padding = 2;
+    private const int WhiteSide = 4;
 
+    private readonly GraphicsDevice _device;
+    private readonly SpriteLibrary _sprites;
+    private readonly float _scale;
+    private readonly AtlasPacker _packer = new(PageSize);
     private readonly List<Texture2D> _pages = new();
+    private readonly ConcurrentDictionary<int, bool> _claimed = new();
+    private readonly ConcurrentQueue<SpriteInfo> _urgent = new();
+    private readonly ConcurrentQueue<SpriteInfo> _queue = new();
+    private readonly ConcurrentQueue<(int Id, SKBitmap? Bitmap)> _drawn = new();
+    private readonly SemaphoreSlim _drawnSignal = new(0);
+    private readonly List<(int Id, SKBitmap? Bitmap)> _batch = new();
+    private readonly int _workerLimit = Math.Max(1, Environment.ProcessorCount - 1);
+    private bool[] _wanted = [];
     private AtlasRegion?[] _regions = [];
-    private float _scale = 1f;
+    private int _requested;
+    private int _finished;
+    private int _drawnCount;
+    private int _workers;
+    private uint[] _buffer = [];
+    private volatile bool _disposed;
+
+    /// <summary>Starts drawing every sprite the library has now; call on the GL thread.</summary>
+    public SpriteAtlas(GraphicsDevice device, SpriteLibrary sprites, float scale)
+    {
+        _device = device;
+        _sprites = sprites;
+        _scale = scale;
+        White = UploadWhite();
+        Request();
+    }
 
     /// <summary>A white pixel in the first page, for plain-colour quads.</summary>
-    public AtlasRegion White { get; private set; }
+    public AtlasRegion White { get; }
 
     public IReadOnlyList<Texture2D> Pages => _pages;
 
-    /// <summary>Draws every sprite (in parallel) and returns the pixels ready for <see cref="Upload"/>.</summary>
-    public static Prepared Prepare(SpriteLibrary sprites, float scale)
+    /// <summary>The bytes of every page's pixels (what the graphics driver keeps for the atlas).</summary>
+    public long TextureBytes => _pages.Sum(p => (long)p.Width * p.Height * 4);
+
+    /// <summary>How much of the pages' area the sprites take, 0 to 1.</summary>
+    public double Fill => _pages.Count == 0 ? 0 : _packer.UsedPixels / (double)(TextureBytes / 4);
+
+    /// <summary>Whether every sprite of the library is drawn and uploaded (or known not to draw).</summary>
+    public bool IsComplete => _finished == _sprites.Count && _requested == _sprites.Count;
+
+    /// <summary>Starts drawing the sprites added since, uploads those finished; cheap when there are none.</summary>
+    public void Sync()
     {
-        var bitmaps = new SKBitmap?[sprites.Count];
-        Parallel.For(0, sprites.Count, i => bitmaps[i] = SvgRasterizer.Rasterize(sprites[i], scale));
-        return new Prepared(bitmaps, scale);
+        Request();
+        UploadDrawn(inOrder: false);
     }
 
-    /// <summary>Packs and uploads the prepared pixels; call on the GL thread.</summary>
-    public void Upload(GraphicsDevice device, Prepared prepared)
+    /// <summary>
+    /// Draws and uploads every sprite not uploaded yet before it returns, the GL thread drawing beside the
+    /// workers; they are placed in the library's order, so the atlas comes out the same in every run.
+    /// </summary>
+    public void Complete()
     {
-        _scale = prepared.Scale;
-        Pack(device, prepared.Bitmaps, 0, withWhite: true);
-    }
-
-    /// <summary>Draws the sprites added to the library since the last upload; cheap when there are none.</summary>
-    public void Sync(GraphicsDevice device, SpriteLibrary sprites)
-    {
-        var known = _regions.Length;
-        if (sprites.Count <= known)
+        Request();
+        while (Volatile.Read(ref _drawnCount) < _requested)
         {
-            return;
+            if (TryTake(out var sprite))
+            {
+                Draw(sprite);
+            }
+            else
+            {
+                _drawnSignal.Wait(5);
+            }
         }
 
-        var bitmaps = new SKBitmap?[sprites.Count - known];
-        Parallel.For(0, bitmaps.Length, i => bitmaps[i] = SvgRasterizer.Rasterize(sprites[known + i], _scale));
-        Pack(device, bitmaps, known, withWhite: false);
+        UploadDrawn(inOrder: true);
     }
 
-    /// <summary>The region of a sprite id; false for a sprite that failed to draw or is not known.</summary>
+    /// <summary>Asks for a sprite a frame needs and has not got yet to be drawn before the others.</summary>
+    public void Want(int spriteId)
+    {
+        if (spriteId >= 0 && spriteId < _requested && !_wanted[spriteId] && _regions[spriteId] is null)
+        {
+            _wanted[spriteId] = true;
+            _urgent.Enqueue(_sprites[spriteId]);
+        }
+    }
+
+    /// <summary>The region of a sprite id; false for a sprite not uploaded yet, that failed to draw or is not known.</summary>
     public bool TryGet(int spriteId, out AtlasRegion region)
     {
         if (spriteId >= 0 && spriteId < _regions.Length && _regions[spriteId] is { } found)
@@ -69,131 +120,166 @@ internal sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         foreach (var page in _pages)
         {
             page.Dispose();
         }
 
         _pages.Clear();
+        while (_drawn.TryDequeue(out var drawn))
+        {
+            drawn.Bitmap?.Dispose();
+        }
     }
 
-    private void Pack(GraphicsDevice device, SKBitmap?[] bitmaps, int firstId, bool withWhite)
+    private void Request()
     {
-        var regions = new AtlasRegion?[firstId + bitmaps.Length];
-        Array.Copy(_regions, regions, Math.Min(_regions.Length, firstId));
-        var order = Enumerable.Range(0, bitmaps.Length)
-            .Where(i => bitmaps[i] is not null)
-            .OrderByDescending(i => bitmaps[i]!.Height)
-            .ToArray();
-
-        var pixels = new List<uint[]>();
-        var pageSizes = new List<int>();
-        var placements = new (int Page, int X, int Y)[bitmaps.Length];
-        int page = -1, x = 0, y = 0, shelf = 0, size = 0;
-
-        void NewPage(int minimum)
+        var count = _sprites.Count;
+        if (count <= _requested)
         {
-            size = Math.Max(PageSize, NextPowerOfTwo(minimum + Padding * 2));
-            pixels.Add(new uint[size * size]);
-            pageSizes.Add(size);
-            page++;
-            x = Padding;
-            y = Padding;
-            shelf = 0;
+            return;
         }
 
-        NewPage(4);
-        int whiteX = x, whiteY = y;
-        if (withWhite)
+        Array.Resize(ref _wanted, count);
+        Array.Resize(ref _regions, count);
+        for (var id = _requested; id < count; id++)
         {
-            // The white pixel block sits at the first page's corner.
-            for (var wy = 0; wy < 4; wy++)
+            _queue.Enqueue(_sprites[id]);
+        }
+
+        _requested = count;
+        while (true)
+        {
+            var running = Volatile.Read(ref _workers);
+            if (running >= _workerLimit)
             {
-                for (var wx = 0; wx < 4; wx++)
-                {
-                    pixels[0][(y + wy) * size + x + wx] = 0xFFFFFFFF;
-                }
+                break;
             }
 
-            x += 4 + Padding;
-            shelf = 4;
-        }
-
-        foreach (var i in order)
-        {
-            var bitmap = bitmaps[i]!;
-            var w = bitmap.Width;
-            var h = bitmap.Height;
-            if (x + w + Padding > size)
+            if (Interlocked.CompareExchange(ref _workers, running + 1, running) == running)
             {
-                x = Padding;
-                y += shelf + Padding;
-                shelf = 0;
+                ThreadPool.UnsafeQueueUserWorkItem(_ => Work(), null);
+            }
+        }
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            while (!_disposed && TryTake(out var sprite))
+            {
+                Draw(sprite);
             }
 
-            if (y + h + Padding > size || w + Padding * 2 > size)
+            Interlocked.Decrement(ref _workers);
+
+            // A sprite queued while this worker was leaving would wait for the next request: stay for it.
+            if (_disposed || (_queue.IsEmpty && _urgent.IsEmpty))
             {
-                NewPage(Math.Max(w, h));
+                return;
             }
 
-            placements[i] = (page, x, y);
-            Blit(bitmap, pixels[page], size, x, y);
-            x += w + Padding;
-            shelf = Math.Max(shelf, h);
+            if (Interlocked.Increment(ref _workers) > _workerLimit)
+            {
+                Interlocked.Decrement(ref _workers);
+                return;
+            }
+        }
+    }
+
+    private bool TryTake(out SpriteInfo sprite)
+    {
+        while (_urgent.TryDequeue(out sprite!) || _queue.TryDequeue(out sprite!))
+        {
+            if (_claimed.TryAdd(sprite.Id, true))
+            {
+                return true;
+            }
         }
 
-        var textures = new List<Texture2D>();
-        for (var p = 0; p < pixels.Count; p++)
+        return false;
+    }
+
+    private void Draw(SpriteInfo sprite)
+    {
+        _drawn.Enqueue((sprite.Id, SvgRasterizer.Rasterize(sprite, _scale)));
+        Interlocked.Increment(ref _drawnCount);
+        _drawnSignal.Release();
+    }
+
+    private void UploadDrawn(bool inOrder)
+    {
+        if (_drawn.IsEmpty)
         {
-            var texture = new Texture2D(device, pageSizes[p], pageSizes[p], false, SurfaceFormat.Color);
-            texture.SetData(pixels[p]);
-            textures.Add(texture);
-            _pages.Add(texture);
+            return;
         }
 
-        if (withWhite)
+        var batch = _batch;
+        batch.Clear();
+        while (_drawn.TryDequeue(out var one))
         {
-            var first = pageSizes[0];
-            White = new AtlasRegion(textures[0], (whiteX + 1.5f) / first, (whiteY + 1.5f) / first, (whiteX + 2.5f) / first, (whiteY + 2.5f) / first);
+            batch.Add(one);
         }
 
-        for (var i = 0; i < bitmaps.Length; i++)
+        if (inOrder)
         {
-            var bitmap = bitmaps[i];
-            if (bitmap is null)
+            batch.Sort((a, b) => a.Id.CompareTo(b.Id));
+        }
+
+        foreach (var drawn in batch)
+        {
+            _finished++;
+            if (drawn.Bitmap is not { } bitmap)
             {
                 continue;
             }
 
-            var (pg, px, py) = placements[i];
-            float s = pageSizes[pg];
-            regions[firstId + i] = new AtlasRegion(textures[pg], px / s, py / s, (px + bitmap.Width) / s, (py + bitmap.Height) / s);
-            bitmap.Dispose();
+            using (bitmap)
+            {
+                var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+                var (page, x, y) = Upload(bitmap.Width, bitmap.Height, source);
+                float side = _pages[page].Width;
+                _regions[drawn.Id] = new AtlasRegion(_pages[page], x / side, y / side, (x + bitmap.Width) / side, (y + bitmap.Height) / side);
+            }
         }
-
-        _regions = regions;
     }
 
-    private static void Blit(SKBitmap bitmap, uint[] target, int stride, int x, int y)
+    private AtlasRegion UploadWhite()
     {
-        var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        for (var row = 0; row < bitmap.Height; row++)
-        {
-            source.Slice(row * bitmap.Width, bitmap.Width).CopyTo(target.AsSpan((y + row) * stride + x, bitmap.Width));
-        }
+        var white = new uint[WhiteSide * WhiteSide];
+        Array.Fill(white, 0xFFFFFFFF);
+        var (page, x, y) = Upload(WhiteSide, WhiteSide, white);
+        float side = _pages[page].Width;
+        return new AtlasRegion(_pages[page], (x + 1.5f) / side, (y + 1.5f) / side, (x + 2.5f) / side, (y + 2.5f) / side);
     }
 
-    private static int NextPowerOfTwo(int v)
+    /// <summary>Places the pixels with a clear border of <see cref="Padding"/> and uploads the block; returns where the pixels start.</summary>
+    private (int Page, int X, int Y) Upload(int width, int height, ReadOnlySpan<uint> pixels)
     {
-        var p = 1;
-        while (p < v)
+        var blockWidth = width + (Padding * 2);
+        var blockHeight = height + (Padding * 2);
+        if (_packer.Place(blockWidth, blockHeight, out var page, out var x, out var y))
         {
-            p <<= 1;
+            var side = _packer.SideOf(page);
+            _pages.Add(new Texture2D(_device, side, side, false, SurfaceFormat.Color));
         }
 
-        return p;
-    }
+        var length = blockWidth * blockHeight;
+        if (_buffer.Length < length)
+        {
+            _buffer = new uint[length];
+        }
 
-    /// <summary>Pixels drawn off the GL thread, waiting for upload.</summary>
-    public sealed record Prepared(SKBitmap?[] Bitmaps, float Scale);
+        var block = _buffer.AsSpan(0, length);
+        block.Clear();
+        for (var row = 0; row < height; row++)
+        {
+            pixels.Slice(row * width, width).CopyTo(block.Slice(((row + Padding) * blockWidth) + Padding, width));
+        }
+
+        _pages[page].SetData(0, new XnaRectangle(x, y, blockWidth, blockHeight), _buffer, 0, length);
+        return (page, x + Padding, y + Padding);
+    }
 }

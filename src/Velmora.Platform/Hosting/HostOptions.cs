@@ -36,6 +36,9 @@ public sealed class HostOptions
     /// <summary>Print frame figures at the end (benchmarks).</summary>
     public bool Benchmark { get; init; }
 
+    /// <summary>Print the start-up and memory figures and exit: "start" for a new game, "busy" for the busiest hall; null for a usual run.</summary>
+    public string? BudgetRun { get; init; }
+
     /// <summary>Time path queries on the hall's walkable grid, print the figures and exit (no window).</summary>
     public bool NavigationBenchmark { get; init; }
 

@@ -30,6 +30,12 @@ public sealed class SceneManager
 
     public bool IsLoading => _job is not null || _queue.Count > 0;
 
+    /// <summary>
+    /// Whether a scene whose objects are all built may become active now; a host that is still
+    /// preparing what the scene draws (its sprites) holds it back, and the load waits at its last step.
+    /// </summary>
+    public Func<string, bool>? CanActivate { get; set; }
+
     /// <summary>Raised when a scene has become active, after its objects were switched on.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -74,7 +80,17 @@ public sealed class SceneManager
         var job = _job;
         try
         {
-            if (Work(job))
+            if (!job.IsBuilt)
+            {
+                if (Work(job))
+                {
+                    return;
+                }
+
+                job.IsBuilt = true;
+            }
+
+            if (CanActivate?.Invoke(job.Operation.SceneName) == false)
             {
                 return;
             }
@@ -133,6 +149,9 @@ public sealed class SceneManager
         public SceneLoadOperation Operation { get; }
 
         public Scene? Scene { get; private set; }
+
+        /// <summary>Every object made and every reference resolved: the scene waits only to become active.</summary>
+        public bool IsBuilt { get; set; }
 
         public List<(SceneObject Root, bool Active)> Roots { get; } = new();
 

@@ -11,9 +11,10 @@ public static class PreparedWardrobe
 {
     /// <summary>
     /// Raises the crew to <paramref name="level"/> when given (a level never falls), records <paramref name="owned"/> as
-    /// bought and dresses each heroine of <paramref name="worn"/> in her dress and hair.
+    /// bought and dresses each heroine of <paramref name="worn"/> in her dress and hair. The crew then gains
+    /// <paramref name="levelUps"/> levels more that the heroines have still to take on, so each has a level-up waiting.
     /// </summary>
-    public static void Write(string userDataDir, int? level = null, IEnumerable<ClothesTypes>? owned = null, IEnumerable<(Girls Girl, ClothesTypes Dress, ClothesTypes Hair)>? worn = null)
+    public static void Write(string userDataDir, int? level = null, IEnumerable<ClothesTypes>? owned = null, IEnumerable<(Girls Girl, ClothesTypes Dress, ClothesTypes Hair)>? worn = null, int levelUps = 0)
     {
         ArgumentException.ThrowIfNullOrEmpty(userDataDir);
         var stores = new SaveStores(userDataDir);
@@ -33,6 +34,11 @@ public static class PreparedWardrobe
                     parts.Girls.UpdateGirlLevel(girl);
                 }
             }
+        }
+
+        for (var i = 0; i < levelUps; i++)
+        {
+            parts.Girls.IncreaseLevel();
         }
 
         foreach (var costume in owned ?? [])

@@ -49,6 +49,33 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void Load_HeldBackByTheHost_WaitsBuiltAndBecomesActiveOnceAllowed_WithoutBuildingTwice()
+    {
+        using var t = new TestWorld(("scenes/Hall.json", Layout));
+        t.World.ComponentTypes.Register<Probe>();
+        var ready = false;
+        var asked = new List<string>();
+        t.World.Scenes.CanActivate = name =>
+        {
+            asked.Add(name);
+            return ready;
+        };
+        var operation = t.World.Scenes.LoadAsync("Hall");
+        t.Host.Step(30);
+
+        Assert.False(operation.IsDone);
+        Assert.NotSame(t.World.ActiveScene, operation.Scene);
+        Assert.All(asked, name => Assert.Equal("Hall", name));
+        Assert.InRange(operation.Progress, 0.85f, 0.95f);
+
+        ready = true;
+        t.Host.RunUntil(() => operation.IsDone, 2, "the scene let through");
+        Assert.Same(t.World.ActiveScene, operation.Scene);
+        Assert.Single(t.World.ActiveScene.RootObjects, o => o.Name == "Hall");
+        Assert.Single(t.World.ActiveScene.Find("Hall")!.Transform.Children, c => c.SceneObject.Name == "Table1");
+    }
+
+    [Fact]
     public void Layout_SetsTransformsFieldsAndReferences()
     {
         using var t = new TestWorld(("scenes/Hall.json", Layout));

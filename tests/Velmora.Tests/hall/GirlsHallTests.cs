@@ -9,6 +9,7 @@ using Velmora.Cafe.Tables;
 using Velmora.Kitchen;
 using Velmora.PlayerProgress;
 using Velmora.Platform.Hosting;
+using Velmora.Platform.Logging;
 using Velmora.Platform.Navigation;
 using Velmora.Tests.PlayerProgress;
 
@@ -20,8 +21,12 @@ public sealed class GirlsHallTests
     [Fact]
     public void RoamCheerAndPlot_TracedOnTheRealFloors()
     {
+        using var log = Log.Capture();
         using var hall = new HallRun(GirlsHelper.All.Where(g => g != Girls.Ondra));
         var pemmi = hall.Only(Girls.Pemmi, allowed: GirlStates.Roam);
+
+        // From the first frame every heroine walks the open rooms: none is sent to the terrace on the hall's mask alone.
+        Assert.DoesNotContain(log.Messages(LogLevel.Warning), m => m.Contains("finds no way", StringComparison.Ordinal));
 
         // Roam: a walk to an idle point, the idle there, then back between tasks.
         var roam = hall.Trace(pemmi, () => pemmi.Model.PrevState == GirlStates.Roam && pemmi.Model.State.Value == GirlStates.None, 900);

@@ -25,6 +25,8 @@ public sealed class GirlController : BaseController<IGirlModel, IGirlView>
     protected override void Updating()
     {
         Model.SetPosition(View.Position);
+        // Before a new walk is asked for, so her first path already uses the open rooms.
+        ApplyAreaMask();
         View.SetDress(Model.Dress, Model.DressSkin);
         View.SetHair(Model.Hair, Model.HairSkin);
         CheckPause();
@@ -66,14 +68,19 @@ public sealed class GirlController : BaseController<IGirlModel, IGirlView>
 
     protected override void PostUpdated()
     {
+        ApplyAreaMask();
+
+        Model.SetIsLevelUpClicked(View.IsNewLevelClicked);
+        Model.SetIsGiftClicked(View.IsGiftClicked);
+    }
+
+    private void ApplyAreaMask()
+    {
         if (Model.AreaMask.IsChanged)
         {
             Model.AreaMask.Reset();
             View.UpdateAreaMask(Model.AreaMask.Value);
         }
-
-        Model.SetIsLevelUpClicked(View.IsNewLevelClicked);
-        Model.SetIsGiftClicked(View.IsGiftClicked);
     }
 
     private GirlStates State => Model.State.Value;

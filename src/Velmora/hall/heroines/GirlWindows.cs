@@ -6,7 +6,6 @@ namespace Velmora.Cafe.Heroines;
 /// <summary>Opens the heroine windows through the scene's window spawner and tells whether the tutorial fader is up.</summary>
 public sealed class GirlWindows : IGirlWindows
 {
-    private const string TutorialFaderControllerName = "TutorialFaderWindowController";
     private readonly WindowsSpawner _spawner;
     private readonly WindowsContainer _container;
 
@@ -16,22 +15,8 @@ public sealed class GirlWindows : IGirlWindows
         _container = container ?? throw new ArgumentNullException(nameof(container));
     }
 
-    /// <summary>True while a live window is the tutorial fader .</summary>
-    public bool IsTutorialFaderOpen
-    {
-        get
-        {
-            foreach (var window in _container.WindowControllers)
-            {
-                if (window.WindowModel.State != WindowStates.Closed && IsTutorialFader(window.GetType()))
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-    }
+    /// <summary>True while the tutorial fader window is live.</summary>
+    public bool IsTutorialFaderOpen => _container.GetWindow<TutorialFaderWindowController>() is not null;
 
     public IGirlWindow? OpenGirlCard(Girls girl, GirlGiftModel gift) =>
         _spawner.CreateWithData<GirlWindowController, GirlWindowData>(new GirlWindowData(girl, gift));
@@ -44,7 +29,4 @@ public sealed class GirlWindows : IGirlWindows
 
     public IGirlWindow? OpenNewGirl(Girls girl) =>
         _spawner.CreateWithData<NewGirlWindowController, NewGirlWindowData>(new NewGirlWindowData(girl));
-
-    // Window types are known by their class name, as the standard templates are; the fader is the tutorials' own.
-    private static bool IsTutorialFader(Type type) => string.Equals(type.Name, TutorialFaderControllerName, StringComparison.Ordinal);
 }

@@ -80,6 +80,8 @@ public sealed class GirlsModel : IModel, IWardrobeModel
     {
         ArgumentNullException.ThrowIfNull(girl);
         girl.AreBubblesAllowed = AreBubblesAllowed;
+        // A heroine who joins after the rooms' mask was pushed still walks every open room.
+        girl.SetAreaMask(_navigation.CurrentAreaMask.Value);
         _girls.Add(girl);
         _walks.TryAdd(girl, new Walks());
     }

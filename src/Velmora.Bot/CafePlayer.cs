@@ -1,0 +1,255 @@
+using System.Numerics;
+using Autofac;
+using Velmora.Cafe.Guests;
+using Velmora.Cafe.Tables;
+using Velmora.Kitchen;
+using Velmora.Platform.Hosting;
+using Velmora.Platform.Rendering;
+using Velmora.Platform.Ui;
+using Velmora.Quests;
+using Velmora.Ui;
+using Velmora.Windows;
+
+namespace Velmora.Bot;
+
+/// <summary>
+/// A player of whole days in the real cafe on a headless host, with one finger where a person would tap: a
+/// guest's order bubble and the take-order window's button, each dish's machine in the kitchen (played
+/// perfectly by the machine's bot strategy) and the cooked windows, the award bubble and the award's take
+/// button, the dirty tables until they are clean, and the day's summary. It plays whatever the content
+/// holds: it answers what shows, and waits otherwise.
+/// </summary>
+public sealed class CafePlayer
+{
+    private readonly HeadlessHost _host;
+    private readonly VelmoraApp _app;
+    private readonly Dictionary<MachineTypes, IMachineBotStrategy> _strategies;
+    private readonly Random _random;
+    private MachineBotContext? _playing;
+    private IMachineBotStrategy? _strategy;
+    private int _playingFrames;
+    private int _waitFrames;
+
+    public CafePlayer(HeadlessHost host, VelmoraApp app, int seed = 1)
+    {
+        _host = host ?? throw new ArgumentNullException(nameof(host));
+        _app = app ?? throw new ArgumentNullException(nameof(app));
+        _strategies = BotStrategies.All.ToDictionary(s => s.Machine);
+        _random = new Random(seed);
+    }
+
+    /// <summary>Orders served since the player started (the award taken).</summary>
+    public int Served { get; private set; }
+
+    /// <summary>Called once a day when its summary has opened, before the player closes it.</summary>
+    public Action? BeforeSummaryClosed { get; set; }
+
+    /// <summary>Machine games played since the player started.</summary>
+    public int Games { get; private set; }
+
+    /// <summary>Plays until the running day's summary has been closed and the next day runs; fails after <paramref name="maxFrames"/>.</summary>
+    public void PlayDay(int maxFrames)
+    {
+        var days = Scope.Resolve<DaysModel>();
+        var day = days.Day;
+        var closed = false;
+        var summarySeen = false;
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (!closed && days.CompleteWindow is { State: WindowStates.Opened })
+            {
+                if (!summarySeen)
+                {
+                    summarySeen = true;
+                    BeforeSummaryClosed?.Invoke();
+                }
+
+                TapButton(View<DayCompleteWindowView>()!, "ButtonNext");
+                closed = days.CompleteWindow is not { State: WindowStates.Opened };
+                continue;
+            }
+
+            if (closed || days.CompleteWindow is { State: WindowStates.Closing or WindowStates.Closed })
+            {
+                closed = true;
+                if (_app.Root?.SceneScope?.ResolveOptional<DaysModel>() is { Day: { } next } nextDays && (nextDays != days || next != day))
+                {
+                    return;
+                }
+
+                _host.Step();
+                continue;
+            }
+
+            Act();
+        }
+
+        var scope = Scope;
+        var kitchen = scope.Resolve<KitchenModel>();
+        var guests = scope.Resolve<GuestsModel>();
+        throw new TimeoutException($"The day did not end within {maxFrames} frames (at frame {_host.Frame}; {Served} orders served; kitchen {kitchen.IsActive} {kitchen.State} {kitchen.SelectedMachine}; guests {string.Join(" ", guests.Guests.Select(g => g.State))}; take-order {guests.TakeOrderWindow?.State}, award {guests.AwardWindow?.State}; tables {string.Join(" ", scope.Resolve<TablesController>().Tables.Select(t => $"{t.State.Value}/{t.HasDirtyBubble.Value}"))}; spawning {guests.IsAllowedToSpawnGuests}).");
+    }
+
+    private ILifetimeScope Scope => _app.Root!.SceneScope!;
+
+    /// <summary>One step of play: the first thing a player would answer, or a frame of waiting.</summary>
+    private void Act()
+    {
+        if (_waitFrames > 0)
+        {
+            _waitFrames--;
+            _host.Step();
+            return;
+        }
+
+        var scope = Scope;
+        var kitchen = scope.Resolve<KitchenModel>();
+        var guests = scope.Resolve<GuestsModel>();
+        var game = scope.Resolve<CafeGame>();
+        if (_playing is not null)
+        {
+            Play(kitchen);
+            return;
+        }
+
+        if (game.IsSwitching)
+        {
+            _host.Step();
+        }
+        else if (kitchen.IsActive)
+        {
+            Cook(scope, kitchen);
+        }
+        else if (guests.AwardWindow is { State: WindowStates.Opened })
+        {
+            var award = View<AwardWindowView>();
+            if (award is { IsTakeButtonShown: true })
+            {
+                TapUi(award.TakeButton!.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+                Served++;
+                _waitFrames = 30;
+            }
+            else
+            {
+                _host.Step();
+            }
+        }
+        else if (guests.TakeOrderWindow is { State: WindowStates.Opened })
+        {
+            TapUi(View<TakeOrderWindowView>()!.TakeOrderButtonPosition);
+            _waitFrames = 20;
+        }
+        else if (guests.TakeOrderWindow is null && guests.AwardWindow is null && Hall(scope, guests))
+        {
+            _waitFrames = 20;
+        }
+        else
+        {
+            _host.Step();
+        }
+    }
+
+    /// <summary>Taps the first guest bubble or dirty table that asks for it; false when nothing does.</summary>
+    private bool Hall(ILifetimeScope scope, GuestsModel guests)
+    {
+        var camera = Camera("HallCamera");
+        foreach (var guest in guests.Guests)
+        {
+            if (guest.State is GuestStates.ReadyToOrder or GuestStates.ShowingAwardBubble
+                && guest.GuestTransform?.SceneObject.GetComponent<GuestView>()?.BubblePresenter is { } bubble)
+            {
+                _host.Tap(_host.ToWindow(camera, bubble.Transform.Position));
+                return true;
+            }
+        }
+
+        foreach (var table in scope.Resolve<TablesController>().Tables)
+        {
+            if (table.State.Value == TableStates.Dirty
+                && _app.Root!.CurrentScene!.FindAll<TableView>(includeInactive: false).FirstOrDefault(v => v.Name == table.Name) is { } view)
+            {
+                // A dirty table is cleaned by taps on it (its bubble, once shown, is part of it).
+                _host.Tap(_host.ToWindow(camera, table.HasDirtyBubble.Value ? view.BubblePosition : view.Transform.Position));
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Cook(ILifetimeScope scope, KitchenModel kitchen)
+    {
+        if (kitchen.CookedRecipeWindow is { State: WindowStates.Opened } splash)
+        {
+            TapUi(splash.PositionAcceptButton);
+        }
+        else if (kitchen.CookedIngredientWindow is { State: WindowStates.Opened } popup)
+        {
+            TapUi(popup.PositionAcceptButton);
+        }
+        else if (kitchen.CookedOrderWindow is { State: WindowStates.Opened })
+        {
+            TapUi(View<CookedOrderWindowView>()!.GiveButtonPosition);
+            _waitFrames = 10;
+        }
+        else if (kitchen.State == KitchenModelStates.PlayingMachine && _strategies.TryGetValue(kitchen.SelectedMachine, out var strategy))
+        {
+            _strategy = strategy;
+            _playing = new MachineBotContext(_host, scope, Camera("KitchenCamera"), BotPlayStyle.Perfect, _random);
+            _playingFrames = 0;
+            strategy.Begin(_playing);
+            Games++;
+            Play(kitchen);
+        }
+        else if (kitchen.State == KitchenModelStates.Idle
+            && scope.Resolve<MachinesContainer>().GetMachine(kitchen.SelectedMachine) is { CanBeClicked: true } machine)
+        {
+            // The view follows the model a frame late: wait a frame, then tap the machine on the table.
+            _host.Step();
+            _host.Tap(_host.ToWindow(Camera("KitchenCamera"), machine.Position));
+        }
+        else
+        {
+            _host.Step();
+        }
+    }
+
+    /// <summary>One frame of the running machine game, through its strategy; a game longer than the bot's limit is left with the back key.</summary>
+    private void Play(KitchenModel kitchen)
+    {
+        var context = _playing!;
+        if (kitchen.State != KitchenModelStates.PlayingMachine)
+        {
+            context.Release();
+            _playing = null;
+            _host.Step();
+            return;
+        }
+
+        if (_playingFrames * HostOptions.FixedFrameSeconds > MachineBot.GameLimitSeconds)
+        {
+            context.Release();
+            _playing = null;
+            _host.PressBack();
+            return;
+        }
+
+        context.Seconds = _playingFrames++ * HostOptions.FixedFrameSeconds;
+        _strategy!.Play(context);
+        _host.Step();
+    }
+
+    private T? View<T>() where T : class =>
+        _host.World.PersistentScene.FindAll<T>(includeInactive: false).FirstOrDefault();
+
+    private Camera Camera(string name) => _app.Root!.CurrentScene!.Find(name)!.GetComponent<Camera>()!;
+
+    private void TapButton(BaseWindowView window, string name)
+    {
+        var button = window.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == name)
+            ?? throw new InvalidOperationException($"The window {window.SceneObject.Name} has no button {name}.");
+        TapUi(button.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+    }
+
+    private void TapUi(Vector3 point) => _host.Tap(point.X, _host.World.Screen.Height - point.Y);
+}
