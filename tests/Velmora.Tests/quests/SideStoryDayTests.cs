@@ -46,10 +46,12 @@ public sealed class SideStoryDayTests : IDisposable
         host.Start(app);
         var scope = WaitForDay(host, app, null);
 
-        // Only the oven, so every order is one the scripted player bakes.
+        // Only the oven, so every order is one the scripted player bakes; the terrace the tale waits for.
         scope.Resolve<MachinesProgress>().Unlock(MachineTypes.Machine2_Bakery);
+        scope.Resolve<RoomsProgress>().UpgradeRoom(Velmora.Cafe.Rooms.RoomTypes.Terrace);
         for (var day = 0; day < 3 && scope.Resolve<DaysModel>().Day!.Quest.Id != QuestIds.Foma_story_day1; day++)
         {
+            scope.Resolve<Velmora.Config.ConfigMisc>().QuestStandardGuestsCount = 0;
             host.RunUntil(() => scope.Resolve<DaysModel>().CompleteWindow is { State: WindowStates.Opened }, 300, "the day's end");
             scope.Resolve<DaysModel>().CompleteWindow!.Close();
             scope = WaitForDay(host, app, scope);
