@@ -51,6 +51,9 @@ public sealed class MachineBot : IDisposable
     /// <summary>The machine test scene's services.</summary>
     public ILifetimeScope Scope => _scope;
 
+    /// <summary>The kitchen camera the bot taps through.</summary>
+    public Camera Camera => _camera;
+
     /// <summary>The kitchen the bot cooks in.</summary>
     public KitchenModel Kitchen => _kitchen;
 

@@ -8,7 +8,8 @@ namespace Velmora.Bot;
 /// <summary>
 /// The machine bot's table: each machine played by a perfect, a late and a random player in the headless machine
 /// test scene, the seconds to cook and the stars kept. Options: --runs N (games per machine and style, default 5),
-/// --seed N (default 1), --machine NAME (part of a machine type's name, to play only those).
+/// --seed N (default 1), --machine NAME (part of a machine type's name, to play only those). With --day it plays
+/// a new game's first day in the real cafe instead, and --record FILE keeps that day's input as an input script.
 /// </summary>
 internal static class Program
 {
@@ -17,6 +18,8 @@ internal static class Program
         var runs = 5;
         var seed = 1;
         string? only = null;
+        var day = false;
+        string? record = null;
         int? month = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -37,8 +40,14 @@ internal static class Program
                 case "--machine" when i + 1 < args.Length:
                     only = args[++i];
                     break;
+                case "--day":
+                    day = true;
+                    break;
+                case "--record" when i + 1 < args.Length:
+                    record = args[++i];
+                    break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
         }
@@ -48,6 +57,11 @@ internal static class Program
             // A new game played for that many days; the figures and the verdict, one line a day.
             var result = new MonthOfPlay(seed).Play(days, Console.WriteLine);
             return result.Holds ? 0 : 1;
+        }
+
+        if (day)
+        {
+            return PlayDay(seed, record);
         }
 
         var strategies = BotStrategies.All
@@ -77,5 +91,22 @@ internal static class Program
         var awards = new ConfigLoader(bot.Host.World.Resources).Read<ConfigAwards>(new List<ConfigError>());
         Console.Write(BotTable.Format(results, awards));
         return 0;
+    }
+
+    /// <summary>Plays a new game's first day in the cafe to its summary window; prints what it took and can keep the input as a script.</summary>
+    private static int PlayDay(int seed, string? record)
+    {
+        using var quiet = Log.Capture();
+        using var bot = new CafeBot(seed, record: record is not null);
+        var shown = bot.PlayUntil(() => bot.IsDayCompleteShown, CafeBot.DayLimitFrames);
+        var games = string.Join(", ", bot.GamesPlayed.OrderBy(g => g.Key).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key} {g.Value}")));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"day: {(shown ? "complete" : "not complete")} at frame {bot.Host.Frame}, {bot.GuestsServed} guests served; games: {games}"));
+        if (record is not null)
+        {
+            File.WriteAllText(record, bot.Script());
+            Console.WriteLine($"day: the input is in {record}");
+        }
+
+        return shown ? 0 : 1;
     }
 }

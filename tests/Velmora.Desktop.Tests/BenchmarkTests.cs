@@ -64,9 +64,12 @@ public class BenchmarkTests
         Assert.Contains("benchmark: ratio empty/loaded ", text);
     }
 
-    /// <summary>The hall phase fills the real cafe scene: a guest eating at every table of every room, then prints its figures.</summary>
+    /// <summary>
+    /// The hall phase fills the real cafe scene: a guest eating at every table of every room, then prints its figures;
+    /// a kitchen phase has the bot serve an order from one machine twice behind that hall and prints the game's figures.
+    /// </summary>
     [Fact]
-    public void TheHallPhase_SeatsAnEatingGuestAtEveryTable_AndPrintsItsFigures()
+    public void TheHallPhase_SeatsAnEatingGuestAtEveryTable_AndAKitchenPhasePlaysItsMachine_AndBothPrintTheirFigures()
     {
         var console = Console.Out;
         var output = new StringWriter();
@@ -74,7 +77,7 @@ public class BenchmarkTests
         bool filled;
         try
         {
-            filled = HallBenchmark.Run(GamePaths.FindDataRoot());
+            filled = HallBenchmark.Run(GamePaths.FindDataRoot(), [Velmora.Kitchen.MachineTypes.Machine2_Bakery]);
         }
         finally
         {
@@ -82,7 +85,10 @@ public class BenchmarkTests
         }
 
         Assert.True(filled);
-        Assert.Contains("benchmark: hall: 11 guests eating at every table and 4 heroines, over 600 frames: ", output.ToString());
+        var text = output.ToString();
+        Assert.Contains("benchmark: hall: 11 guests eating at every table and 4 heroines, over 600 frames: ", text);
+        Assert.Matches(@"benchmark: kitchen: the Machine2_Bakery game played, the full hall behind, over [1-9]\d* frames: ", text);
+        Assert.DoesNotContain("Machine1_Drinks", text);
     }
 
     private sealed class NoApp : IGameApp

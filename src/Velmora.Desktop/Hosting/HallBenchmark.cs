@@ -1,35 +1,43 @@
 using System.Diagnostics;
 using System.Globalization;
 using Autofac;
+using Velmora.Bot;
 using Velmora.Cafe.Guests;
 using Velmora.Config;
+using Velmora.Kitchen;
 using Velmora.Platform.Hosting;
 
 namespace Velmora.Desktop.Hosting;
 
 /// <summary>
-/// The hall phase of --benchmark: the cafe scene runs without a window with a guest eating at every
-/// table, and our frame (the platform's frame with the game's two passes, no drawing by the host) is
-/// timed and its allocations counted over steady frames.
+/// The game's phases of --benchmark, without a window: the cafe scene of a player well into the game (the four
+/// heroines, every room open) with a guest eating at every table, then each kitchen machine's mini-game played
+/// by the bot while the full hall waits behind it. Our frame (the platform's frame with the game's two passes
+/// and the draw list, no drawing by the host) is timed and its allocations counted; the bot's own work between
+/// frames is not.
 /// </summary>
 internal static class HallBenchmark
 {
+    /// <summary>Our frame's budget in the busiest scene, in milliseconds.</summary>
+    public const double TargetMilliseconds = 0.5;
+
     private const int WarmFrames = 120;
     private const int MeasuredFrames = 600;
 
-    /// <summary>Prints the hall's figures; false when the hall could not be filled.</summary>
-    public static bool Run(string dataRoot)
+    /// <summary>The frames a served order may take before the phase counts as failed (five minutes).</summary>
+    private const int OrderLimitFrames = 60 * 60 * 5;
+
+    /// <summary>Prints the hall's figures, then those of each machine of <paramref name="machines"/> (all seven when null); false when a phase could not be played.</summary>
+    public static bool Run(string dataRoot, IReadOnlyCollection<MachineTypes>? machines = null)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "velmora-hallbench-" + Guid.NewGuid().ToString("N"));
         try
         {
             // The four heroines in the crew and every room open, as a save of a player well into the game.
             PlayerProgress.PreparedSave.Write(dataDir, Cafe.Heroines.GirlsHelper.All, Enum.GetValues<Cafe.Rooms.RoomTypes>());
-            var host = new HeadlessHost(new HostOptions { DataDir = dataDir, Scene = "Cafe", FixedStep = true, Seed = 1 }, dataRoot);
-            var app = new VelmoraApp(host.Options);
-            host.Start(app);
-            host.RunUntil(() => app.Root?.CurrentScene?.Name == "Cafe", 600, "the cafe scene");
-            var scope = app.Root!.SceneScope!;
+            using var bot = new CafeBot(seed: 1, dataRoot, dataDir);
+            var host = bot.Host;
+            var scope = bot.Scope;
             var guests = scope.Resolve<GuestsModel>();
 
             // Every room open, a guest at every table, all of them eating for longer than the measurement.
@@ -62,16 +70,16 @@ internal static class HallBenchmark
                 return false;
             }
 
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
-            host.Step(MeasuredFrames);
-            var seconds = clock.Elapsed.TotalSeconds;
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            Console.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"benchmark: hall: {guests.Guests.Count} guests eating at every table and {scope.Resolve<Cafe.Heroines.GirlsController>().Controllers.Count} heroines, over {MeasuredFrames} frames: {seconds * 1000 / MeasuredFrames:0.000} ms in our frame (target at most 1.5), {bytes / (double)MeasuredFrames:0.0} B allocated per frame (target 0)"));
-            host.Quit();
-            return true;
+            var hall = new FrameMeter();
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                hall.Step(host);
+            }
+
+            var heroines = scope.Resolve<Cafe.Heroines.GirlsController>().Controllers.Count;
+            Console.WriteLine(Invariant(
+                $"benchmark: hall: {guests.Guests.Count} guests eating at every table and {heroines} heroines, over {MeasuredFrames} frames: {hall.Describe()}"));
+            return PlayMachines(bot, guests, tables, machines);
         }
         finally
         {
@@ -82,6 +90,149 @@ internal static class HallBenchmark
             catch (IOException)
             {
             }
+        }
+    }
+
+    /// <summary>
+    /// One guest leaves, and a new one at that table orders from one machine at a time; the bot serves each order
+    /// twice, and the second game's frames are measured (the first warms the machine up).
+    /// </summary>
+    private static bool PlayMachines(CafeBot bot, GuestsModel guests, Cafe.Tables.ITableProvider tables, IReadOnlyCollection<MachineTypes>? machines)
+    {
+        if (machines is { Count: 0 })
+        {
+            return true;
+        }
+
+        var host = bot.Host;
+        var scope = bot.Scope;
+        var orders = scope.Resolve<OrderForSpecificMachineFactory>();
+        var kitchen = scope.Resolve<KitchenModel>();
+        var ingredients = scope.Resolve<ConfigIngredients>();
+        var stock = scope.Resolve<PlayerProgress.MagicIngredientsProgress>();
+        var magic = ingredients.Ingredients.First(i => i.IsMagic);
+        stock.AddIngredients(magic.Id, 100);
+
+        // The day goes on for all the orders (its end would load the cafe anew).
+        scope.Resolve<ConfigMisc>().QuestStandardGuestsCount = 1000;
+
+        // The guest leaving is one whose bubble the hall camera shows clear of the HUD, so the bot can tap the next guest at that table.
+        var leaving = guests.Guests.FirstOrDefault(g => g.GuestTransform?.SceneObject.GetComponent<GuestView>()?.BubblePresenter is { } bubble && bot.IsInHallView(bubble.Transform.Position));
+        if (leaving is null)
+        {
+            Console.Error.WriteLine("Velmora: the machine benchmark sees no seated guest in the hall camera's view.");
+            return false;
+        }
+
+        leaving.State = GuestStates.FinishedEating;
+
+        foreach (var strategy in BotStrategies.All)
+        {
+            if (machines is not null && !machines.Contains(strategy.Machine))
+            {
+                continue;
+            }
+
+            var machine = strategy.Machine;
+            var meter = new FrameMeter();
+            for (var round = 0; round < 2; round++)
+            {
+                if (!bot.PlayUntil(() => tables.FreeTable is not null, OrderLimitFrames))
+                {
+                    Console.Error.WriteLine($"Velmora: the machine benchmark found no free table for the {machine} order.");
+                    return false;
+                }
+
+                IReadOnlyList<IngredientAtKitchen>? extra = machine == MachineTypes.Machine7_Magic ? [new IngredientAtKitchen(magic, 1)] : null;
+                var order = orders.Create([machine], extra);
+                var guest = order is null ? null : guests.SpawnGuestStandard(order);
+                if (guest is null)
+                {
+                    Console.Error.WriteLine($"Velmora: the machine benchmark could not seat a guest ordering from the {machine}.");
+                    return false;
+                }
+
+                var measured = round == 1;
+                bot.StepWhilePlaying = playing =>
+                {
+                    if (measured && playing == machine)
+                    {
+                        meter.Step(host);
+                        if (kitchen.State != KitchenModelStates.PlayingMachine)
+                        {
+                            // The game's last frame opens the cooked window, which is the kitchen's work, not the game's.
+                            meter.DropLast();
+                        }
+                    }
+                    else
+                    {
+                        host.Step();
+                    }
+                };
+                if (!bot.PlayUntil(() => guest.State >= GuestStates.StartEating, OrderLimitFrames))
+                {
+                    Console.Error.WriteLine($"Velmora: the bot did not serve the {machine} order in time.");
+                    return false;
+                }
+
+                // The served guest leaves at once, for the next order's guest.
+                host.RunUntil(() => guest.State == GuestStates.Eating, 600, "the served guest eating");
+                guest.State = GuestStates.FinishedEating;
+            }
+
+            bot.StepWhilePlaying = _ => host.Step();
+            Console.WriteLine(Invariant($"benchmark: kitchen: the {machine} game played, the full hall behind, over {meter.Frames} frames: {meter.Describe()}"));
+        }
+
+        return true;
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Our frame's time (on average and at most) and the bytes it allocates, over the frames it stepped.</summary>
+    private sealed class FrameMeter
+    {
+        private long _ticks;
+        private long _maxTicks;
+        private long _bytes;
+        private long _lastTicks;
+        private long _lastBytes;
+        private long _maxBefore;
+
+        public int Frames { get; private set; }
+
+        /// <summary>Runs one frame on the host, timed and counted; allocates nothing itself.</summary>
+        public void Step(HeadlessHost host)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            var ticks = Stopwatch.GetTimestamp() - start;
+            _lastBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            _lastTicks = ticks;
+            _bytes += _lastBytes;
+            _ticks += ticks;
+            _maxBefore = _maxTicks;
+            _maxTicks = Math.Max(_maxTicks, ticks);
+            Frames++;
+        }
+
+        /// <summary>Forgets the frame just stepped.</summary>
+        public void DropLast()
+        {
+            _bytes -= _lastBytes;
+            _ticks -= _lastTicks;
+            _maxTicks = _maxBefore;
+            Frames--;
+        }
+
+        public string Describe()
+        {
+            var frames = Math.Max(1, Frames);
+            var average = _ticks * 1000.0 / Stopwatch.Frequency / frames;
+            var slowest = _maxTicks * 1000.0 / Stopwatch.Frequency;
+            return Invariant(
+                $"{average:0.000} ms in our frame on average, {slowest:0.000} ms in the slowest (target at most {TargetMilliseconds}), {_bytes / (double)frames:0.0} B allocated per frame (target 0)");
         }
     }
 }

@@ -10,10 +10,12 @@ namespace Velmora.Platform.Input;
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
-    private readonly SortedDictionary<long, List<InputCommand>> _byFrame = new();
+    // The commands by frame, and the frames that have some in order: the earliest is read without walking the set.
+    private readonly Dictionary<long, List<InputCommand>> _byFrame = new();
+    private readonly SortedSet<long> _frames = new();
     private readonly List<Finger> _fingers = new();
+    private readonly Stack<Finger> _spareFingers = new();
     private readonly List<Touch> _touches = new();
-    private readonly List<long> _due = new();
 
     public ScriptedInputSource(InputScript? script = null)
     {
@@ -26,12 +28,17 @@ public sealed class ScriptedInputSource : IInputSource
         }
     }
 
+    /// <summary>When set, every command added is appended to it too, so a run's input can be written out as a script.</summary>
+    public List<InputCommand>? Recording { get; set; }
+
     public void Add(InputCommand command)
     {
+        Recording?.Add(command);
         if (!_byFrame.TryGetValue(command.Frame, out var list))
         {
             list = new List<InputCommand>();
             _byFrame.Add(command.Frame, list);
+            _frames.Add(command.Frame);
         }
 
         list.Add(command);
@@ -47,7 +54,15 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void Poll(long frame, InputState input, Screen screen, ApplicationEvents application)
     {
-        _fingers.RemoveAll(f => f.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+        for (var i = _fingers.Count - 1; i >= 0; i--)
+        {
+            if (_fingers[i].Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                _spareFingers.Push(_fingers[i]);
+                _fingers.RemoveAt(i);
+            }
+        }
+
         foreach (var finger in _fingers)
         {
             finger.Previous = finger.Position;
@@ -56,28 +71,16 @@ public sealed class ScriptedInputSource : IInputSource
 
         var zoom = 0f;
         var back = false;
-        _due.Clear();
-        // Walking a sorted dictionary allocates, even an empty one.
-        if (_byFrame.Count > 0)
+        while (_frames.Count > 0 && _frames.Min <= frame)
         {
-            foreach (var (at, commands) in _byFrame)
-            {
-                if (at > frame)
-                {
-                    break;
-                }
-
-                _due.Add(at);
-                foreach (var command in commands)
-                {
-                    Apply(command, screen, application, ref zoom, ref back);
-                }
-            }
-        }
-
-        foreach (var at in _due)
-        {
+            var at = _frames.Min;
+            _frames.Remove(at);
+            var commands = _byFrame[at];
             _byFrame.Remove(at);
+            foreach (var command in commands)
+            {
+                Apply(command, screen, application, ref zoom, ref back);
+            }
         }
 
         _touches.Clear();
@@ -93,13 +96,22 @@ public sealed class ScriptedInputSource : IInputSource
     private void Apply(InputCommand command, Screen screen, ApplicationEvents application, ref float zoom, ref bool back)
     {
         var position = new Vector2(command.Position.X, screen.Height - command.Position.Y);
-        var finger = _fingers.Find(f => f.Id == command.Finger);
+        Finger? finger = null;
+        foreach (var each in _fingers)
+        {
+            if (each.Id == command.Finger)
+            {
+                finger = each;
+                break;
+            }
+        }
+
         switch (command.Kind)
         {
             case InputCommandKind.Press:
                 if (finger is null)
                 {
-                    _fingers.Add(new Finger(command.Finger, position));
+                    _fingers.Add(_spareFingers.TryPop(out var spare) ? spare.Reset(command.Finger, position) : new Finger(command.Finger, position));
                 }
 
                 break;
@@ -140,18 +152,25 @@ public sealed class ScriptedInputSource : IInputSource
     {
         public Finger(int id, Vector2 position)
         {
-            Id = id;
-            Position = position;
-            Previous = position;
-            Phase = TouchPhase.Began;
+            Reset(id, position);
         }
 
-        public int Id { get; }
+        public int Id { get; private set; }
 
         public Vector2 Position { get; set; }
 
         public Vector2 Previous { get; set; }
 
         public TouchPhase Phase { get; set; }
+
+        /// <summary>The finger pressed anew at <paramref name="position"/>.</summary>
+        public Finger Reset(int id, Vector2 position)
+        {
+            Id = id;
+            Position = position;
+            Previous = position;
+            Phase = TouchPhase.Began;
+            return this;
+        }
     }
 }

@@ -86,11 +86,12 @@ public sealed class UiEventSystem : IFrameSystem
     /// </summary>
     public bool BeganOnUi(int fingerId)
     {
-        foreach (var touch in _world.Input.Touches)
+        var touches = _world.Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            if (touch.FingerId == fingerId)
+            if (touches[i].FingerId == fingerId)
             {
-                return Track(touch).Data.BeganOnUi;
+                return Track(touches[i]).Data.BeganOnUi;
             }
         }
 

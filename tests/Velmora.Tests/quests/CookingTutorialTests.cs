@@ -36,6 +36,10 @@ public sealed class CookingTutorialTests : IDisposable
         using var folder = new TempFolder();
         using var game = CafeGameRig.Start(folder, _content.FullName);
         using var log = Log.Capture();
+        var wayPoints = game.Scope.Resolve<Velmora.Cafe.WayPointsContainer>();
+        var cat = game.Scope.Resolve<Velmora.Cafe.StoryCharacters.PlotCharacterProvider>()
+            .SpawnPlotCharacter(Velmora.Cafe.StoryCharacters.Characters.Kot, wayPoints.DefaultWayPoint!);
+        var catStart = cat.Position;
         var player = new TutorialPlayer(game);
         var tutorial = player.Tutorial;
         var input = game.Scope.Resolve<InputModel>();
@@ -83,7 +87,11 @@ public sealed class CookingTutorialTests : IDisposable
         Assert.Null(tutorial.Steps.TutorialFader);
         Assert.Null(tutorial.Steps.PhraseWindow);
         Assert.True(input.CanMoveCamera);
-        Assert.Contains(QuestActionTutorialCooking.NoCatError, log.Errors);
+
+        // The teacher walks off towards the door once the player is sent on alone.
+        Assert.DoesNotContain(QuestActionTutorialCooking.NoCatError, log.Errors);
+        var entrance = wayPoints.GetWayPoint(Velmora.Cafe.WaypointIds.Entrance)!.Position;
+        Assert.True(Vector3.Distance(cat.Position, entrance) < Vector3.Distance(catStart, entrance), $"the cat stayed at {cat.Position}");
     }
 
     [Fact]
@@ -193,17 +201,17 @@ public sealed class CookingTutorialTests : IDisposable
             switch (Tutorial.State)
             {
                 case TutorialCookingStates.FaderOnOrderBubble:
-                    HallRoad.TapBubble(_host, _game.HallCamera, Tutorial.Guest!);
+                    TapBubble(Tutorial.Guest!);
                     _host.Step(2);
                     break;
                 case TutorialCookingStates.ShowingOrder when _guests.TakeOrderWindow is { State: WindowStates.Opened } takeOrder:
-                    HallRoad.TapWindow(_host, takeOrder.TakeOrderButtonPosition);
+                    TapWindow(takeOrder.TakeOrderButtonPosition);
                     break;
                 case TutorialCookingStates.EnteredKitchen when _windows.GetWindow<ProgressOrderWindowController>() is { } progress:
-                    HallRoad.TapWindow(_host, progress.RecipeButtonPositions[QuestActionTutorialCooking.FirstRecipeIndex]);
+                    TapWindow(progress.RecipeButtonPositions[QuestActionTutorialCooking.FirstRecipeIndex]);
                     break;
                 case TutorialCookingStates.ChoseFirstMachine:
-                    _host.Tap(_host.ToWindow(_game.KitchenCamera, _ovenView.Position));
+                    Tap(_host.ToWindow(_game.KitchenCamera, _ovenView.Position));
                     break;
                 case TutorialCookingStates.PointOnBakeryOff:
                 case TutorialCookingStates.BakeryShowingTemperatureIndicator:
@@ -213,10 +221,10 @@ public sealed class CookingTutorialTests : IDisposable
                     TapWidget(_ovenView.BakeButton!.SceneObject.GetComponent<RectTransform>()!);
                     break;
                 case TutorialCookingStates.WaitingForNextIngredientClick when _kitchen.CookedRecipeWindow is { State: WindowStates.Opened } popup:
-                    HallRoad.TapWindow(_host, popup.PositionAcceptButton);
+                    TapWindow(popup.PositionAcceptButton);
                     break;
                 case TutorialCookingStates.ChoseSecondMachine:
-                    _host.Tap(_host.ToWindow(_game.KitchenCamera, _drinksView.Position));
+                    Tap(_host.ToWindow(_game.KitchenCamera, _drinksView.Position));
                     break;
                 case TutorialCookingStates.DrinksEntered when !_pulledWeakly:
                     // Too gentle: a short pull let go at once pours almost nothing, and the glass drains.
@@ -229,10 +237,10 @@ public sealed class CookingTutorialTests : IDisposable
                     _holding = true;
                     break;
                 case TutorialCookingStates.WaitingForGivingOrderToGuest when _kitchen.CookedOrderWindow is { State: WindowStates.Opened } cooked:
-                    HallRoad.TapWindow(_host, cooked.GiveOrderButtonPosition);
+                    TapWindow(cooked.GiveOrderButtonPosition);
                     break;
                 case TutorialCookingStates.WaitingForAwardBubbleClicked when Tutorial.Guest!.State == GuestStates.ShowingAwardBubble:
-                    HallRoad.TapBubble(_host, _game.HallCamera, Tutorial.Guest);
+                    TapBubble(Tutorial.Guest);
                     _host.Step(2);
                     break;
                 case TutorialCookingStates.WaitingForTakeAward:
@@ -294,7 +302,7 @@ public sealed class CookingTutorialTests : IDisposable
 
             if (Tutorial.Steps.TutorialFader is { State: WindowStates.Opened } && _hintTable is { } dirty && dirty.State.Value == TableStates.Dirty)
             {
-                _host.Tap(_host.ToWindow(_game.HallCamera, dirty.BubblePosition));
+                Tap(_host.ToWindow(_game.HallCamera, dirty.BubblePosition));
                 _host.Step(2);
                 return;
             }
@@ -310,14 +318,14 @@ public sealed class CookingTutorialTests : IDisposable
             var inHall = _game.Scope.Resolve<CafeModel>().IsActive && !_cafe.IsSwitching;
             if (inHall && _guests.TakeOrderWindow is null && _guests.Guests.FirstOrDefault(g => g.State == GuestStates.ReadyToOrder) is { } guest)
             {
-                HallRoad.TapBubble(_host, _game.HallCamera, guest);
+                TapBubble(guest);
                 _host.Step(2);
                 return;
             }
 
             if (_guests.TakeOrderWindow is { State: WindowStates.Opened } takeOrder)
             {
-                HallRoad.TapWindow(_host, takeOrder.TakeOrderButtonPosition);
+                TapWindow(takeOrder.TakeOrderButtonPosition);
                 return;
             }
 
@@ -329,13 +337,13 @@ public sealed class CookingTutorialTests : IDisposable
 
             if (_kitchen.CookedOrderWindow is { State: WindowStates.Opened } cooked)
             {
-                HallRoad.TapWindow(_host, cooked.GiveOrderButtonPosition);
+                TapWindow(cooked.GiveOrderButtonPosition);
                 return;
             }
 
             if (inHall && _guests.AwardWindow is null && _guests.Guests.FirstOrDefault(g => g.State == GuestStates.ShowingAwardBubble) is { } paying)
             {
-                HallRoad.TapBubble(_host, _game.HallCamera, paying);
+                TapBubble(paying);
                 _host.Step(2);
                 return;
             }
@@ -361,6 +369,15 @@ public sealed class CookingTutorialTests : IDisposable
             _host.Step();
         }
 
-        private void TapWidget(RectTransform rect) => HallRoad.TapWindow(_host, rect.WorldCenter);
+        private void Tap(Vector2 at)
+        {
+            _host.Tap(at);
+        }
+
+        private void TapBubble(IGuest guest) => Tap(_host.ToWindow(_game.HallCamera, HallRoad.ViewOf(guest).BubblePresenter!.Transform.Position));
+
+        private void TapWindow(Vector3 point) => Tap(new Vector2(point.X, _host.World.Screen.Height - point.Y));
+
+        private void TapWidget(RectTransform rect) => TapWindow(rect.WorldCenter);
     }
 }

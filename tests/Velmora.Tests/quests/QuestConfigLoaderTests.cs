@@ -45,6 +45,10 @@ public sealed class QuestConfigLoaderTests
         { "FomaErema", "_quests[0]._magicIngredients[0]._count=-3", "quests/FomaErema.json: _quests[0]._magicIngredients[0]: _count: the count -3 is negative" },
         { "FomaErema", "_quests[0]._actionsBeforeOrder[0]._dialogSettings=[]", "quests/FomaErema.json: _quests[0]._actionsBeforeOrder[0]: _dialogSettings: the dialog has no lines" },
         { "FomaErema", "_quests[0]._inOrderActions[0]._durationWaiting=-1", "quests/FomaErema.json: _quests[0]._inOrderActions[0]: _durationWaiting: the wait -1 s is not a length of time" },
+        // the machine tutorials
+        { "FomaErema", "_quests[0]._inOrderActions[1]._faderIngredientDuration=-1", "quests/FomaErema.json: _quests[0]._inOrderActions[1]: _faderIngredientDuration: the duration -1 s is not a length of time" },
+        { "FomaErema", "_quests[0]._inOrderActions[1]._additionalDrag=-0.5", "quests/FomaErema.json: _quests[0]._inOrderActions[1]: _additionalDrag: the drag -0.5 is not a drag" },
+        { "FomaErema", "_quests[0]._inOrderActions[1]._dialogConfigs[0]._dialogType=\"None\"", "quests/FomaErema.json: _quests[0]._inOrderActions[1]._dialogConfigs[0]: _dialogType: None is not a kind of tutorial dialog" },
         // the kinds of records
         { "Main", "_quests[1]._actions[0].$type=\"ConfigQuestActionDance\"", "quests/Main.json: _quests[1]._actions[0]: $type: the kind \"ConfigQuestActionDance\" is not known (line 1)" },
         { "Main", "_quests[0]._actions[1]._speed=3", "quests/Main.json: _quests[0]._actions[1]: _speed: is not a field of this record (line 1)" },
@@ -96,7 +100,10 @@ public sealed class QuestConfigLoaderTests
         Assert.Equal([MachineTypes.Machine2_Bakery, MachineTypes.None], visit.Machines);
         Assert.Equal((IngredientId.Mandrake, 1), (visit.MagicIngredients.Single().IngredientId, visit.MagicIngredients.Single().Count));
         Assert.IsType<ConfigQuestActionDialog>(Assert.Single(visit.ActionsBeforeOrder));
-        Assert.IsType<ConfigQuestActionWaiting>(Assert.Single(visit.InOrderActions));
+        Assert.IsType<ConfigQuestActionWaiting>(visit.InOrderActions[0]);
+        var tutorial = Assert.IsType<ConfigQuestActionTutorialDispenserCutter>(visit.InOrderActions[1]);
+        Assert.Equal(2f, tutorial.AdditionalDrag);
+        Assert.NotNull(tutorial.GetConfigDialogAction(TutorialDialogs.DispenserStarting));
         Assert.Empty(visit.ActionsBeforeStart);
         Assert.Empty(visit.ActionsOnOrderShowing);
         Assert.Null(quests.GetStorylineOfQuest(QuestIds.Main_day3));
@@ -154,7 +161,9 @@ public sealed class QuestConfigLoaderTests
               "$type": "ConfigQuestCharacterEating", "_id": "Foma_story_day1", "_character": "Foma", "_standardGuestsCount": 2,
               "_machines": [ "Machine2_Bakery", "None" ], "_chanceStep": 5, "_magicIngredients": [ { "_ingredientId": "Mandrake", "_count": 1 } ],
               "_actionsBeforeOrder": [ { "$type": "ConfigQuestActionDialog", "_dialogSettings": [ { "_dialogSpriteType": "Foma_glad", "_localizationKey": "STORY_LINE_1" } ] } ],
-              "_inOrderActions": [ { "$type": "ConfigQuestActionWaiting", "_durationWaiting": 1 } ] } ] }
+              "_inOrderActions": [ { "$type": "ConfigQuestActionWaiting", "_durationWaiting": 1 },
+                { "$type": "ConfigQuestActionTutorialDispenserCutter", "_faderCatcherDuration": 1, "_faderIngredientDuration": 1, "_faderIndicatorDuration": 1, "_additionalDrag": 2,
+                  "_dialogConfigs": [ { "_dialogType": "DispenserStarting", "_dialogConfig": { "_dialogSettings": [ { "_dialogSpriteType": "Foma_glad", "_localizationKey": "STORY_LINE_1" } ] } } ] } ] } ] }
             """;
 
         private readonly string _root = Path.Combine(Path.GetTempPath(), "velmora-quests-" + Guid.NewGuid().ToString("N"));

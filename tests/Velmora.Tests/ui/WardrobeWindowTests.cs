@@ -161,6 +161,26 @@ public sealed class WardrobeWindowTests
         Assert.StartsWith("+3 experience for every order\n", view.BonusText!.Text, StringComparison.Ordinal);
     }
 
+    /// <summary>The wardrobe's record of the chosen dress (owned, level still needed), the coins, then what the popup shows.</summary>
+    [Theory]
+    [InlineData(ClothesTypes.Waitress1, true, 0, 100, false, false, false)] // owned: no needs, no price
+    [InlineData(ClothesTypes.Base, false, 0, 100, false, false, false)] // free: no price
+    [InlineData(ClothesTypes.Pullover, false, 0, 250, false, true, false)] // coins equal to the price are enough
+    [InlineData(ClothesTypes.Pullover, false, 0, 249, false, true, true)]
+    [InlineData(ClothesTypes.Waitress3, false, 10, 5000, true, true, false)]
+    public void CostumeInfo_NeedsAndPrice(ClothesTypes costume, bool owned, int level, int coins, bool needShown, bool priceShown, bool lockShown)
+    {
+        using var cafe = new CafeRun(coins);
+        var info = new WardrobeWindowUnlockInfo(costume, level, RoomTypes.Hall, string.Empty, owned);
+        var window = cafe.Scope.Resolve<WindowsSpawner>().CreateWithData<CostumeInfoWindowController, CostumeInfoWindowData>(new CostumeInfoWindowData(info));
+        cafe.Step(20);
+        var view = (CostumeInfoWindowView)window.WindowView;
+
+        Assert.Equal(needShown, view.RequirementsPlace!.ActiveSelf);
+        Assert.Equal(needShown, view.GirlLevelText!.SceneObject.ActiveSelf);
+        Assert.Equal((priceShown, lockShown), (view.CostPlace!.ActiveSelf, view.CostLock!.ActiveSelf && view.CostPlace.ActiveSelf));
+    }
+
     private static SpriteRenderer Layer(Velmora.Platform.Scenes.Component figure, string path) =>
         figure.Transform.Find(path)!.SceneObject.GetComponent<SpriteRenderer>()!;
 

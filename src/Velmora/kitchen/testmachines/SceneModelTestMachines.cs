@@ -42,6 +42,12 @@ public sealed class SceneModelTestMachines : ISceneModel, ITickable
     /// <summary>The open chooser's model, or null while a try is cooking.</summary>
     public SelectIngredientWindowModel? SelectIngredientWindow => _selectIngredientWindow;
 
+    /// <summary>
+    /// What else the scene ticks, after the kitchen and before the windows, as the cafe ticks its quests: a
+    /// machine's tutorial tried here. A window it opens gets its first pass in the same frame.
+    /// </summary>
+    public ITickable? AfterKitchen { get; set; }
+
     /// <summary>Runs once when the scene has started, before its first tick: the kitchen camera, the kitchen off, the chooser.</summary>
     public void Start()
     {
@@ -61,6 +67,7 @@ public sealed class SceneModelTestMachines : ISceneModel, ITickable
         _kitchen.Update();
         CheckSelectIngredientWindow();
         CheckKitchen();
+        AfterKitchen?.Tick();
         _windowsContainer.Update();
     }
 
@@ -71,6 +78,7 @@ public sealed class SceneModelTestMachines : ISceneModel, ITickable
         _machinesContainer.PostUpdate();
         _kitchen.Order?.PostUpdate();
         _kitchen.PostUpdate();
+        AfterKitchen?.PostTick();
         _windowsContainer.PostUpdate();
     }
 

@@ -19,6 +19,7 @@ namespace Velmora.Quests;
 [JsonDerivedType(typeof(ConfigQuestActionFreeGirl), nameof(ConfigQuestActionFreeGirl))]
 [JsonDerivedType(typeof(ConfigQuestActionUnlockMachine), nameof(ConfigQuestActionUnlockMachine))]
 [JsonDerivedType(typeof(ConfigQuestActionTutorialCooking), nameof(ConfigQuestActionTutorialCooking))]
+[JsonDerivedType(typeof(ConfigQuestActionTutorialDispenserCutter), nameof(ConfigQuestActionTutorialDispenserCutter))]
 public abstract class BaseConfigQuestAction : ConfigChangable
 {
 }

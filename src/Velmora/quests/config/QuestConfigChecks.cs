@@ -247,6 +247,17 @@ public static class QuestConfigChecks
                 }
 
                 break;
+            case ConfigQuestActionTutorialDispenserCutter dispenserCutter:
+                context.CheckTutorial(file, record, dispenserCutter);
+                context.CheckSeconds(file, record, "_faderCatcherDuration", dispenserCutter.FaderCatcherDuration);
+                context.CheckSeconds(file, record, "_faderIngredientDuration", dispenserCutter.FaderIngredientDuration);
+                context.CheckSeconds(file, record, "_faderIndicatorDuration", dispenserCutter.FaderIndicatorDuration);
+                if (!float.IsFinite(dispenserCutter.AdditionalDrag) || dispenserCutter.AdditionalDrag < 0f)
+                {
+                    context.Add(file, record, "_additionalDrag", $"the drag {dispenserCutter.AdditionalDrag} is not a drag");
+                }
+
+                break;
         }
     }
 
@@ -412,6 +423,15 @@ public static class QuestConfigChecks
                 {
                     Add(file, $"{record}._tutorialFocusScaleSettings[{i}]", "_type", $"{focus.Type} is not a kind of fader focus");
                 }
+            }
+        }
+
+        /// <summary>A duration of the record: a finite count of seconds, not below 0.</summary>
+        public void CheckSeconds(string file, string record, string field, float seconds)
+        {
+            if (!float.IsFinite(seconds) || seconds < 0f)
+            {
+                Add(file, record, field, $"the duration {seconds} s is not a length of time");
             }
         }
 

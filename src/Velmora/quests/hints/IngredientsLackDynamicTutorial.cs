@@ -97,16 +97,19 @@ public sealed class IngredientsLackDynamicTutorial : IDynamicTutorial
     /// <summary>Some magic dish of the order needs more of a magic ingredient than the stock holds.</summary>
     private bool LacksMagicIngredients(IGuest guest)
     {
-        foreach (var recipe in guest.Order.KitchenRecipes)
+        // Indexed loops: this runs every frame in which the story guest shows its order.
+        var recipes = guest.Order.KitchenRecipes;
+        for (var r = 0; r < recipes.Count; r++)
         {
-            if (!recipe.IsMagicRecipe)
+            if (!recipes[r].IsMagicRecipe)
             {
                 continue;
             }
 
-            foreach (var ingredient in recipe.MagicIngredients)
+            var ingredients = recipes[r].MagicIngredients;
+            for (var i = 0; i < ingredients.Count; i++)
             {
-                if (ingredient.Count > _magicIngredients.GetIngredientsCount(ingredient.Ingredient.Id))
+                if (ingredients[i].Count > _magicIngredients.GetIngredientsCount(ingredients[i].Ingredient.Id))
                 {
                     return true;
                 }

@@ -39,7 +39,7 @@ public sealed class QuestActionTutorialCooking : BaseQuestAction<ConfigQuestActi
     private readonly MachinesContainer _machinesContainer;
     private readonly InputModel _inputModel;
     private readonly WayPointsContainer _wayPointsContainer;
-    private readonly Func<Characters, IMoveableModel?> _getPlotCharacter;
+    private readonly PlotCharacterProvider _plotCharacterProvider;
     private readonly GirlsController _girlsController;
     private readonly TutorialCookingStatisticsEventsHandler _statistics;
     private readonly TutorialSteps _steps;
@@ -71,7 +71,7 @@ public sealed class QuestActionTutorialCooking : BaseQuestAction<ConfigQuestActi
         InputModel inputModel,
         QuestActionFactory questActionFactory,
         WayPointsContainer wayPointsContainer,
-        Func<Characters, IMoveableModel?> getPlotCharacter,
+        PlotCharacterProvider plotCharacterProvider,
         GirlsController girlsController,
         TutorialCookingStatisticsEventsHandler statistics)
         : base(config)
@@ -87,7 +87,7 @@ public sealed class QuestActionTutorialCooking : BaseQuestAction<ConfigQuestActi
         _machinesContainer = machinesContainer ?? throw new ArgumentNullException(nameof(machinesContainer));
         _inputModel = inputModel ?? throw new ArgumentNullException(nameof(inputModel));
         _wayPointsContainer = wayPointsContainer ?? throw new ArgumentNullException(nameof(wayPointsContainer));
-        _getPlotCharacter = getPlotCharacter ?? throw new ArgumentNullException(nameof(getPlotCharacter));
+        _plotCharacterProvider = plotCharacterProvider ?? throw new ArgumentNullException(nameof(plotCharacterProvider));
         _girlsController = girlsController ?? throw new ArgumentNullException(nameof(girlsController));
         _statistics = statistics ?? throw new ArgumentNullException(nameof(statistics));
         _steps = new TutorialSteps(_config, windowsSpawner, dialogWindowsSpawner, questActionFactory);
@@ -549,7 +549,7 @@ public sealed class QuestActionTutorialCooking : BaseQuestAction<ConfigQuestActi
 
         if (_guest is not null && _steps.IsDialogCompleted)
         {
-            var cat = _getPlotCharacter(Characters.Kot);
+            var cat = _plotCharacterProvider.GetPlotCharacter(Characters.Kot);
             _statistics.SendRewardsEvents("Phase3_tap");
             if (cat is not null && _wayPointsContainer.GetWayPoint(WaypointIds.Entrance) is { } entrance)
             {

@@ -28,6 +28,9 @@ public sealed class TutorialSteps
 
     public IQuestAction? CurrentDialog { get; private set; }
 
+    /// <summary>A nested dialog was asked for and not dropped since, even one that could not start (no lines configured).</summary>
+    public bool IsDialogHeld { get; private set; }
+
     public TutorialFaderWindowModel? TutorialFader { get; private set; }
 
     /// <summary>The phrase has closed, or none is held (an empty phrase opened nothing).</summary>
@@ -57,6 +60,7 @@ public sealed class TutorialSteps
     /// <summary>Builds and starts the nested dialog of the kind, which replaces the held one; a kind without lines leaves none held.</summary>
     public void TryOpeningDialog(TutorialDialogs kind)
     {
+        IsDialogHeld = true;
         var config = _config.GetConfigDialogAction(kind);
         if (config is null)
         {
@@ -91,6 +95,27 @@ public sealed class TutorialSteps
     /// <summary>The fader of the kind on a point of the window canvas (a button's world centre).</summary>
     public void FocusOnWindowPoint(TutorialFaderFocusScales kind, Vector3 canvasPosition) => GetTutorialFaderModel(kind).FocusWorldPosition.Value = canvasPosition;
 
+    /// <summary>Forgets the nested dialog, so that the next step opens its own.</summary>
+    public void DropDialog()
+    {
+        CurrentDialog = null;
+        IsDialogHeld = false;
+    }
+
+    /// <summary>Opens the dialog of the kind unless one is held; gives true once the held one has completed.</summary>
+    public bool DialogDone(TutorialDialogs kind)
+    {
+        if (!IsDialogHeld)
+        {
+            TryOpeningDialog(kind);
+        }
+
+        return IsDialogCompleted;
+    }
+
+    /// <summary>Asks the held fader to close but keeps it held, so the step does not open another.</summary>
+    public void AskFaderToClose() => TutorialFader?.Close();
+
     public void CloseTutorialFader()
     {
         TutorialFader?.Close();
@@ -119,6 +144,6 @@ public sealed class TutorialSteps
     public void Clear()
     {
         ClosePhraseAndFader();
-        CurrentDialog = null;
+        DropDialog();
     }
 }

@@ -70,9 +70,19 @@ public sealed class InstallerQuests : Module
                         context.Resolve<InputModel>(),
                         context.Resolve<QuestActionFactory>(),
                         context.Resolve<Cafe.WayPointsContainer>(),
-                        _ => null,
+                        context.Resolve<Cafe.StoryCharacters.PlotCharacterProvider>(),
                         context.Resolve<Cafe.Heroines.GirlsController>(),
                         context.Resolve<Services.TutorialCookingStatisticsEventsHandler>()),
+                    [typeof(ConfigQuestActionTutorialDispenserCutter)] = r => new QuestActionTutorialDispenserCutter(
+                        r,
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<Kitchen.IKitchenModel>(),
+                        context.Resolve<ITimeProvider>(),
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<Machines.Dispenser.DispenserModel>(),
+                        context.Resolve<Machines.FruitCutter.FruitCutterModel>(),
+                        context.Resolve<Services.TutorialMachinesStatisticsEventHandler>()),
                 });
             })
             .SingleInstance();

@@ -33,6 +33,12 @@ public sealed class InstallerSceneTestMachines : Module
         builder.RegisterModule(new InstallerKitchen(_scene));
         builder.RegisterModule(new InstallerWindowsSceneCafe(RegisterChooser));
 
+        // A dialog reports its lines and fills them in, and a machine's tutorial reports its steps, when tried here.
+        builder.RegisterType<Services.DialogsStatisticsEventsHandler>().SingleInstance();
+        builder.RegisterType<Services.TutorialMachinesStatisticsEventHandler>().SingleInstance();
+        builder.RegisterType<Services.TutorialMagicCookingStatisticsEventsHandler>().SingleInstance();
+        builder.RegisterModule(new InstallerLocalizationDataProvider());
+
         builder.RegisterType<SceneModelTestMachines>().As<ISceneModel>().As<ITickable>().AsSelf().SingleInstance();
         builder.RegisterType<TestMachinesOrderFactory>().SingleInstance();
         builder.RegisterType<TestMachinesOrderProvider>().SingleInstance();

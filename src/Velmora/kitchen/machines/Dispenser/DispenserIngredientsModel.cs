@@ -71,6 +71,9 @@ public sealed class DispenserIngredientsModel : IModel
     /// <summary>The first object in the air (zero when none).</summary>
     public System.Numerics.Vector2 FirstDropedIngredient => _ingredients.FirstOrDefault(i => i.IsActive && !i.IsDown)?.Position ?? System.Numerics.Vector2.Zero;
 
+    /// <summary>Where the first object in the air is in the scene (zero when none), for pointing at it.</summary>
+    public System.Numerics.Vector3 FirstDropedIngredientWorldPosition => _ingredients.FirstOrDefault(i => i.IsActive && !i.IsDown)?.View.Transform.Position ?? System.Numerics.Vector3.Zero;
+
     /// <summary>The target of the game; the check pipe shows it.</summary>
     public void SetTargetIngredient(Ingredient? ingredient)
     {

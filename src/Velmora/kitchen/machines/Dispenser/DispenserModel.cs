@@ -58,9 +58,15 @@ public sealed class DispenserModel : BaseMachineModel
     /// <summary>The cup's x in the machine's plane.</summary>
     public float CatcherPosition => _cup.X;
 
+    /// <summary>The cup in the scene, for pointing at it.</summary>
+    public Vector3 CatcherWorldPosition => _cup.Transform.Position;
+
     public Vector3 IndicatorPosition { get; set; }
 
     public Vector2 FirstDropedIngredientPosition => _pool.FirstDropedIngredient;
+
+    /// <summary>The first falling ingredient in the scene, for pointing at it.</summary>
+    public Vector3 FirstDropedIngredientWorldPosition => _pool.FirstDropedIngredientWorldPosition;
 
     public bool IsIngredientDropInitialized => _pool.IsIngredientDropInitialized;
 

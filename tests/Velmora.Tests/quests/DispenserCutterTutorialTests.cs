@@ -1,0 +1,185 @@
+using System.Numerics;
+using Autofac;
+using Velmora.Bot;
+using Velmora.Bot.Strategies;
+using Velmora.Config;
+using Velmora.Kitchen;
+using Velmora.Machines.Dispenser;
+using Velmora.Machines.FruitCutter;
+using Velmora.Quests;
+using Velmora.Ui;
+using Velmora.Windows;
+
+namespace Velmora.Tests.Quests;
+
+/// <summary>The dispenser and fruit cutter tutorial, played through the real kitchen by a player who follows the pointers.</summary>
+public sealed class DispenserCutterTutorialTests
+{
+    private const string Tutorial = """
+        {
+          "$type": "ConfigQuestActionTutorialDispenserCutter",
+          "_faderCatcherDuration": 0.5,
+          "_faderIngredientDuration": 0.4,
+          "_faderIndicatorDuration": 0.5,
+          "_additionalDrag": 2,
+          "_dialogConfigs": [
+            DIALOGS
+          ],
+          "_tutorialFocusScaleSettings": [ { "_type": "MachineOnTable", "_scale": 2 } ]
+        }
+        """;
+
+    private static readonly string[] Kinds =
+    [
+        "DispenserStartingInKitchen", "DispenserStarting", "DispenserDropIngredient", "DispenserFirstIngredientCought", "DispenserAfterIndicator",
+        "FruitcutterStartingInKitchen", "FruitcutterStarting", "FruitcutterBeforeFader", "FruitcutterAfterFader",
+    ];
+
+    /// <summary>
+    /// The dispenser's order first: its game waits for the dialogs, the first scripted ingredient is let fall
+    /// past the cup (the dialog plays again and another falls), the second is caught; the order is handed over
+    /// and the action waits. The cutter's order next: its part opens with its own dialogs and holds, the laser
+    /// stops on every mark until the button is tapped, and only the first cut is followed by the after-cut dialog.
+    /// </summary>
+    [Fact]
+    public void DispenserThenCutter_AMissedDropIsDroppedAgain_EveryMarkWaitsForTheTap_ThenItCompletesWithNothingLeftOpen()
+    {
+        using var rig = new MachineTutorialRig(Tutorial.Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal));
+        var tutorial = Assert.IsType<QuestActionTutorialDispenserCutter>(rig.Action);
+        var dispenser = rig.Scope.Resolve<DispenserModel>();
+        var cutter = rig.Scope.Resolve<FruitCutterModel>();
+        var parts = rig.Scope.Resolve<DispenserParts>();
+        var context = rig.BotContext(new Random(1));
+        var catcher = new DispenserBot();
+        var states = new List<DispenserCutterTutorialStates>();
+        var drops = 0;
+        var wasInAir = false;
+        var missed = false;
+        var droppedOnItsOwnBeforeTheCatch = false;
+        var backAllowedInAPart = false;
+        var cuts = 0;
+
+        for (var frame = 0; !tutorial.IsCompleted && frame < 60 * 240; frame++)
+        {
+            if (states.Count == 0 || states[^1] != tutorial.State)
+            {
+                states.Add(tutorial.State);
+            }
+
+            if (tutorial.State != DispenserCutterTutorialStates.WaitForMachineInKithcen && rig.Kitchen.IsButtonBackAllowed)
+            {
+                backAllowedInAPart = true;
+            }
+
+            var inAir = dispenser.IsActive && dispenser.IsAnyIngredientsDroped;
+            if (inAir && !wasInAir && rig.Kitchen.SelectedMachine == MachineTypes.Machine4_Dispenser && dispenser.Progress <= 0f)
+            {
+                // Before the first catch only the scripted drops fall.
+                drops++;
+                droppedOnItsOwnBeforeTheCatch |= tutorial.State != DispenserCutterTutorialStates.WaitForDispenserDropIngredient;
+            }
+
+            if (wasInAir && !inAir && tutorial.State == DispenserCutterTutorialStates.WaitForDispenserDropIngredient && dispenser.Progress <= 0f)
+            {
+                missed = true;
+            }
+
+            wasInAir = inAir;
+            var dish = tutorial.IsDispenserCompleted ? IngredientId.Lemon : IngredientId.Cherry;
+            if (rig.Windows.GetWindow<DialogWindowController>() is null && rig.Kitchen.State == KitchenModelStates.PlayingMachine)
+            {
+                if (rig.Kitchen.SelectedMachine == MachineTypes.Machine4_Dispenser)
+                {
+                    if (!missed && tutorial.State == DispenserCutterTutorialStates.WaitForDispenserDropIngredient && inAir)
+                    {
+                        // The first scripted drop: the player drags the cup to the far side and lets it fall.
+                        var x = dispenser.FirstDropedIngredientPosition.X;
+                        var far = x > 0f ? parts.Input.Area.Min.X : parts.Input.Area.Max.X;
+                        DragTo(rig, context, parts, far);
+                    }
+                    else if (missed)
+                    {
+                        catcher.Play(context);
+                    }
+
+                    rig.Host.Step();
+                    continue;
+                }
+
+                if (rig.Kitchen.SelectedMachine == MachineTypes.Machine3_FruitCutter && rig.Windows.GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened }
+                    && tutorial.Steps.TutorialFader is not null)
+                {
+                    var button = rig.Scope.Resolve<FruitCutterView>().Button!;
+                    rig.TapUi(button.SceneObject.GetComponent<Velmora.Platform.Ui.RectTransform>()!.WorldCenter);
+                    cuts++;
+                    continue;
+                }
+
+                rig.Host.Step();
+                continue;
+            }
+
+            context.Release();
+            if (!rig.Tend(dish))
+            {
+                rig.Host.Step();
+            }
+        }
+
+        Assert.True(tutorial.IsCompleted, $"the tutorial stopped at {tutorial.State}; it went {string.Join(" ", states)}; dialogs {string.Join(" ", rig.DialogsRead)}");
+        Assert.True(missed);
+        Assert.Equal(2, drops);
+        Assert.False(droppedOnItsOwnBeforeTheCatch);
+        Assert.False(backAllowedInAPart);
+        Assert.InRange(cuts, 2, 3);
+        Assert.Equal(
+            [
+                DispenserCutterTutorialStates.WaitForMachineInKithcen,
+                DispenserCutterTutorialStates.WaitForDispenserStart,
+                DispenserCutterTutorialStates.WaitForDispenserDropIngredient,
+                DispenserCutterTutorialStates.WaitForDispenserProgressFader,
+                DispenserCutterTutorialStates.WaitForDispenserCompleteCooking,
+                DispenserCutterTutorialStates.WaitForMachineInKithcen,
+                DispenserCutterTutorialStates.WaitForFruitcutterStart,
+                DispenserCutterTutorialStates.WaitForFruitcutterFirstSliceDialog,
+                DispenserCutterTutorialStates.WaitForFruitcutterSlicing,
+                DispenserCutterTutorialStates.WaitForMachineInKithcen,
+            ],
+            states);
+
+        // The drop dialog played again after the miss; the cutter's own opening played although the dispenser's last dialog had been held.
+        Assert.Equal(2, rig.DialogsRead.Count(k => k == Key("DispenserDropIngredient")));
+        Assert.Equal(1, rig.DialogsRead.Count(k => k == Key("FruitcutterAfterFader")));
+        Assert.Equal(cuts, rig.DialogsRead.Count(k => k == Key("FruitcutterBeforeFader")));
+        Assert.Contains(Key("FruitcutterStartingInKitchen"), rig.DialogsRead);
+
+        Assert.Null(tutorial.Steps.TutorialFader);
+        Assert.False(tutorial.Steps.IsDialogHeld);
+        Assert.Equal(RecipeId.None, rig.Kitchen.TutorialAllowedRecipe);
+        Assert.True(rig.Kitchen.IsButtonBackAllowed);
+        Assert.True(dispenser.CanPlayInstruction);
+        Assert.True(cutter.CanPlayInstruction);
+        Assert.Contains(rig.Events.Sent, e => e.Contains("Complete", StringComparison.Ordinal));
+    }
+
+    private static void DragTo(MachineTutorialRig rig, MachineBotContext context, DispenserParts parts, float x)
+    {
+        var root = parts.Cup.Transform.Parent!;
+        var area = parts.Input.Area;
+        var centre = rig.ToWindow(new Vector3(area.Center.X, area.Center.Y, area.Center.Z));
+        if (!context.IsPressed)
+        {
+            context.Press(centre);
+            return;
+        }
+
+        var goal = rig.ToWindow(root.TransformPoint(new Vector3(x, 0f, 0f))).X;
+        var finger = context.FingerPosition.X;
+        context.Move(new Vector2(finger + Math.Clamp(goal - finger, -15f, 15f), context.FingerPosition.Y));
+    }
+
+    private static string Key(string kind) => "TUTORIAL_TEST_" + kind.ToUpperInvariant();
+
+    private static string Dialog(string kind) =>
+        $$"""{ "_dialogType": "{{kind}}", "_dialogConfig": { "_dialogSettings": [ { "_dialogSpriteType": "Cat_Teaching", "_localizationKey": "{{Key(kind)}}", "_isLeft": false } ] } }""";
+}
