@@ -46,8 +46,9 @@ public sealed class SideStoryDayTests : IDisposable
         host.Start(app);
         var scope = WaitForDay(host, app, null);
 
-        // Only the oven, so every order is one the scripted player bakes; the veranda the tale waits for.
+        // Only the oven, so every order is one the scripted player bakes; the veranda raised as the tale waits for.
         scope.Resolve<MachinesProgress>().Unlock(MachineTypes.Machine2_Bakery);
+        scope.Resolve<RoomsProgress>().UpgradeRoom(Velmora.Cafe.Rooms.RoomTypes.Veranda);
         scope.Resolve<RoomsProgress>().UpgradeRoom(Velmora.Cafe.Rooms.RoomTypes.Veranda);
         for (var day = 0; day < 3 && scope.Resolve<DaysModel>().Day!.Quest.Id != QuestIds.Foma_story_day1; day++)
         {
