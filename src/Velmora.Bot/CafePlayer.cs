@@ -21,7 +21,7 @@ namespace Velmora.Bot;
 /// </summary>
 public sealed class CafePlayer
 {
-    private readonly HeadlessHost _host;
+    private readonly IPlayHost _host;
     private readonly VelmoraApp _app;
     private readonly Dictionary<MachineTypes, IMachineBotStrategy> _strategies;
     private readonly Random _random;
@@ -30,7 +30,7 @@ public sealed class CafePlayer
     private int _playingFrames;
     private int _waitFrames;
 
-    public CafePlayer(HeadlessHost host, VelmoraApp app, int seed = 1)
+    public CafePlayer(IPlayHost host, VelmoraApp app, int seed = 1)
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _app = app ?? throw new ArgumentNullException(nameof(app));

@@ -12,10 +12,10 @@ public sealed class MachineBotContext
     /// <summary>How late the late player reacts, in seconds.</summary>
     public const float LateReaction = 0.25f;
 
-    private readonly HeadlessHost _host;
+    private readonly IPlayHost _host;
     private readonly Camera _camera;
 
-    public MachineBotContext(HeadlessHost host, ILifetimeScope scope, Camera camera, BotPlayStyle style, Random random)
+    public MachineBotContext(IPlayHost host, ILifetimeScope scope, Camera camera, BotPlayStyle style, Random random)
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         Scope = scope ?? throw new ArgumentNullException(nameof(scope));

@@ -21,6 +21,7 @@ internal static class CommandLine
           --fps               show the frame-rate overlay in the cafe (for developers)
           --debug-panel       show the debug panel in the cafe (for developers)
           --benchmark-start   time a new game's start-up and print where the memory goes in the hall (fresh data folder)
+          --play-minutes N    a scripted player plays a new game in the window for N minutes (fixed step, fresh data folder) and prints a line a day
           --benchmark-busy    print where the memory goes with every table taken, four heroines and the oven played
           --story-characters  put every story character into the cafe's hall, the cat walking (for developers)
           --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
@@ -46,6 +47,7 @@ internal static class CommandLine
         string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null, budget = null;
         bool fixedStep = false, benchmark = false, navigationBenchmark = false, frameRate = false, debugPanel = false;
         var storyCharacters = false;
+        var playMinutes = 0;
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
@@ -111,6 +113,9 @@ internal static class CommandLine
                     case "--benchmark-busy":
                         budget = "busy";
                         break;
+                    case "--play-minutes":
+                        playMinutes = WholeNumber(arg, Next(), 1, 24 * 60);
+                        break;
                     case "--story-characters":
                         storyCharacters = true;
                         break;
@@ -145,10 +150,10 @@ internal static class CommandLine
             InputScriptPath = input,
             Scene = scene,
             // A repeatable run needs repeatable random numbers too.
-            Seed = seed ?? (fixedStep || benchmark ? 1 : null),
-            FixedStep = fixedStep || benchmark,
+            Seed = seed ?? (fixedStep || benchmark || playMinutes > 0 ? 1 : null),
+            FixedStep = fixedStep || benchmark || playMinutes > 0,
             // The budget runs measure a game as it starts on a machine: on a data folder of their own.
-            DataDir = dataDir ?? (budget is null ? null : Path.Combine(Path.GetTempPath(), "velmora-budget-" + Guid.NewGuid().ToString("N"))),
+            DataDir = dataDir ?? (budget is null && playMinutes == 0 ? null : Path.Combine(Path.GetTempPath(), "velmora-budget-" + Guid.NewGuid().ToString("N"))),
             Gallery = gallery,
             Width = width,
             Height = height,
@@ -159,6 +164,7 @@ internal static class CommandLine
             StoryCharacters = storyCharacters,
             NavigationBenchmark = navigationBenchmark,
             BudgetRun = budget,
+            PlayMinutes = playMinutes,
         };
         return true;
     }

@@ -44,6 +44,7 @@ internal sealed class DesktopGame : Game
     private bool _everySpriteFirst;
     private BudgetBenchmark? _budget;
     private ScriptedInputSource? _budgetInput;
+    private WindowPlayHost? _play;
 
     /// <param name="script">The input to play instead of the mouse, or null.</param>
     public DesktopGame(HostOptions options, string dataRoot, Func<IGameApp> createApp, InputScript? script, StopSignals? stopSignals = null)
@@ -53,6 +54,11 @@ internal sealed class DesktopGame : Game
         _dataRoot = dataRoot;
         _script = script;
         _createApp = createApp;
+        if (options.PlayMinutes > 0)
+        {
+            _budgetInput = new ScriptedInputSource();
+        }
+
         if (options.BudgetRun is { } budget)
         {
             _budgetInput = new ScriptedInputSource();
@@ -149,6 +155,13 @@ internal sealed class DesktopGame : Game
             }
 
             _app.Start(runtime);
+            if (_options.PlayMinutes > 0 && _app is VelmoraApp played)
+            {
+                _play = new WindowPlayHost(runtime.World, _budgetInput!);
+                var dataDir = GamePaths.UserDataDir(_options.DataDir);
+                _play.Start(host => WindowPlay.Run(host, played, dataDir, TimeSpan.FromMinutes(_options.PlayMinutes)));
+            }
+
             if (_budget is not null && _app is VelmoraApp game)
             {
                 _budget.FirstFrame = FirstFrameAt ?? TimeSpan.Zero;
@@ -164,6 +177,13 @@ internal sealed class DesktopGame : Game
         _windowState.IsMinimized = _sdl.IsMinimized(Window.Handle);
         ToggleFullScreenOnF11();
 
+        if (_play is not null && !_play.WaitForTurn())
+        {
+            Exit();
+            base.Update(gameTime);
+            return;
+        }
+
         var dt = _options.FixedStep ? HostOptions.FixedFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         _fixedClock?.Advance(TimeSpan.FromSeconds(HostOptions.FixedFrameSeconds));
         Benchmark?.BeforeStep(runtime);
@@ -178,6 +198,7 @@ internal sealed class DesktopGame : Game
         }
 
         _budget?.AfterFrame(runtime.World, Memory, gameTime.ElapsedGameTime.TotalSeconds);
+        _play?.FrameDone();
         if (runtime.World.Application.QuitRequested || (Benchmark?.IsFinished ?? false) || (_budget?.IsFinished ?? false))
         {
             Exit();
@@ -268,6 +289,7 @@ internal sealed class DesktopGame : Game
         }
 
         _stopped = true;
+        _play?.Stop();
         _runtime?.World.Application.NotifyQuitting();
         _app?.Stop();
         Benchmark?.Stop();

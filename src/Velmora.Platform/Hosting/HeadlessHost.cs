@@ -15,7 +15,7 @@ namespace Velmora.Platform.Hosting;
 /// process (sound engine, random generator, clocks) stays in the flow that made the host, so
 /// hosts on parallel threads don't share them.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IPlayHost
 {
     public HeadlessHost(HostOptions? options = null, string? dataRoot = null, DateTime? startUtc = null)
     {

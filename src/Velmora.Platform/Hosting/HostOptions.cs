@@ -39,6 +39,9 @@ public sealed class HostOptions
     /// <summary>Print the start-up and memory figures and exit: "start" for a new game, "busy" for the busiest hall; null for a usual run.</summary>
     public string? BudgetRun { get; init; }
 
+    /// <summary>Minutes of wall time a scripted player plays a new game in the window, printing a line a day (0: none).</summary>
+    public int PlayMinutes { get; init; }
+
     /// <summary>Time path queries on the hall's walkable grid, print the figures and exit (no window).</summary>
     public bool NavigationBenchmark { get; init; }
 
