@@ -72,6 +72,12 @@ internal static class Program
             return 4;
         }
 
+        if ((options.BudgetRun is not null || options.PlayMinutes > 0) && Path.GetFileName(userDataDir).StartsWith(CommandLine.ScratchDataPrefix, StringComparison.Ordinal))
+        {
+            // A measuring run's own data folder goes once the process has let go of it.
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteScratch(userDataDir);
+        }
+
         if (options.BudgetRun == "busy")
         {
             BudgetBenchmark.PrepareBusySave(userDataDir);
@@ -101,6 +107,17 @@ internal static class Program
         {
             Console.Error.WriteLine($"Velmora needs a display: the window could not be opened ({e.Message})");
             return 3;
+        }
+    }
+
+    private static void DeleteScratch(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

@@ -28,6 +28,9 @@ internal static class CommandLine
           --help              this text
         """;
 
+    /// <summary>The name start of the data folder a measuring run makes for itself (and deletes at its end).</summary>
+    public const string ScratchDataPrefix = "velmora-budget-";
+
     /// <summary>The largest window: 8K.</summary>
     public const int MaxWidth = 7680;
 
@@ -153,7 +156,7 @@ internal static class CommandLine
             Seed = seed ?? (fixedStep || benchmark || playMinutes > 0 ? 1 : null),
             FixedStep = fixedStep || benchmark || playMinutes > 0,
             // The budget runs measure a game as it starts on a machine: on a data folder of their own.
-            DataDir = dataDir ?? (budget is null && playMinutes == 0 ? null : Path.Combine(Path.GetTempPath(), "velmora-budget-" + Guid.NewGuid().ToString("N"))),
+            DataDir = dataDir ?? (budget is null && playMinutes == 0 ? null : Path.Combine(Path.GetTempPath(), ScratchDataPrefix + Guid.NewGuid().ToString("N"))),
             Gallery = gallery,
             Width = width,
             Height = height,

@@ -67,7 +67,12 @@ public sealed class GirlsProgress : BaseProgressPart, IGirlsProgress
             return;
         }
 
-        record.SetLevel(_level);
+        // A heroine who joins takes the crew's level; joining at the level she already has is no fault to log.
+        if (_level > record.Level)
+        {
+            record.SetLevel(_level);
+        }
+
         record.SetAvailable();
         MarkChanged();
     }

@@ -161,17 +161,20 @@ public sealed class ProgressPartsTests
     }
 
     [Fact]
-    public void Girls_SetAvailableAtLevelOne_LogsTheLevelGuard_AndMakesHerAvailable()
+    public void Girls_SetAvailable_TakesTheCrewsLevel_WithoutAnErrorAtLevelOne()
     {
         var girls = new GirlsProgress();
         using var log = Log.Capture();
 
         girls.SetGirlAvailable(Girls.Pemmi);
         girls.SetGirlAvailable(Girls.Pemmi);
+        girls.IncreaseExp(5);
+        girls.IncreaseLevel();
+        girls.SetGirlAvailable(Girls.Tulla);
 
         Assert.True(girls.IsGirlAvailable(Girls.Pemmi));
-        Assert.Equal(1, girls.GetGirlLevel(Girls.Pemmi));
-        Assert.Equal(["New level value must be greater than the old one."], log.Errors);
+        Assert.Equal((1, 2), (girls.GetGirlLevel(Girls.Pemmi), girls.GetGirlLevel(Girls.Tulla)));
+        Assert.Empty(log.Errors);
         Assert.Equal(["Can't set girl Pemmi as available. The girl is already available."], log.Warnings);
     }
 

@@ -303,7 +303,7 @@ public sealed class CafeHudTests
 
         public FakeQuests Quests { get; } = new();
 
-        public CafeHudWindowsStandIn Windows { get; } = new();
+        public CafeHudWindowsEnd Windows { get; } = new();
 
         public FakeCharm Charm { get; } = new();
 

@@ -121,7 +121,7 @@ public sealed class MagicWindowTests
             MagicWindowTemplate.Register(Harness.World.Templates, key => key, new ConfigMagic());
             Harness.Factory.Register<MagicWindowController, MagicWindowView>(view =>
                 new MagicWindowController(new MagicWindowModel(Magics), view, new TableReadiness(Readiness)));
-            Hud = new CafeHudMagicWindows(Harness.Spawner, new CafeHudWindowsStandIn());
+            Hud = new CafeHudMagicWindows(Harness.Spawner, new CafeHudWindowsEnd());
         }
 
         public WindowsHarness Harness { get; } = new();

@@ -234,7 +234,7 @@ public sealed class RoomWindowsTests : IDisposable
     public void TheHudsRoomButtons_OpenOneChooserAndOneUnlockWindowAtATime()
     {
         var rig = new Rig(_dir, RoomTypes.Terrace, 0, 150);
-        var others = new CafeHudWindowsStandIn();
+        var others = new CafeHudWindowsEnd();
         var hud = new CafeHudRoomWindows(new RoomWindows(rig.Harness.Spawner), others);
 
         hud.OpenUnlockRoom(RoomTypes.Terrace);

@@ -152,7 +152,7 @@ public sealed class StoryBookWindowTests : IDisposable
     public void TheHudsStoryButton_OpensOneBookAtATime()
     {
         var rig = new Rig(_dir, FourDays);
-        var others = new CafeHudWindowsStandIn();
+        var others = new CafeHudWindowsEnd();
         var windows = new CafeHudStoryBookWindows(rig.Harness.Spawner, others);
 
         windows.OpenStoryBook();

@@ -20,6 +20,8 @@ namespace Velmora.Quests;
 [JsonDerivedType(typeof(ConfigQuestActionUnlockMachine), nameof(ConfigQuestActionUnlockMachine))]
 [JsonDerivedType(typeof(ConfigQuestActionTutorialCooking), nameof(ConfigQuestActionTutorialCooking))]
 [JsonDerivedType(typeof(ConfigQuestActionTutorialDispenserCutter), nameof(ConfigQuestActionTutorialDispenserCutter))]
+[JsonDerivedType(typeof(ConfigQuestActionTutorialRoomUnlock), nameof(ConfigQuestActionTutorialRoomUnlock))]
+[JsonDerivedType(typeof(ConfigQuestActionTutorialUpgradeRoom), nameof(ConfigQuestActionTutorialUpgradeRoom))]
 public abstract class BaseConfigQuestAction : ConfigChangable
 {
 }

@@ -258,6 +258,13 @@ public static class QuestConfigChecks
                 }
 
                 break;
+            case ConfigQuestActionTutorialRoomUnlock unlockTutorial:
+                context.CheckTutorial(file, record, unlockTutorial);
+                context.CheckRoom(file, record, "_roomType", unlockTutorial.RoomType);
+                break;
+            case ConfigQuestActionTutorialUpgradeRoom upgradeTutorial:
+                context.CheckTutorial(file, record, upgradeTutorial);
+                break;
         }
     }
 

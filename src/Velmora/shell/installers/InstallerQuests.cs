@@ -83,6 +83,27 @@ public sealed class InstallerQuests : Module
                         context.Resolve<Machines.Dispenser.DispenserModel>(),
                         context.Resolve<Machines.FruitCutter.FruitCutterModel>(),
                         context.Resolve<Services.TutorialMachinesStatisticsEventHandler>()),
+                    [typeof(ConfigQuestActionTutorialRoomUnlock)] = r => new QuestActionTutorialUnlockRoom(
+                        r,
+                        context.Resolve<CamerasContainer>(),
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<Windows.WindowsContainer>(),
+                        context.Resolve<InputModel>(),
+                        context.Resolve<Cafe.Rooms.RoomsController>(),
+                        context.Resolve<PlayerProgress.IRoomsProgress>(),
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<Services.TutorialUnlockRoomStatisticsEventHandler>()),
+                    [typeof(ConfigQuestActionTutorialUpgradeRoom)] = r => new QuestActionTutorialRoomUpgrade(
+                        r,
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<Windows.WindowsContainer>(),
+                        context.Resolve<PlayerProgress.IRoomsProgress>(),
+                        context.Resolve<PlayerProgress.MagicIngredientsProgress>(),
+                        context.Resolve<PlayerProgress.IMoney>(),
+                        context.Resolve<Config.ConfigRooms>(),
+                        context.Resolve<QuestActionFactory>()),
                 });
             })
             .SingleInstance();

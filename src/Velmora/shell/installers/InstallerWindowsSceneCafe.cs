@@ -37,7 +37,7 @@ public sealed class InstallerWindowsSceneCafe : Module
         builder.RegisterType<WindowsSpawner>().SingleInstance();
         builder.RegisterType<FaderWindowSpawner>().SingleInstance();
         builder.RegisterType<DialogWindowsSpawner>().SingleInstance();
-        builder.RegisterType<CafeHudWindowsStandIn>().AsSelf().SingleInstance();
+        builder.RegisterType<CafeHudWindowsEnd>().AsSelf().SingleInstance();
         builder.RegisterType<AwardFlights>().SingleInstance();
         builder.Register(c => new Cafe.Rooms.RoomWindows(c.Resolve<WindowsSpawner>())).As<Cafe.Rooms.IRoomWindows>().AsSelf().SingleInstance();
         builder.Register(c => new Cafe.Rooms.CafeHudRoomWindows(
@@ -46,7 +46,7 @@ public sealed class InstallerWindowsSceneCafe : Module
                     c.Resolve<WindowsSpawner>(),
                     new CafeHudWardrobeWindows(
                         c.Resolve<WindowsSpawner>(),
-                        new CafeHudMagicWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsStandIn>())))))
+                        new CafeHudMagicWindows(c.Resolve<WindowsSpawner>(), c.Resolve<CafeHudWindowsEnd>())))))
             .As<ICafeHudWindows>().SingleInstance();
     }
 

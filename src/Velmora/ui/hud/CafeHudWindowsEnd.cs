@@ -5,11 +5,10 @@ using Velmora.Platform.Logging;
 namespace Velmora.Ui;
 
 /// <summary>
-/// Stands in for a HUD window that does not exist: a press on its button opens nothing and is logged.
-/// Every HUD button is taken by its own window before it reaches this one.
+/// The end of the HUD's window chain: every HUD button is taken by its own window before it gets here, so a press
+/// that reaches it opens nothing; it is kept and logged.
 /// </summary>
-[StandIn("HUD windows")]
-public sealed class CafeHudWindowsStandIn : ICafeHudWindows
+public sealed class CafeHudWindowsEnd : ICafeHudWindows
 {
     public List<string> Requests { get; } = new();
 
@@ -26,6 +25,6 @@ public sealed class CafeHudWindowsStandIn : ICafeHudWindows
     private void Request(string window)
     {
         Requests.Add(window);
-        Log.Warning("The {0} window is not built yet; the HUD opens nothing.", window);
+        Log.Warning("No window takes the HUD's {0} button; it opens nothing.", window);
     }
 }
