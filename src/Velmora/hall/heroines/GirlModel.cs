@@ -13,17 +13,15 @@ namespace Velmora.Cafe.Heroines;
 /// One heroine of the hall: her task state, the walk of that task, the table she claimed, her costume,
 /// her taps and her gift timer. Her controller turns state changes into walks and animations.
 /// </summary>
-public sealed class GirlModel : BaseModelWithProperties, IGirlModel
+public sealed class GirlModel : SkinModel, IGirlModel
 {
-    private readonly ConfigClothes _configClothes;
     private readonly IGirlsProgress _progress;
     private int _currentMoverStep;
 
     public GirlModel(Girls girl, ConfigClothes configClothes, ConfigGirls configGirls, ITimeProvider time, IGirlsProgress progress)
+        : base(girl, configClothes)
     {
-        _configClothes = configClothes ?? throw new ArgumentNullException(nameof(configClothes));
         _progress = progress ?? throw new ArgumentNullException(nameof(progress));
-        Girl = girl;
         HasNewLevel = CreateProperty(false, UpdateTypes.PostUpdated);
         GirlGiftModel = new GirlGiftModel(configGirls, progress, time, girl);
 
@@ -31,8 +29,6 @@ public sealed class GirlModel : BaseModelWithProperties, IGirlModel
         UpdateDress(progress.GetGirlCloth(girl));
         UpdateHair(progress.GetGirlHair(girl));
     }
-
-    public Girls Girl { get; }
 
     public ChangableProperty<GirlStates> State { get; } = new(GirlStates.None);
 
@@ -69,14 +65,6 @@ public sealed class GirlModel : BaseModelWithProperties, IGirlModel
     public bool AreBubblesAllowed { get; set; }
 
     public GirlGiftModel GirlGiftModel { get; }
-
-    public ClothesTypes Dress { get; private set; }
-
-    public ClothesTypes Hair { get; private set; }
-
-    public SkinInfo? DressSkin { get; private set; }
-
-    public SkinInfo? HairSkin { get; private set; }
 
     /// <summary>The index of the waypoint her walker heads for, as her controller copied it.</summary>
     public int CurrentMoverStep => _currentMoverStep;
@@ -192,28 +180,6 @@ public sealed class GirlModel : BaseModelWithProperties, IGirlModel
     }
 
     public void UpdateCurrentStep(int step) => _currentMoverStep = step;
-
-    public void UpdateDress(ClothesTypes dress)
-    {
-        if (dress == Dress)
-        {
-            return;
-        }
-
-        Dress = dress;
-        DressSkin = _configClothes.GetDressSkinInfo(Girl, dress);
-    }
-
-    public void UpdateHair(ClothesTypes hair)
-    {
-        if (hair == Hair)
-        {
-            return;
-        }
-
-        Hair = hair;
-        HairSkin = _configClothes.GetHairSkinInfo(Girl, hair);
-    }
 
     public void Destroy() => Log.Warning("Don't use and implement this method!");
 }

@@ -1,4 +1,3 @@
-using Velmora.Cafe.Heroines;
 using Velmora.Ui;
 using Velmora.Windows;
 
@@ -8,12 +7,12 @@ namespace Velmora.Cafe.Rooms;
 /// The HUD's windows: its room buttons open the room-upgrade chooser and the unlock window of the first room
 /// ready to unlock, one of each at a time; the other buttons go to <paramref name="others"/>.
 /// </summary>
-public sealed class CafeHudRoomWindows(RoomWindows rooms, ICafeHudWindows others) : ICafeHudWindows
+public sealed class CafeHudRoomWindows(RoomWindows rooms, ICafeHudWindows others) : CafeHudWindowsLink(others)
 {
     private IWindowModel? _chooser;
     private IWindowModel? _unlock;
 
-    public void OpenRoomsUpgradeChooser()
+    public override void OpenRoomsUpgradeChooser()
     {
         if (IsOpen(_chooser))
         {
@@ -23,7 +22,7 @@ public sealed class CafeHudRoomWindows(RoomWindows rooms, ICafeHudWindows others
         _chooser = rooms.OpenRoomsUpgradeChooser();
     }
 
-    public void OpenUnlockRoom(RoomTypes room)
+    public override void OpenUnlockRoom(RoomTypes room)
     {
         if (IsOpen(_unlock))
         {
@@ -32,12 +31,4 @@ public sealed class CafeHudRoomWindows(RoomWindows rooms, ICafeHudWindows others
 
         _unlock = rooms.OpenUnlockUpgradeWindow(room);
     }
-
-    public void OpenMagicMenu() => others.OpenMagicMenu();
-
-    public void OpenStoryBook() => others.OpenStoryBook();
-
-    public void OpenWardrobe(Girls girl) => others.OpenWardrobe(girl);
-
-    private static bool IsOpen(IWindowModel? window) => window is not null && window.State != WindowStates.Closed;
 }
