@@ -54,7 +54,8 @@ public sealed class StoryPlay
                 if (day == restartOnDay)
                 {
                     player.PlayUntil(() => player.Served > served, DayFrames);
-                    var held = Snapshot.Of(Scope(app));
+                    // What the quest granted so far is held for it until it completes; the save keeps the rest.
+                    var held = Snapshot.Of(Scope(app), saved: true);
                     host.Quit();
                     (host, app) = Start(dataDir);
                     player = new CafePlayer(host, app, _seed);
@@ -107,11 +108,12 @@ public sealed class StoryPlay
 /// <summary>What the player has at one moment: coins, heroines, unlocked machines, open rooms and completed quests.</summary>
 public sealed record Snapshot(int Coins, IReadOnlyList<Girls> Girls, IReadOnlyList<MachineTypes> Machines, IReadOnlyList<RoomTypes> Rooms, int Quests)
 {
-    public static Snapshot Of(ILifetimeScope scope)
+    /// <summary>What the player has now, with what the running quest has granted so far when <paramref name="saved"/> is false, or only what the save keeps.</summary>
+    public static Snapshot Of(ILifetimeScope scope, bool saved = false)
     {
-        var girls = scope.Resolve<IGirlsProgress>();
-        var machines = scope.Resolve<IMachinesProgress>();
-        var rooms = scope.Resolve<IRoomsProgress>();
+        var girls = saved ? scope.Resolve<GirlsProgress>() : scope.Resolve<IGirlsProgress>();
+        var machines = saved ? scope.Resolve<MachinesProgress>() : scope.Resolve<IMachinesProgress>();
+        var rooms = saved ? scope.Resolve<RoomsProgress>() : scope.Resolve<IRoomsProgress>();
         return new Snapshot(
             scope.Resolve<IMoney>().Count,
             Enum.GetValues<Girls>().Where(g => g != Cafe.Heroines.Girls.None && girls.IsGirlAvailable(g)).ToArray(),
@@ -153,7 +155,7 @@ public sealed record StoryDay(int Day, QuestIds Quest, int Served, Snapshot Afte
         $"day {Day,2}: {Quest}, {Served} orders served, {After.Coins} coins{(BroughtIn.Length > 0 ? "; brought in " + BroughtIn : string.Empty)}");
 }
 
-/// <summary>The restart in the middle of a day: the quest it was, the quest the new start runs, and what the player had before and after.</summary>
+/// <summary>The restart in the middle of a day: the quest it was, the quest the new start runs, what the save held before and what the new start has.</summary>
 public sealed record StoryRestart(QuestIds Quest, QuestIds Resumed, Snapshot Held, Snapshot Restarted)
 {
     public bool KeptEverything => Restarted.Keeps(Held);
