@@ -16,10 +16,8 @@ public sealed class BakeryBot : IMachineBotStrategy
     /// <summary>The shortest time between two taps of a child tapping quickly, in seconds.</summary>
     private const float QuickestTaps = 0.15f;
 
-    private float? _tapAt;
+    private readonly ButtonTaps _taps = new();
     private float _lastTapAt = float.NegativeInfinity;
-    private float _nextTapAt;
-    private bool _down;
 
     public MachineTypes Machine => MachineTypes.Machine2_Bakery;
 
@@ -27,30 +25,24 @@ public sealed class BakeryBot : IMachineBotStrategy
 
     public void Begin(MachineBotContext context)
     {
-        _tapAt = null;
-        _nextTapAt = 0f;
+        _taps.Begin();
         _lastTapAt = float.NegativeInfinity;
-        _down = false;
     }
 
     public void Play(MachineBotContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
         var view = context.Scope.Resolve<BakeView>();
-        if (_down)
+        if (_taps.Lift(context))
         {
-            // A tap is a press and, one frame later, a release on the button.
-            context.Release();
-            _down = false;
             return;
         }
 
         if (context.Style == BotPlayStyle.Random)
         {
-            if (context.Seconds >= _nextTapAt)
+            if (_taps.IsRandomTapDue(context))
             {
                 Tap(context, view);
-                _nextTapAt = context.Seconds + 0.08f + context.Random.NextSingle() * 0.6f;
             }
 
             return;
@@ -58,15 +50,14 @@ public sealed class BakeryBot : IMachineBotStrategy
 
         var oven = context.Scope.Resolve<BakeryModel>();
         var config = context.Scope.Resolve<ConfigBake>();
-        if (_tapAt is null && context.Seconds - _lastTapAt >= QuickestTaps && ShouldTap(oven, config))
+        if (!_taps.IsAiming && context.Seconds - _lastTapAt >= QuickestTaps && ShouldTap(oven, config))
         {
-            _tapAt = context.Seconds + context.ReactionDelay;
+            _taps.Aim(context);
         }
 
-        if (_tapAt is { } at && context.Seconds >= at)
+        if (_taps.IsAimedTapDue(context))
         {
             Tap(context, view);
-            _tapAt = null;
             _lastTapAt = context.Seconds;
         }
     }
@@ -93,7 +84,6 @@ public sealed class BakeryBot : IMachineBotStrategy
     private void Tap(MachineBotContext context, BakeView view)
     {
         var button = view.BakeButton!.SceneObject.GetComponent<Velmora.Platform.Ui.RectTransform>()!;
-        context.Press(context.UiToWindow(button.WorldCenter));
-        _down = true;
+        _taps.Press(context, context.UiToWindow(button.WorldCenter));
     }
 }

@@ -16,10 +16,8 @@ public sealed class DispenserBot : IMachineBotStrategy
     /// <summary>How fast a child's finger drags, in window pixels a second.</summary>
     private const float DragSpeed = 900f;
 
-    private readonly Dictionary<DispenserIngredient, float> _seenAt = new();
-    private float _nextActionAt;
-    private float _letGoAt;
-    private float _dragTo;
+    private readonly ReactionSight<DispenserIngredient> _sight = new();
+    private readonly RandomDrag _anyhow = new(DragSpeed);
     private float _anchorFinger;
     private float _anchorCup;
     private float _lastCup;
@@ -30,9 +28,8 @@ public sealed class DispenserBot : IMachineBotStrategy
 
     public void Begin(MachineBotContext context)
     {
-        _seenAt.Clear();
-        _nextActionAt = 0f;
-        _letGoAt = 0f;
+        _sight.Clear();
+        _anyhow.Begin();
     }
 
     public void Play(MachineBotContext context)
@@ -45,7 +42,7 @@ public sealed class DispenserBot : IMachineBotStrategy
         var right = context.ToWindow(new Vector3(area.Max.X, area.Center.Y, area.Center.Z));
         if (context.Style == BotPlayStyle.Random)
         {
-            PlayAnyhow(context, left, right);
+            _anyhow.Play(context, left, right);
             return;
         }
 
@@ -103,16 +100,11 @@ public sealed class DispenserBot : IMachineBotStrategy
         {
             if (!ingredient.IsActive || ingredient.View.IsInCheckPipe)
             {
-                _seenAt.Remove(ingredient);
+                _sight.Forget(ingredient);
                 continue;
             }
 
-            if (!_seenAt.TryGetValue(ingredient, out var seen))
-            {
-                _seenAt[ingredient] = seen = context.Seconds + context.ReactionDelay;
-            }
-
-            if (context.Seconds < seen)
+            if (!_sight.Sees(context, ingredient))
             {
                 continue;
             }
@@ -136,32 +128,5 @@ public sealed class DispenserBot : IMachineBotStrategy
         }
 
         return null;
-    }
-
-    private void PlayAnyhow(MachineBotContext context, Vector2 left, Vector2 right)
-    {
-        var random = context.Random;
-        if (!context.IsPressed)
-        {
-            if (context.Seconds < _nextActionAt)
-            {
-                return;
-            }
-
-            context.Press(new Vector2(left.X + (right.X - left.X) * random.NextSingle(), left.Y));
-            _dragTo = left.X + (right.X - left.X) * random.NextSingle();
-            _letGoAt = context.Seconds + random.NextSingle() * 1.5f;
-            return;
-        }
-
-        var finger = context.FingerPosition;
-        var step = DragSpeed * context.FrameSeconds;
-        var way = _dragTo - finger.X;
-        context.Move(new Vector2(MathF.Abs(way) <= step ? _dragTo : finger.X + MathF.Sign(way) * step, finger.Y));
-        if (context.Seconds >= _letGoAt)
-        {
-            context.Release();
-            _nextActionAt = context.Seconds + random.NextSingle();
-        }
     }
 }

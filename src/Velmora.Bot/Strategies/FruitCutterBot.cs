@@ -13,9 +13,7 @@ namespace Velmora.Bot.Strategies;
 /// </summary>
 public sealed class FruitCutterBot : IMachineBotStrategy
 {
-    private float? _tapAt;
-    private float _nextTapAt;
-    private bool _down;
+    private readonly ButtonTaps _taps = new();
 
     public MachineTypes Machine => MachineTypes.Machine3_FruitCutter;
 
@@ -23,43 +21,36 @@ public sealed class FruitCutterBot : IMachineBotStrategy
 
     public void Begin(MachineBotContext context)
     {
-        _tapAt = null;
-        _nextTapAt = 0f;
-        _down = false;
+        _taps.Begin();
     }
 
     public void Play(MachineBotContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
         var view = context.Scope.Resolve<FruitCutterView>();
-        if (_down)
+        if (_taps.Lift(context))
         {
-            // A tap is a press and, one frame later, a release on the button.
-            context.Release();
-            _down = false;
             return;
         }
 
         if (context.Style == BotPlayStyle.Random)
         {
-            if (context.Seconds >= _nextTapAt)
+            if (_taps.IsRandomTapDue(context))
             {
                 Tap(context, view);
-                _nextTapAt = context.Seconds + 0.08f + context.Random.NextSingle() * 0.6f;
             }
 
             return;
         }
 
-        if (_tapAt is null && view.IsButtonSubscribed && IsCentredAtTheClick(context, view))
+        if (!_taps.IsAiming && view.IsButtonSubscribed && IsCentredAtTheClick(context, view))
         {
-            _tapAt = context.Seconds + context.ReactionDelay;
+            _taps.Aim(context);
         }
 
-        if (_tapAt is { } at && context.Seconds >= at)
+        if (_taps.IsAimedTapDue(context))
         {
             Tap(context, view);
-            _tapAt = null;
         }
     }
 
@@ -83,7 +74,6 @@ public sealed class FruitCutterBot : IMachineBotStrategy
     private void Tap(MachineBotContext context, FruitCutterView view)
     {
         var button = view.Button!.SceneObject.GetComponent<RectTransform>()!;
-        context.Press(context.UiToWindow(button.WorldCenter));
-        _down = true;
+        _taps.Press(context, context.UiToWindow(button.WorldCenter));
     }
 }

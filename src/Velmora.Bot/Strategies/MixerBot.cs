@@ -17,10 +17,8 @@ public sealed class MixerBot : IMachineBotStrategy
     /// <summary>How fast a child's finger drags, in window pixels a second.</summary>
     private const float DragSpeed = 900f;
 
-    private readonly Dictionary<MixerIngredient, float> _seenAt = new();
-    private float _nextActionAt;
-    private float _letGoAt;
-    private float _dragTo;
+    private readonly ReactionSight<MixerIngredient> _sight = new();
+    private readonly RandomDrag _anyhow = new(DragSpeed);
 
     public MachineTypes Machine => MachineTypes.Machine6_Mixer;
 
@@ -28,9 +26,8 @@ public sealed class MixerBot : IMachineBotStrategy
 
     public void Begin(MachineBotContext context)
     {
-        _seenAt.Clear();
-        _nextActionAt = 0f;
-        _letGoAt = 0f;
+        _sight.Clear();
+        _anyhow.Begin();
     }
 
     public void Play(MachineBotContext context)
@@ -43,7 +40,7 @@ public sealed class MixerBot : IMachineBotStrategy
         var centre = (left + right) * 0.5f;
         if (context.Style == BotPlayStyle.Random)
         {
-            PlayAnyhow(context, left, right);
+            _anyhow.Play(context, left, right);
             return;
         }
 
@@ -88,16 +85,11 @@ public sealed class MixerBot : IMachineBotStrategy
             // Only what is still above the divider's ends can be steered.
             if (!ingredient.IsActive || ingredient.IsScaling || !ingredient.CanFalling || ingredient.Position.Y < -0.9f || MathF.Abs(ingredient.Position.X) > 1.35f)
             {
-                _seenAt.Remove(ingredient);
+                _sight.Forget(ingredient);
                 continue;
             }
 
-            if (!_seenAt.TryGetValue(ingredient, out var seen))
-            {
-                _seenAt[ingredient] = seen = context.Seconds + context.ReactionDelay;
-            }
-
-            if (context.Seconds >= seen && (lowest is null || ingredient.Position.Y < lowest.Position.Y))
+            if (_sight.Sees(context, ingredient) && (lowest is null || ingredient.Position.Y < lowest.Position.Y))
             {
                 lowest = ingredient;
             }
@@ -111,32 +103,5 @@ public sealed class MixerBot : IMachineBotStrategy
         var max = context.Scope.Resolve<ConfigMixer>().DividerAngleMax;
         var toLeft = lowest.IngredientId == target.Id ? model.IsIngredientSideLeft : !model.IsIngredientSideLeft;
         return toLeft ? max : -max;
-    }
-
-    private void PlayAnyhow(MachineBotContext context, Vector2 left, Vector2 right)
-    {
-        var random = context.Random;
-        if (!context.IsPressed)
-        {
-            if (context.Seconds < _nextActionAt)
-            {
-                return;
-            }
-
-            context.Press(new Vector2(left.X + (right.X - left.X) * random.NextSingle(), left.Y));
-            _dragTo = left.X + (right.X - left.X) * random.NextSingle();
-            _letGoAt = context.Seconds + random.NextSingle() * 1.5f;
-            return;
-        }
-
-        var finger = context.FingerPosition;
-        var step = DragSpeed * context.FrameSeconds;
-        var way = _dragTo - finger.X;
-        context.Move(new Vector2(MathF.Abs(way) <= step ? _dragTo : finger.X + MathF.Sign(way) * step, finger.Y));
-        if (context.Seconds >= _letGoAt)
-        {
-            context.Release();
-            _nextActionAt = context.Seconds + random.NextSingle();
-        }
     }
 }

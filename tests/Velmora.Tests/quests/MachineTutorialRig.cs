@@ -42,6 +42,8 @@ internal sealed class MachineTutorialRig : IDisposable
             [typeof(ConfigQuestActionTutorialDispenserCutter)] = r => new QuestActionTutorialDispenserCutter(
                 r, spawner, Scope.Resolve<DialogWindowsSpawner>(), Kitchen, Scope.Resolve<ITimeProvider>(), factory!,
                 Scope.Resolve<Machines.Dispenser.DispenserModel>(), Scope.Resolve<Machines.FruitCutter.FruitCutterModel>(), new TutorialMachinesStatisticsEventHandler(statistics)),
+            [typeof(ConfigQuestActionTutorialMixer)] = r => new QuestActionTutorialMixer(
+                r, spawner, Scope.Resolve<DialogWindowsSpawner>(), Kitchen, Scope.Resolve<ITimeProvider>(), factory!, Scope.Resolve<Machines.Mixer.MixerModel>(), new TutorialMachinesStatisticsEventHandler(statistics)),
         });
         Action = factory.Create(config);
         Action.Start();
@@ -67,10 +69,11 @@ internal sealed class MachineTutorialRig : IDisposable
 
     /// <summary>
     /// Does what a player would do now outside the machine's game, or steps one frame: reads the open dialog,
-    /// picks <paramref name="dish"/> in the chooser, taps the machine the fader shows, accepts the cooked
+    /// picks <paramref name="dish"/> in the chooser, taps the machine on the table (once the fader shows it, with
+    /// <paramref name="waitForPointer"/>), accepts the cooked
     /// windows and hands the order over. Returns false when nothing of that was to be done (the frame was not run).
     /// </summary>
-    public bool Tend(IngredientId dish)
+    public bool Tend(IngredientId dish, bool waitForPointer = true)
     {
         if (Windows.GetWindow<DialogWindowController>() is { Model.State: WindowStates.Opened } dialog)
         {
@@ -100,7 +103,7 @@ internal sealed class MachineTutorialRig : IDisposable
         }
 
         if (Kitchen.State == KitchenModelStates.Idle && Kitchen.IsActive && Scope.Resolve<MachinesContainer>().GetMachine(Kitchen.SelectedMachine) is { CanBeClicked: true } machine
-            && Windows.GetWindow<TutorialFaderWindowController>() is not null)
+            && (!waitForPointer || Windows.GetWindow<TutorialFaderWindowController>() is not null))
         {
             Host.Step();
             Host.Tap(Host.ToWindow(_camera, machine.Position));

@@ -22,6 +22,7 @@ namespace Velmora.Quests;
 [JsonDerivedType(typeof(ConfigQuestActionTutorialDispenserCutter), nameof(ConfigQuestActionTutorialDispenserCutter))]
 [JsonDerivedType(typeof(ConfigQuestActionTutorialRoomUnlock), nameof(ConfigQuestActionTutorialRoomUnlock))]
 [JsonDerivedType(typeof(ConfigQuestActionTutorialUpgradeRoom), nameof(ConfigQuestActionTutorialUpgradeRoom))]
+[JsonDerivedType(typeof(ConfigQuestActionTutorialMixer), nameof(ConfigQuestActionTutorialMixer))]
 public abstract class BaseConfigQuestAction : ConfigChangable
 {
 }

@@ -265,6 +265,12 @@ public static class QuestConfigChecks
             case ConfigQuestActionTutorialUpgradeRoom upgradeTutorial:
                 context.CheckTutorial(file, record, upgradeTutorial);
                 break;
+            case ConfigQuestActionTutorialMixer mixer:
+                context.CheckTutorial(file, record, mixer);
+                context.CheckSeconds(file, record, "_faderDividerDuration", mixer.FaderDividerDuration);
+                context.CheckSeconds(file, record, "_faderBowlDuration", mixer.FaderBowlDuration);
+                context.CheckSeconds(file, record, "_faderIndicatorDuration", mixer.FaderIndicatorDuration);
+                break;
         }
     }
 

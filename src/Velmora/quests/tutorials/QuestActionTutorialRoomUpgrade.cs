@@ -140,6 +140,11 @@ public sealed class QuestActionTutorialRoomUpgrade : BaseQuestAction<ConfigQuest
 
                 break;
             case TutotorialUpgradeRoomStates.UpgradeRoomAdvantages:
+                if (_upgradeWindowController is { } pointed)
+                {
+                    _steps.FollowWindowPoint(pointed.Model.UnlockUpgradeButtonPosition);
+                }
+
                 if (_roomsProgress.GetUpgradeLevelOfRoom(_room) != _prevRoomUpgradeLevel)
                 {
                     IsReadyToSaveProgress = true;

@@ -142,6 +142,11 @@ public sealed class QuestActionTutorialUnlockRoom : BaseQuestAction<ConfigQuestA
             case TutotorialUnlockRoomStates.UnlockAdvantagesDescribe:
                 if (!_roomsProgress.IsRoomActive(room.Type))
                 {
+                    if (_unlockUpgradeRoomWindowController is { } pointed)
+                    {
+                        _steps.FollowWindowPoint(pointed.Model.UnlockUpgradeButtonPosition);
+                    }
+
                     break;
                 }
 

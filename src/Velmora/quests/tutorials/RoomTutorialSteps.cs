@@ -57,6 +57,15 @@ public sealed class RoomTutorialSteps
         }
     }
 
+    /// <summary>Keeps the held fader on a window's button that still settles as its window opens.</summary>
+    public void FollowWindowPoint(Vector3 point)
+    {
+        if (_steps.TutorialFader is { State: < WindowStates.StartingToClose } fader)
+        {
+            fader.FocusWorldPosition.Value = point;
+        }
+    }
+
     /// <summary>Forgets a held phrase once it has closed.</summary>
     public void ForgetClosedPhrase()
     {

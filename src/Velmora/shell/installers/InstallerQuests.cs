@@ -104,6 +104,15 @@ public sealed class InstallerQuests : Module
                         context.Resolve<PlayerProgress.IMoney>(),
                         context.Resolve<Config.ConfigRooms>(),
                         context.Resolve<QuestActionFactory>()),
+                    [typeof(ConfigQuestActionTutorialMixer)] = r => new QuestActionTutorialMixer(
+                        r,
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<Kitchen.IKitchenModel>(),
+                        context.Resolve<ITimeProvider>(),
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<Machines.Mixer.MixerModel>(),
+                        context.Resolve<Services.TutorialMachinesStatisticsEventHandler>()),
                 });
             })
             .SingleInstance();

@@ -56,8 +56,8 @@ public sealed class CafeHudWindowView : BaseWindowView
 
     public bool IsButtonWardrobeClicked { get; private set; }
 
-    /// <summary>The world position of the room upgrade button.</summary>
-    public Vector3 UpgradeButtonPosition => ButtonRoomUpgrade?.Transform.Position ?? Vector3.Zero;
+    /// <summary>The centre of the room upgrade button on the canvas, where the upgrade tutorial points.</summary>
+    public Vector3 UpgradeButtonPosition => ButtonRoomUpgrade?.SceneObject.GetComponent<RectTransform>() is { } rect ? rect.WorldCenter : ButtonRoomUpgrade?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>The coins of one flight.</summary>
     public const int FlyingCoins = 5;

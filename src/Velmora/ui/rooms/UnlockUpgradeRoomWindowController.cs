@@ -26,6 +26,15 @@ public sealed class UnlockUpgradeRoomWindowController : BaseWindowController<Unl
         view.SetButtonEnabled(model.AreRequirementsMet);
     }
 
+    protected override void Updating()
+    {
+        base.Updating();
+
+        // The buttons settle as the window opens; a tutorial pointing at one reads where it stands now.
+        Model.UnlockUpgradeButtonPosition = View.UnlockButtonPosition;
+        Model.ExitButtonPosition = View.ExitButtonPosition;
+    }
+
     protected override void PostUpdating()
     {
         base.PostUpdating();

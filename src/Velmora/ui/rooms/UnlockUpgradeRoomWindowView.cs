@@ -50,7 +50,8 @@ public sealed class UnlockUpgradeRoomWindowView : BaseWindowView
 
     public string? PictureShown => _backgroundImage?.Sprite;
 
-    public Vector3 UnlockButtonPosition => _unlockButton?.Transform.Position ?? Vector3.Zero;
+    /// <summary>The pay button's centre on the canvas (its pivot sits on its lower edge).</summary>
+    public Vector3 UnlockButtonPosition => _unlockButton?.SceneObject.GetComponent<RectTransform>() is { } rect ? rect.WorldCenter : _unlockButton?.Transform.Position ?? Vector3.Zero;
 
     public Vector3 ExitButtonPosition => _exitButton?.Position ?? Vector3.Zero;
 

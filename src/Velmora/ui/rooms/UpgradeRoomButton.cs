@@ -36,7 +36,7 @@ public sealed class UpgradeRoomButton : BaseViewComponent
     }
 
     /// <summary>The world position of the button, where the upgrade tutorial points.</summary>
-    public Vector3 UpgradeButtonPosition => Transform.Position;
+    public Vector3 UpgradeButtonPosition => (_buttonInteractible?.SceneObject ?? SceneObject).GetComponent<RectTransform>() is { } rect ? rect.WorldCenter : Transform.Position;
 
     public Button? Button => _buttonInteractible;
 

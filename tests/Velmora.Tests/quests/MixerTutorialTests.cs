@@ -1,0 +1,125 @@
+using System.Numerics;
+using Autofac;
+using Velmora.Bot.Strategies;
+using Velmora.Config;
+using Velmora.Kitchen;
+using Velmora.Machines.Mixer;
+using Velmora.Quests;
+using Velmora.Ui;
+using Velmora.Windows;
+
+namespace Velmora.Tests.Quests;
+
+/// <summary>The mixer tutorial, played through the real kitchen by a player who lets the first scripted ingredient go astray.</summary>
+public sealed class MixerTutorialTests
+{
+    private const string Tutorial = """
+        {
+          "$type": "ConfigQuestActionTutorialMixer",
+          "_faderDividerDuration": 0.5,
+          "_faderBowlDuration": 0.3,
+          "_faderIndicatorDuration": 0.5,
+          "_dialogConfigs": [ DIALOGS ]
+        }
+        """;
+
+    private static readonly string[] Kinds = ["MixerStarting", "MixerBeforeDivider", "MixerAfterDivider", "MixerAfterFirstCouth"];
+
+    /// <summary>
+    /// The mixer waits while the bowls and the divider are shown; the first scripted ingredient is steered into the
+    /// wrong bowl, so the divider's dialogs play again and another falls; the second is caught, the indicator is
+    /// shown, and the game then runs to its end with the back button locked throughout. A miss is reported once.
+    /// </summary>
+    [Fact]
+    public void TheFirstDropMissed_TheDialogsAndTheDropRepeat_ThenTheGameRunsToItsEnd()
+    {
+        using var rig = new MachineTutorialRig(Tutorial.Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal));
+        var tutorial = Assert.IsType<QuestActionTutorialMixer>(rig.Action);
+        var mixer = rig.Scope.Resolve<MixerModel>();
+        var parts = rig.Scope.Resolve<MixerParts>();
+        var context = rig.BotContext(new Random(1));
+        var bot = new MixerBot();
+        var states = new List<TutorialMixerStates>();
+        var backAllowedInTheGame = false;
+        var droppedOnItsOwnBeforeTheCatch = false;
+        var playing = false;
+        for (var frame = 0; !tutorial.IsCompleted && frame < 60 * 240; frame++)
+        {
+            if (states.Count == 0 || states[^1] != tutorial.State)
+            {
+                states.Add(tutorial.State);
+            }
+
+            backAllowedInTheGame |= mixer.IsActive && tutorial.State > TutorialMixerStates.WaitForMixer && rig.Kitchen.IsButtonBackAllowed;
+            droppedOnItsOwnBeforeTheCatch |= mixer.IsActive && mixer.Progress <= 0f && mixer.HasAnyIngredientsDroped && tutorial.State < TutorialMixerStates.WaitForFirstCought;
+            if (rig.Windows.GetWindow<DialogWindowController>() is null && rig.Kitchen.State == KitchenModelStates.PlayingMachine)
+            {
+                var missedOnce = states.Count(s => s == TutorialMixerStates.WaitForFirstCought) > 1;
+                if (tutorial.State == TutorialMixerStates.WaitForFirstCought && !missedOnce)
+                {
+                    // The first drop: the finger tips the divider the wrong way and holds it there.
+                    SteerAway(rig, context, parts, mixer);
+                }
+                else if (tutorial.State >= TutorialMixerStates.WaitForFirstCought)
+                {
+                    if (!playing)
+                    {
+                        context.Release();
+                        bot.Begin(context);
+                        playing = true;
+                    }
+
+                    bot.Play(context);
+                }
+
+                rig.Host.Step();
+                continue;
+            }
+
+            context.Release();
+            playing = false;
+            if (!rig.Tend(IngredientId.Honey, waitForPointer: false))
+            {
+                rig.Host.Step();
+            }
+        }
+
+        Assert.True(tutorial.IsCompleted, $"the tutorial stopped at {tutorial.State}; it went {string.Join(" ", states)}; dialogs {string.Join(" ", rig.DialogsRead)}");
+        Assert.Equal(
+            [
+                TutorialMixerStates.WaitForMixer, TutorialMixerStates.WaitForBeforeDividerDialog, TutorialMixerStates.WaitForDividerFader, TutorialMixerStates.WaitForFirstCought,
+                TutorialMixerStates.WaitForBeforeDividerDialog, TutorialMixerStates.WaitForDividerFader, TutorialMixerStates.WaitForFirstCought, TutorialMixerStates.WaitForComplete,
+            ],
+            states);
+        Assert.Equal(2, rig.DialogsRead.Count(k => k == Key("MixerAfterDivider")));
+        Assert.Equal(1, rig.Events.Sent.Count(e => e.Contains("Wrong_catch", StringComparison.Ordinal)));
+        Assert.False(backAllowedInTheGame);
+        Assert.False(droppedOnItsOwnBeforeTheCatch);
+        Assert.True(rig.Kitchen.IsButtonBackAllowed);
+        Assert.True(mixer.CanPlayInstruction);
+        Assert.Null(tutorial.Steps.TutorialFader);
+    }
+
+    /// <summary>Turns the divider towards the bowl the falling target must not reach.</summary>
+    private static void SteerAway(MachineTutorialRig rig, Velmora.Bot.MachineBotContext context, MixerParts parts, MixerModel mixer)
+    {
+        var area = parts.Input.Area;
+        var centre = rig.ToWindow(new Vector3(area.Center.X, area.Center.Y, area.Center.Z));
+        if (!context.IsPressed)
+        {
+            context.Press(centre);
+            return;
+        }
+
+        // Dragging right lowers the divider's right end, which sends what falls on it to the right bowl.
+        var wrongIsRight = mixer.IsIngredientSideLeft;
+        var goal = centre.X + (wrongIsRight ? 120f : -120f);
+        var finger = context.FingerPosition.X;
+        context.Move(new Vector2(finger + Math.Clamp(goal - finger, -10f, 10f), context.FingerPosition.Y));
+    }
+
+    private static string Key(string kind) => "TUTORIAL_TEST_" + kind.ToUpperInvariant();
+
+    private static string Dialog(string kind) =>
+        $$"""{ "_dialogType": "{{kind}}", "_dialogConfig": { "_dialogSettings": [ { "_dialogSpriteType": "Cat_Teaching", "_localizationKey": "{{Key(kind)}}", "_isLeft": false } ] } }""";
+}
