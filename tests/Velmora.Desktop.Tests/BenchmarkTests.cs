@@ -77,7 +77,7 @@ public class BenchmarkTests
         bool filled;
         try
         {
-            filled = HallBenchmark.Run(GamePaths.FindDataRoot(), [Velmora.Kitchen.MachineTypes.Machine2_Bakery]);
+            filled = HallBenchmark.Run(StandardDays.Content, [Velmora.Kitchen.MachineTypes.Machine2_Bakery]);
         }
         finally
         {

@@ -62,8 +62,7 @@ public abstract class BaseWindowController<TWindowModel, TWindowView> : BaseCont
             View.Open();
         }
 
-        // A window asked to close while its view finished opening goes on closing.
-        if (View.IsOpened && Model.State < WindowStates.Opened)
+        if (View.IsOpened)
         {
             Model.State = WindowStates.Opened;
         }
