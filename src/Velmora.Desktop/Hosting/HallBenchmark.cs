@@ -43,7 +43,12 @@ internal static class HallBenchmark
                 Cafe.Heroines.GirlsHelper.All,
                 Enum.GetValues<Cafe.Rooms.RoomTypes>(),
                 stories: story,
-                machines: Enum.GetValues<MachineTypes>());
+                machines: Enum.GetValues<MachineTypes>().Where(m => m != MachineTypes.None));
+
+            // This player has answered the rating request, so no prompt covers the hall the bot taps.
+            var stores = new Velmora.SaveStores(dataDir);
+            stores.Open(PlayerProgress.SaveStoreSettings.Resolve());
+            stores.Preferences.SetInt(Toriq.UserRating.UserRatingMain.ReviewShownKey, 1);
             using var bot = new CafeBot(seed: 1, dataRoot, dataDir);
             var host = bot.Host;
             var scope = bot.Scope;
