@@ -1,6 +1,5 @@
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Rooms;
-using Velmora.PlayerProgress;
 using Velmora.Quests;
 
 namespace Velmora.Desktop.Tests;
@@ -18,15 +17,10 @@ public sealed class HeroineWindowsWindowTests
     {
         using var dir = DesktopProcess.TempDir();
         var data = Path.Combine(dir.Path, "data");
-        PreparedSave.Write(data, [Girls.Pemmi], [RoomTypes.Hall], stories: [(new QuestInfo(StorylineIds.Main, QuestIds.Main_day6), Cafe.StoryItems.Items.None)]);
-        var stores = new SaveStores(data);
-        stores.Open(SaveStoreSettings.Resolve());
-        stores.Preferences.SetInt(Toriq.UserRating.UserRatingMain.ReviewShownKey, 1);
-        var script = Path.Combine(dir.Path, "join.txt");
-        File.WriteAllText(script, $"80 tap {TeamTab}\n100 tap {BexiSwitch}\n120 tap {HidePanel}\n");
+        PreparedCafeRun.Prepare(data, [Girls.Pemmi], [RoomTypes.Hall], QuestIds.Main_day6, ratingAnswered: true);
         var shot = Path.Combine(dir.Path, "join.png");
 
-        var run = DesktopProcess.Run(["--scene", "Cafe", "--frames", "190", "--fixed-step", "--debug-panel", "--input", script, "--screenshot", shot, "--data-dir", data]);
+        var run = PreparedCafeRun.Play(data, 190, [$"80 tap {TeamTab}", $"100 tap {BexiSwitch}", $"120 tap {HidePanel}"], shot, "--debug-panel");
 
         Assert.True(run.ExitCode == 0, run.Errors);
         using var png = new Png(shot);

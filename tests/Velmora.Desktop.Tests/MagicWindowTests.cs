@@ -1,6 +1,5 @@
 using Velmora.Cafe.Heroines;
 using Velmora.Cafe.Rooms;
-using Velmora.PlayerProgress;
 using Velmora.Quests;
 
 namespace Velmora.Desktop.Tests;
@@ -17,17 +16,12 @@ public sealed class MagicWindowTests
     {
         using var dir = DesktopProcess.TempDir();
         var data = Path.Combine(dir.Path, "data");
-        PreparedSave.Write(data, GirlsHelper.All, [RoomTypes.Hall], stories: [(new QuestInfo(StorylineIds.Main, QuestIds.Main_day3), Cafe.StoryItems.Items.None)]);
 
         // The quest that opens magic also lets the day's start ask for a rating; this player has answered it for good.
-        var stores = new SaveStores(data);
-        stores.Open(SaveStoreSettings.Resolve());
-        stores.Preferences.SetInt(Toriq.UserRating.UserRatingMain.ReviewShownKey, 1);
-        var script = Path.Combine(dir.Path, "cast.txt");
-        File.WriteAllText(script, $"80 tap {MagicButton}\n110 tap {Charm}\n");
+        PreparedCafeRun.Prepare(data, GirlsHelper.All, [RoomTypes.Hall], QuestIds.Main_day3, ratingAnswered: true);
         var shot = Path.Combine(dir.Path, "cast.png");
 
-        var run = DesktopProcess.Run(["--scene", "Cafe", "--frames", "150", "--fixed-step", "--input", script, "--screenshot", shot, "--data-dir", data]);
+        var run = PreparedCafeRun.Play(data, 150, [$"80 tap {MagicButton}", $"110 tap {Charm}"], shot);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Matches(@"Pemmi casts Charm at level 1: 23 s active, then 90 s to recharge", File.ReadAllText(Path.Combine(data, "velmora.log")));

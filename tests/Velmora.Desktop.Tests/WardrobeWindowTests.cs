@@ -15,14 +15,12 @@ public class WardrobeWindowTests
         using var dir = DesktopProcess.TempDir();
         var data = Path.Combine(dir, "wardrobe");
         Directory.CreateDirectory(data);
-        PreparedSave.Write(data, GirlsHelper.All, [RoomTypes.Hall, RoomTypes.Terrace], coins: 600, stories: [(new QuestInfo(StorylineIds.Main, QuestIds.Main_day6), Cafe.StoryItems.Items.None)]);
+        PreparedCafeRun.Prepare(data, GirlsHelper.All, [RoomTypes.Hall, RoomTypes.Terrace], QuestIds.Main_day6, coins: 600);
         PreparedWardrobe.Write(data, level: 3);
 
         // The HUD's wardrobe button, the third dress and the third hair piece (the pullover), the price button, the close cross.
-        var script = Path.Combine(data, "input.txt");
-        File.WriteAllLines(script, ["100 tap 983 72", "150 tap 792 226", "160 tap 792 396", "180 tap 1025 605", "220 tap 1215 55"]);
         var shot = Path.Combine(data, "shot.png");
-        var result = DesktopProcess.Run(["--scene", "Cafe", "--frames", "300", "--fixed-step", "--input", script, "--screenshot", shot, "--data-dir", data]);
+        var result = PreparedCafeRun.Play(data, 300, ["100 tap 983 72", "150 tap 792 226", "160 tap 792 396", "180 tap 1025 605", "220 tap 1215 55"], shot);
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.True(File.Exists(shot));
         Assert.DoesNotContain(File.ReadAllLines(Path.Combine(data, "velmora.log")), line => line.Contains("There is no sprite", StringComparison.Ordinal));

@@ -15,7 +15,7 @@ public sealed class PointerEventData
     }
 
     /// <summary>The finger's id.</summary>
-    public int PointerId { get; }
+    public int PointerId { get; private set; }
 
     public Vector2 Position { get; internal set; }
 
@@ -59,4 +59,23 @@ public sealed class PointerEventData
     public IReadOnlyList<SceneObject> Hovered => _hovered;
 
     internal List<SceneObject> HoveredList => _hovered;
+
+    /// <summary>Clears the gesture for a new finger going down; the event system reuses the data of lifted fingers.</summary>
+    internal void Reset(int pointerId)
+    {
+        PointerId = pointerId;
+        Position = default;
+        Delta = default;
+        PressPosition = default;
+        CurrentRaycast = null;
+        PressRaycast = null;
+        PointerEnter = null;
+        PointerPress = null;
+        RawPointerPress = null;
+        PointerDrag = null;
+        IsDragging = false;
+        EligibleForClick = false;
+        BeganOnUi = false;
+        _hovered.Clear();
+    }
 }

@@ -23,6 +23,7 @@ public sealed class UiEventSystem : IFrameSystem
     private readonly List<SceneObject> _left = new();
     private readonly List<SceneObject> _entered = new();
     private readonly HashSet<int> _seen = new();
+    private readonly Stack<FingerState> _free = new();
 
     public UiEventSystem(World world)
     {
@@ -117,6 +118,7 @@ public sealed class UiEventSystem : IFrameSystem
 
         foreach (var id in _gone)
         {
+            _free.Push(_fingers[id]);
             _fingers.Remove(id);
         }
 
@@ -175,7 +177,9 @@ public sealed class UiEventSystem : IFrameSystem
             return state;
         }
 
-        state = new FingerState(new PointerEventData(touch.FingerId));
+        // A finger lifted in an earlier frame leaves its state for the next touch, so a new touch makes no new objects.
+        state = _free.Count > 0 ? _free.Pop() : new FingerState();
+        state.Begin(touch.FingerId);
         _hits.Clear();
         RaycastAll(touch.Position, _hits);
         state.Data.BeganOnUi = _hits.Exists(h => h.IsUi);
@@ -427,12 +431,16 @@ public sealed class UiEventSystem : IFrameSystem
 
     private sealed class FingerState
     {
-        public FingerState(PointerEventData data)
-        {
-            Data = data;
-        }
+        public PointerEventData Data { get; } = new(0);
 
-        public PointerEventData Data { get; }
+        /// <summary>Starts the state afresh for a finger going down.</summary>
+        public void Begin(int fingerId)
+        {
+            Data.Reset(fingerId);
+            Pressed = false;
+            Ended = false;
+            EndedFrame = 0;
+        }
 
         public bool Pressed { get; set; }
 

@@ -19,15 +19,35 @@ public sealed class ConfigGirlsKitchen : ConfigChangable, IGirlKitchenProvider, 
     /// <summary>The template record of the machine's first heroine; raises when the machine has no record.</summary>
     public KitchenGirlTemplate GetTemplateByMachine(MachineTypes machine)
     {
-        var setting = Settings.FirstOrDefault(s => s.Machine == machine)
+        // Plain loops here and below: the machines ask for their heroine in the frame, and a predicate would make a closure each time.
+        MachinesGirl? setting = null;
+        foreach (var s in Settings)
+        {
+            if (s.Machine == machine)
+            {
+                setting = s;
+                break;
+            }
+        }
+
+        setting = setting
             ?? throw new KeyNotFoundException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "There is no GirlKitchen settings for machine {0}", machine));
         return GetTemplateByGirl(setting.Girl);
     }
 
     /// <summary>The heroine's first template record; raises when she has none.</summary>
-    public KitchenGirlTemplate GetTemplateByGirl(Girls girl) =>
-        Templates.FirstOrDefault(t => t.Girl == girl)
-        ?? throw new KeyNotFoundException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "GirlKitchen template for {0} is not set. Check GirlsKitchen config.", girl));
+    public KitchenGirlTemplate GetTemplateByGirl(Girls girl)
+    {
+        foreach (var t in Templates)
+        {
+            if (t.Girl == girl)
+            {
+                return t;
+            }
+        }
+
+        throw new KeyNotFoundException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "GirlKitchen template for {0} is not set. Check GirlsKitchen config.", girl));
+    }
 
     private static string? NullWhenEmpty(string template) => string.IsNullOrEmpty(template) ? null : template;
 

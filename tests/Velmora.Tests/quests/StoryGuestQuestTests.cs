@@ -285,9 +285,9 @@ public sealed class StoryGuestQuestTests : IDisposable
 
         public IReadOnlyList<IngredientAtKitchen>? MagicIngredients { get; private set; }
 
-        public StoryGuest Arrive(GuestStates state)
+        public FakeGuest Arrive(GuestStates state)
         {
-            var guest = new StoryGuest(order) { State = state };
+            var guest = new FakeGuest(order) { State = state };
             GuestCharacter = guest;
             return guest;
         }
@@ -315,37 +315,6 @@ public sealed class StoryGuestQuestTests : IDisposable
         public void PauseOrder()
         {
         }
-
-        public void Update()
-        {
-        }
-
-        public void PostUpdate()
-        {
-        }
-    }
-
-    private sealed class StoryGuest(IOrder order) : IGuest
-    {
-        public IOrder Order => order;
-
-        public GuestStates State { get; set; }
-
-        public Cafe.Tables.ITableModel Table => throw new NotSupportedException();
-
-        public Platform.Scenes.Transform? GuestTransform { get; set; }
-
-        public bool IsFinishedEating => false;
-
-        public Cafe.Tables.GuestPlacement[]? GuestPlacements { get; set; }
-
-        public EatingAnimationTypes CurrentEatingAnimationType => EatingAnimationTypes.None;
-
-        public bool IsEatingAnimationClipCompleted { get; set; }
-
-        public System.Numerics.Vector3 Position { get; set; }
-
-        public System.Numerics.Vector3 FocusPosition { get; set; }
 
         public void Update()
         {

@@ -68,7 +68,7 @@ public sealed class CafeModelTests
         Assert.Equal(Environments.Cafe, rig.Hall.EnvironmentType);
 
         var order = new StandInOrder();
-        rig.Guests.GuestOrdered = new Guest(order);
+        rig.Guests.GuestOrdered = new FakeGuest(order);
         Assert.Same(order, rig.Hall.Order);
 
         rig.Hall.PauseOrder();
@@ -160,36 +160,5 @@ public sealed class CafeModelTests
         public void Update() => calls.Add("guests");
 
         public void PostUpdate() => calls.Add("guests.post");
-    }
-
-    private sealed class Guest(IOrder order) : IGuest
-    {
-        public IOrder Order => order;
-
-        public GuestStates State { get; set; } = GuestStates.WaitingForOrder;
-
-        public Cafe.Tables.ITableModel Table => throw new NotSupportedException();
-
-        public Platform.Scenes.Transform? GuestTransform { get; set; }
-
-        public bool IsFinishedEating => false;
-
-        public Cafe.Tables.GuestPlacement[]? GuestPlacements { get; set; }
-
-        public EatingAnimationTypes CurrentEatingAnimationType => EatingAnimationTypes.None;
-
-        public bool IsEatingAnimationClipCompleted { get; set; }
-
-        public System.Numerics.Vector3 Position { get; set; }
-
-        public System.Numerics.Vector3 FocusPosition { get; set; }
-
-        public void Update()
-        {
-        }
-
-        public void PostUpdate()
-        {
-        }
     }
 }

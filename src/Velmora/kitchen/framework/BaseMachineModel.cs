@@ -270,7 +270,7 @@ public abstract class BaseMachineModel : BaseModelWithProperties, IMachineModel
         var replica = _nextReplica;
         replica.Sound.Play();
         var girl = _configGirlsKitchen.GetGirlTypeByMachineType(MachineType);
-        var sticker = replica.Stickers.FirstOrDefault(s => s.Girl == girl);
+        var sticker = StickerOf(replica.Stickers, girl);
         if (sticker is null || StickersWindow is null)
         {
             Log.Error("Cant't find sticker for machine: {0}!", MachineType);
@@ -282,6 +282,20 @@ public abstract class BaseMachineModel : BaseModelWithProperties, IMachineModel
 
         _prevReplica = replica;
         _nextReplica = null;
+    }
+
+    // A plain loop: a predicate over the girl would make a new closure each time a replica plays.
+    private static Sticker? StickerOf(List<Sticker> stickers, Cafe.Heroines.Girls girl)
+    {
+        foreach (var sticker in stickers)
+        {
+            if (sticker.Girl == girl)
+            {
+                return sticker;
+            }
+        }
+
+        return null;
     }
 
     private void CheckReplicaProgress()

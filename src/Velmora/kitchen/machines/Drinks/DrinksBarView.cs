@@ -33,6 +33,10 @@ public sealed class DrinksBarView : Component, IView
 
     private ConfigDrinks? _configDrinks;
     private Tween? _tweener;
+    private Slider? _tweenedBar;
+    private Func<float>? _getBarValue;
+    private Action<float>? _setBarValue;
+    private Action? _killTween;
     private bool _areStarsPlaying;
 
     /// <summary>The fill ended in this frame; lowered by the second pass.</summary>
@@ -90,10 +94,19 @@ public sealed class DrinksBarView : Component, IView
 
         var velocity = _configDrinks?.BarFillVelocity ?? 0f;
         var duration = velocity > 0f ? MathF.Abs(progress - value) / velocity : 0f;
-        var bar = _bar;
-        _tweener = TweenRunner.Of(World).To(() => bar.Value, v => bar.Value = v, progress, duration)
+        // The bar's getter, setter and end callback are made once (per bar) and reused by every fill.
+        if (!ReferenceEquals(_tweenedBar, _bar) || _getBarValue is null || _setBarValue is null)
+        {
+            var bar = _bar;
+            _tweenedBar = bar;
+            _getBarValue = () => bar.Value;
+            _setBarValue = v => bar.Value = v;
+        }
+
+        _killTween ??= KillTween;
+        _tweener = TweenRunner.Of(World).To(_getBarValue, _setBarValue, progress, duration)
             .SetTarget(this)
-            .OnComplete(KillTween);
+            .OnComplete(_killTween);
     }
 
     protected override void OnEnabled()
