@@ -44,6 +44,9 @@ internal sealed class MachineTutorialRig : IDisposable
                 Scope.Resolve<Machines.Dispenser.DispenserModel>(), Scope.Resolve<Machines.FruitCutter.FruitCutterModel>(), new TutorialMachinesStatisticsEventHandler(statistics)),
             [typeof(ConfigQuestActionTutorialMixer)] = r => new QuestActionTutorialMixer(
                 r, spawner, Scope.Resolve<DialogWindowsSpawner>(), Kitchen, Scope.Resolve<ITimeProvider>(), factory!, Scope.Resolve<Machines.Mixer.MixerModel>(), new TutorialMachinesStatisticsEventHandler(statistics)),
+            [typeof(ConfigQuestActionTutorialCharacters)] = r => new QuestActionTutorialCharacters(
+                r, Kitchen, Scope.Resolve<MachinesContainer>(), factory!, spawner, Scope.Resolve<DialogWindowsSpawner>(),
+                new TutorialMagicCookingStatisticsEventsHandler(statistics), Hints),
         });
         Action = factory.Create(config);
         Action.Start();
@@ -59,6 +62,12 @@ internal sealed class MachineTutorialRig : IDisposable
     public IQuestAction Action { get; }
 
     public RecordingSender Events { get; }
+
+    /// <summary>The one-time hints beside the tutorial: a lack-of-ingredients hint that only records whether it may act.</summary>
+    public DynamicTutorialsContainer Hints { get; } = new([new HintProbe()], new Velmora.PlayerProgress.DynamicTutorialsProgress());
+
+    /// <summary>Whether the lack-of-ingredients hint may act now.</summary>
+    public bool IsLackHintActive => Hints.DynamicTutorials[0].IsActive;
 
     public WindowsContainer Windows => Scope.Resolve<WindowsContainer>();
 
@@ -159,6 +168,23 @@ internal sealed class MachineTutorialRig : IDisposable
             {
                 rig.Action.PostUpdate();
             }
+        }
+    }
+
+    private sealed class HintProbe : IDynamicTutorial
+    {
+        public DynamicTutorials DynamicTutorial => DynamicTutorials.IngredientsLack;
+
+        public bool IsCompleted => false;
+
+        public bool IsActive { get; set; } = true;
+
+        public void Update()
+        {
+        }
+
+        public void PostUpdate()
+        {
         }
     }
 

@@ -271,6 +271,44 @@ public static class QuestConfigChecks
                 context.CheckSeconds(file, record, "_faderBowlDuration", mixer.FaderBowlDuration);
                 context.CheckSeconds(file, record, "_faderIndicatorDuration", mixer.FaderIndicatorDuration);
                 break;
+            case ConfigQuestActionTutorialCharactersCafe hallMagic:
+                context.CheckTutorial(file, record, hallMagic);
+                context.CheckSeconds(file, record, "_faderDuration", hallMagic.FaderDuration);
+                if (context.Configs.Ingredients.GetIngredientById(hallMagic.AddIngredientId) is not { MachineType: MachineTypes.Machine7_Magic })
+                {
+                    context.Add(file, record, "_addIngredientId", $"there is no magic ingredient {hallMagic.AddIngredientId}");
+                }
+
+                if (hallMagic.AddIngredientIdCount <= 0)
+                {
+                    context.Add(file, record, "_addIngredientIdCount", $"the count {hallMagic.AddIngredientIdCount} is not a count to grant");
+                }
+
+                break;
+            case ConfigQuestActionTutorialCharacters kitchenMagic:
+                context.CheckTutorial(file, record, kitchenMagic);
+                for (var i = 0; i < kitchenMagic.AwaitedIngredientIds.Length; i++)
+                {
+                    var entry = kitchenMagic.AwaitedIngredientIds[i];
+                    var at = $"{record}._awaitedIngredientIds[{i}]";
+                    if (entry is null)
+                    {
+                        context.Add(file, at, "Id", "the entry is empty");
+                        continue;
+                    }
+
+                    if (context.Configs.Ingredients.GetIngredientById(entry.Id) is not { MachineType: MachineTypes.Machine7_Magic })
+                    {
+                        context.Add(file, at, "Id", $"there is no magic ingredient {entry.Id}");
+                    }
+
+                    if (!Enum.IsDefined(entry.Dialog) || entry.Dialog == TutorialDialogs.None)
+                    {
+                        context.Add(file, at, "Dialog", $"{entry.Dialog} is not a kind of tutorial dialog");
+                    }
+                }
+
+                break;
         }
     }
 

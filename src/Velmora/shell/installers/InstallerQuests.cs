@@ -113,6 +113,25 @@ public sealed class InstallerQuests : Module
                         context.Resolve<QuestActionFactory>(),
                         context.Resolve<Machines.Mixer.MixerModel>(),
                         context.Resolve<Services.TutorialMachinesStatisticsEventHandler>()),
+                    [typeof(ConfigQuestActionTutorialCharactersCafe)] = r => new QuestActionTutorialCharactersCafe(
+                        r,
+                        context.Resolve<Windows.WindowsContainer>(),
+                        context.Resolve<ITimeProvider>(),
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<PlayerProgress.MagicIngredientsProgress>(),
+                        context.Resolve<Services.TutorialMagicCookingStatisticsEventsHandler>(),
+                        context.Resolve<DynamicTutorialsContainer>()),
+                    [typeof(ConfigQuestActionTutorialCharacters)] = r => new QuestActionTutorialCharacters(
+                        r,
+                        context.Resolve<Kitchen.IKitchenModel>(),
+                        context.Resolve<Kitchen.MachinesContainer>(),
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<Services.TutorialMagicCookingStatisticsEventsHandler>(),
+                        context.Resolve<DynamicTutorialsContainer>()),
                 });
             })
             .SingleInstance();
