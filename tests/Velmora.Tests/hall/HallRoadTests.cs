@@ -28,8 +28,7 @@ public sealed class HallRoadTests
     public void AGuestsWholeVisit_FromTheDoorToTheCleanedTable()
     {
         using var folder = new TempFolder();
-        StandardDays.Prepare(folder.Path, MachineTypes.Machine2_Bakery);
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, StandardDays.Content);
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe });
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");
@@ -110,8 +109,7 @@ public sealed class HallRoadTests
     public void FromTheEntrance_EveryTablesChair_IsReachedInsideTheOpenRoomsOnly()
     {
         using var folder = new TempFolder();
-        StandardDays.Prepare(folder.Path, MachineTypes.Machine2_Bakery);
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, StandardDays.Content);
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe });
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");

@@ -16,8 +16,6 @@ using Velmora.Tests.PlayerProgress;
 using Velmora.Ui;
 using Velmora.Windows;
 
-using Velmora.Tests.Shell;
-
 namespace Velmora.Tests.Quests;
 
 /// <summary>The story actions, made by the cafe scene's own action factory and run in the real hall.</summary>
@@ -313,7 +311,7 @@ public sealed class StoryActionsTests
     {
         public Cafe(TempFolder folder)
         {
-            Host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, StandardDays.Content);
+            Host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe });
             var app = new VelmoraApp(Host.Options);
             Host.Start(app);
             Host.RunUntil(() => app.Root!.SceneScope?.ResolveOptional<DaysModel>()?.Day is not null, 300, "the cafe's day");

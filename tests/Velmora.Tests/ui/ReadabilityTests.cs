@@ -120,8 +120,7 @@ public sealed class ReadabilityTests
 
     private static (HeadlessHost Host, VelmoraApp App) StartIn(TempFolder folder, string sceneName)
     {
-        Shell.StandardDays.Prepare(folder.Path, MachineTypes.Machine2_Bakery);
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = sceneName }, Shell.StandardDays.Content);
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = sceneName });
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root!.CurrentScene?.Name == sceneName, 300, "the scene " + sceneName);

@@ -3,8 +3,6 @@ using Velmora.Kitchen;
 using Velmora.Platform.Hosting;
 using Velmora.Tests.PlayerProgress;
 
-using Velmora.Tests.Shell;
-
 namespace Velmora.Tests.Kitchen.Machines;
 
 public class CafeMachinesTests
@@ -14,8 +12,7 @@ public class CafeMachinesTests
     public void FreshCafe_EverySevenMachineBuilt_AndInTheOrders()
     {
         using var folder = new TempFolder();
-        StandardDays.Prepare(folder.Path);
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, StandardDays.Content);
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe });
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");
