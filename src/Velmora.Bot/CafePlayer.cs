@@ -29,6 +29,7 @@ public sealed class CafePlayer
     private IMachineBotStrategy? _strategy;
     private int _playingFrames;
     private int _waitFrames;
+    private int _roomRefusedAtServed = -1;
 
     public CafePlayer(IPlayHost host, VelmoraApp app, int seed = 1)
     {
@@ -43,6 +44,12 @@ public sealed class CafePlayer
 
     /// <summary>Called once a day when its summary has opened, before the player closes it.</summary>
     public Action? BeforeSummaryClosed { get; set; }
+
+    /// <summary>Dialog and phrase lines read on since the player started.</summary>
+    public int Read { get; private set; }
+
+    /// <summary>Room unlocks and upgrades paid since the player started.</summary>
+    public int RoomsPaid { get; private set; }
 
     /// <summary>Machine games played since the player started.</summary>
     public int Games { get; private set; }
@@ -90,6 +97,23 @@ public sealed class CafePlayer
         throw new TimeoutException($"The day did not end within {maxFrames} frames (at frame {_host.Frame}; {Served} orders served; kitchen {kitchen.IsActive} {kitchen.State} {kitchen.SelectedMachine}; guests {string.Join(" ", guests.Guests.Select(g => g.State))}; take-order {guests.TakeOrderWindow?.State}, award {guests.AwardWindow?.State}; tables {string.Join(" ", scope.Resolve<TablesController>().Tables.Select(t => $"{t.State.Value}/{t.HasDirtyBubble.Value}"))}; spawning {guests.IsAllowedToSpawnGuests}).");
     }
 
+    /// <summary>Plays within the running day until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void PlayUntil(Func<bool> done, int maxFrames)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (done())
+            {
+                return;
+            }
+
+            Act();
+        }
+
+        throw new TimeoutException($"The player did not get there within {maxFrames} frames (at frame {_host.Frame}; {Served} orders served).");
+    }
+
     private ILifetimeScope Scope => _app.Root!.SceneScope!;
 
     /// <summary>One step of play: the first thing a player would answer, or a frame of waiting.</summary>
@@ -115,6 +139,10 @@ public sealed class CafePlayer
         if (game.IsSwitching)
         {
             _host.Step();
+        }
+        else if (Story(scope, kitchen))
+        {
+            _waitFrames = 5;
         }
         else if (kitchen.IsActive)
         {
@@ -147,6 +175,83 @@ public sealed class CafePlayer
         {
             _host.Step();
         }
+    }
+
+    /// <summary>
+    /// What the story shows: a dialog or phrase is read on (its next button), a window that shows something
+    /// new (a heroine, a room, a story item, a level) is closed, a room's unlock or upgrade window is paid when
+    /// the player can and left otherwise, a room made ready is unlocked once its price is there, and outside a
+    /// machine's game the tutorial fader's hole is tapped where it points. False when nothing asks.
+    /// </summary>
+    private bool Story(ILifetimeScope scope, KitchenModel kitchen)
+    {
+        var windows = scope.Resolve<WindowsContainer>();
+        if (windows.GetWindow<DialogWindowController>() is { Model.State: WindowStates.Opened }
+            && _host.World.PersistentScene.FindAll<DialogWindowView>(includeInactive: false) is { Count: > 0 } dialogs
+            && dialogs[^1].ButtonNext is { } next)
+        {
+            TapUi(next.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+            Read++;
+            return true;
+        }
+
+        if (CloseShown<NewGirlWindowView>() || CloseShown<NewRoomWindowView>() || CloseShown<MagicItemRewardWindowView>() || CloseShown<LevelUpWindowView>())
+        {
+            return true;
+        }
+
+        if (windows.GetWindow<UnlockUpgradeRoomWindowController>() is { Model.State: WindowStates.Opened } && View<UnlockUpgradeRoomWindowView>() is { } room)
+        {
+            if (room.IsButtonEnabledLook)
+            {
+                TapUi(room.UnlockButtonPosition);
+                RoomsPaid++;
+            }
+            else
+            {
+                TapUi(room.ExitButtonPosition);
+                _roomRefusedAtServed = Served;
+            }
+
+            return true;
+        }
+
+        if (windows.GetWindow<TutorialFaderWindowController>() is { } fader)
+        {
+            if (fader.Model.State != WindowStates.Opened || kitchen.State == KitchenModelStates.PlayingMachine || View<TutorialFaderWindowView>()?.Focus is not { } focus)
+            {
+                return false;
+            }
+
+            TapUi(focus.WorldCenter);
+            return true;
+        }
+
+        if (!kitchen.IsActive && _roomRefusedAtServed != Served && scope.ResolveOptional<Velmora.Cafe.Rooms.RoomsController>() is { HasUnlockEnableRoom: true } rooms)
+        {
+            foreach (var type in Enum.GetValues<Velmora.Cafe.Rooms.RoomTypes>())
+            {
+                if (rooms.GetRoom(type) is { IsReadyToUnlock: true } ready && scope.Resolve<GuestsModel>() is { TakeOrderWindow: null, AwardWindow: null })
+                {
+                    _roomRefusedAtServed = Served;
+                    _host.Tap(_host.ToWindow(Camera("HallCamera"), ready.UnlockUpgradeMarkPosition));
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private bool CloseShown<T>() where T : BaseWindowView
+    {
+        if (View<T>() is not { } view || view.CloseButtons.FirstOrDefault(b => b is not null) is not { } close)
+        {
+            return false;
+        }
+
+        TapUi(close.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+        return true;
     }
 
     /// <summary>Taps the first guest bubble or dirty table that asks for it; false when nothing does.</summary>
@@ -231,6 +336,18 @@ public sealed class CafePlayer
             context.Release();
             _playing = null;
             _host.PressBack();
+            return;
+        }
+
+        // The fruit cutter's tutorial holds the laser on each mark and points at the button: the finger taps there.
+        if (kitchen.SelectedMachine == MachineTypes.Machine3_FruitCutter
+            && Scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true }
+            && View<TutorialFaderWindowView>()?.Focus is { } focus)
+        {
+            context.Release();
+            _host.Step();
+            TapUi(focus.WorldCenter);
+            _waitFrames = 10;
             return;
         }
 

@@ -10,6 +10,8 @@ namespace Velmora.Bot;
 /// test scene, the seconds to cook and the stars kept. Options: --runs N (games per machine and style, default 5),
 /// --seed N (default 1), --machine NAME (part of a machine type's name, to play only those). With --day it plays
 /// a new game's first day in the real cafe instead, and --record FILE keeps that day's input as an input script.
+/// With --story, a new game played through the story until --until QUEST (default Main_day10) with a restart in
+/// the middle of day --restart-day.
 /// </summary>
 internal static class Program
 {
@@ -21,6 +23,9 @@ internal static class Program
         var day = false;
         string? record = null;
         int? month = null;
+        var story = false;
+        var until = Velmora.Quests.QuestIds.Main_day10;
+        var restartDay = 3;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -37,6 +42,17 @@ internal static class Program
                     month = d;
                     i++;
                     break;
+                case "--story":
+                    story = true;
+                    break;
+                case "--until" when i + 1 < args.Length && Enum.TryParse<Velmora.Quests.QuestIds>(args[i + 1], out var q) && Enum.IsDefined(q):
+                    until = q;
+                    i++;
+                    break;
+                case "--restart-day" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var r):
+                    restartDay = r;
+                    i++;
+                    break;
                 case "--machine" when i + 1 < args.Length:
                     only = args[++i];
                     break;
@@ -47,9 +63,18 @@ internal static class Program
                     record = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N] [--seed N]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
+        }
+
+        if (story)
+        {
+            // A new game played from the first dialog until the quest is done (by default the day every machine
+            // and tutorial is in), restarted once in the middle of a day; a line a day.
+            var played = new StoryPlay(seed).Play(until, maxDays: 80, restartOnDay: restartDay > 0 ? restartDay : null, Console.WriteLine);
+            var reached = played.Days.Count > 0 && played.Days[^1].Quest == until;
+            return reached && played.Errors.Count == 0 && played.Restart is not { KeptEverything: false } ? 0 : 1;
         }
 
         if (month is { } days)

@@ -73,18 +73,21 @@ public class BenchmarkTests
     {
         var console = Console.Out;
         var output = new StringWriter();
+        var errors = Console.Error;
         Console.SetOut(output);
+        Console.SetError(output);
         bool filled;
         try
         {
-            filled = HallBenchmark.Run(GamePaths.FindDataRoot(), [Velmora.Kitchen.MachineTypes.Machine2_Bakery]);
+            filled = HallBenchmark.Run(StandardDays.Content, [Velmora.Kitchen.MachineTypes.Machine2_Bakery]);
         }
         finally
         {
             Console.SetOut(console);
+            Console.SetError(errors);
         }
 
-        Assert.True(filled);
+        Assert.True(filled, output.ToString());
         var text = output.ToString();
         Assert.Contains("benchmark: hall: 11 guests eating at every table and 4 heroines, over 600 frames: ", text);
         Assert.Matches(@"benchmark: kitchen: the Machine2_Bakery game played, the full hall behind, over [1-9]\d* frames: ", text);

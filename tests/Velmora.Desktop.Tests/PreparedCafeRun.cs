@@ -27,12 +27,13 @@ internal static class PreparedCafeRun
 
     /// <summary>
     /// Plays the cafe on the save in <paramref name="data"/> for <paramref name="frames"/> fixed steps, the mouse
-    /// following <paramref name="script"/> (a line per input), and writes the last frame to <paramref name="shot"/>.
+    /// following <paramref name="script"/> (a line per input), and writes the last frame to <paramref name="shot"/>;
+    /// the days are days of standard guests, as these runs are not about the story.
     /// </summary>
     public static DesktopProcess.Result Play(string data, int frames, IEnumerable<string> script, string shot, params string[] options)
     {
         var input = Path.Combine(data, "input.txt");
         File.WriteAllLines(input, script);
-        return DesktopProcess.Run(["--scene", "Cafe", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-step", .. options, "--input", input, "--screenshot", shot, "--data-dir", data]);
+        return DesktopProcess.Run(["--scene", "Cafe", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-step", .. options, "--input", input, "--screenshot", shot, "--data-dir", data], environment: StandardDays.Environment);
     }
 }

@@ -33,8 +33,22 @@ internal static class HallBenchmark
         var dataDir = Path.Combine(Path.GetTempPath(), "velmora-hallbench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            // The four heroines in the crew and every room open, as a save of a player well into the game.
-            PlayerProgress.PreparedSave.Write(dataDir, Cafe.Heroines.GirlsHelper.All, Enum.GetValues<Cafe.Rooms.RoomTypes>());
+            // The four heroines in the crew, every room open and every machine unlocked, the first day and the main
+            // story played: a save of a player well into the game.
+            var story = new[] { new Quests.QuestInfo(Quests.StorylineIds.Tutorial, Quests.QuestIds.Tutorial01) }
+                .Concat(Enumerable.Range(1, 43).Select(d => new Quests.QuestInfo(Quests.StorylineIds.Main, Enum.Parse<Quests.QuestIds>("Main_day" + d))))
+                .Select(q => (q, Cafe.StoryItems.Items.None));
+            PlayerProgress.PreparedSave.Write(
+                dataDir,
+                Cafe.Heroines.GirlsHelper.All,
+                Enum.GetValues<Cafe.Rooms.RoomTypes>(),
+                stories: story,
+                machines: Enum.GetValues<MachineTypes>().Where(m => m != MachineTypes.None));
+
+            // This player has answered the rating request, so no prompt covers the hall the bot taps.
+            var stores = new Velmora.SaveStores(dataDir);
+            stores.Open(PlayerProgress.SaveStoreSettings.Resolve());
+            stores.Preferences.SetInt(Toriq.UserRating.UserRatingMain.ReviewShownKey, 1);
             using var bot = new CafeBot(seed: 1, dataRoot, dataDir);
             var host = bot.Host;
             var scope = bot.Scope;

@@ -13,9 +13,9 @@ public static class PreparedSave
     /// Makes the heroines available and opens the rooms; <paramref name="readyToUnlock"/> are closed rooms a quest
     /// made ready to unlock; <paramref name="coins"/>, when given, becomes the balance; <paramref name="upgradeOffers"/> are
     /// upgrades offered to open rooms; <paramref name="stories"/> are quests completed one a day, in order, with the
-    /// story item found on each (None for none), which the player then owns.
+    /// story item found on each (None for none), which the player then owns; <paramref name="machines"/> are unlocked.
     /// </summary>
-    public static void Write(string userDataDir, IEnumerable<Girls> girls, IEnumerable<RoomTypes> rooms, IEnumerable<RoomTypes>? readyToUnlock = null, int? coins = null, IEnumerable<RoomTypes>? upgradeOffers = null, IEnumerable<(Quests.QuestInfo Quest, Cafe.StoryItems.Items Item)>? stories = null)
+    public static void Write(string userDataDir, IEnumerable<Girls> girls, IEnumerable<RoomTypes> rooms, IEnumerable<RoomTypes>? readyToUnlock = null, int? coins = null, IEnumerable<RoomTypes>? upgradeOffers = null, IEnumerable<(Quests.QuestInfo Quest, Cafe.StoryItems.Items Item)>? stories = null, IEnumerable<Kitchen.MachineTypes>? machines = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(userDataDir);
         ArgumentNullException.ThrowIfNull(girls);
@@ -58,6 +58,14 @@ public static class PreparedSave
             if (item != Cafe.StoryItems.Items.None && !parts.MagicItems.HasItem(item))
             {
                 parts.MagicItems.AddItem(item);
+            }
+        }
+
+        foreach (var machine in machines ?? [])
+        {
+            if (machine is not Kitchen.MachineTypes.None and not Kitchen.MachineTypes.Machine7_Magic && !parts.Machines.IsUnlocked(machine))
+            {
+                parts.Machines.Unlock(machine);
             }
         }
 

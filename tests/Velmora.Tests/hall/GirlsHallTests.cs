@@ -13,6 +13,8 @@ using Velmora.Platform.Logging;
 using Velmora.Platform.Navigation;
 using Velmora.Tests.PlayerProgress;
 
+using Velmora.Tests.Shell;
+
 namespace Velmora.Tests.Hall;
 
 /// <summary>The crew in the real cafe scene, from a prepared save: each task traced frame by frame on the hall's real floors.</summary>
@@ -128,7 +130,8 @@ public sealed class GirlsHallTests
         public HallRun(IEnumerable<Girls> girls)
         {
             PreparedSave.Write(_folder.Path, girls, [RoomTypes.Hall, RoomTypes.Terrace]);
-            Host = new HeadlessHost(new HostOptions { DataDir = _folder.Path, Scene = SceneNames.Cafe, Seed = 7, FixedStep = true });
+            StandardDays.Prepare(_folder.Path);
+            Host = new HeadlessHost(new HostOptions { DataDir = _folder.Path, Scene = SceneNames.Cafe, Seed = 7, FixedStep = true }, StandardDays.Content);
             var app = new VelmoraApp(Host.Options);
             Host.Start(app);
             Host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");

@@ -28,7 +28,8 @@ public sealed class HallRoadTests
     public void AGuestsWholeVisit_FromTheDoorToTheCleanedTable()
     {
         using var folder = new TempFolder();
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe });
+        StandardDays.Prepare(folder.Path, MachineTypes.Machine2_Bakery);
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, StandardDays.Content);
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");
@@ -109,7 +110,8 @@ public sealed class HallRoadTests
     public void FromTheEntrance_EveryTablesChair_IsReachedInsideTheOpenRoomsOnly()
     {
         using var folder = new TempFolder();
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe });
+        StandardDays.Prepare(folder.Path, MachineTypes.Machine2_Bakery);
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, StandardDays.Content);
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");

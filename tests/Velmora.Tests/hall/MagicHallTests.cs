@@ -106,7 +106,8 @@ public sealed class MagicHallTests
     {
         public CafeRun(string dataDir, DateTime? startUtc = null)
         {
-            Host = new HeadlessHost(new HostOptions { DataDir = dataDir, Scene = SceneNames.Cafe, Seed = 7, FixedStep = true }, startUtc: startUtc);
+            StandardDays.Prepare(dataDir, MachineTypes.Machine2_Bakery);
+            Host = new HeadlessHost(new HostOptions { DataDir = dataDir, Scene = SceneNames.Cafe, Seed = 7, FixedStep = true }, StandardDays.Content, startUtc: startUtc);
             var app = new VelmoraApp(Host.Options);
             Host.Start(app);
             Host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");

@@ -9,6 +9,8 @@ using Velmora.Platform.Hosting;
 using Velmora.PlayerProgress;
 using Velmora.Tests.PlayerProgress;
 
+using Velmora.Tests.Shell;
+
 namespace Velmora.Tests.Hall;
 
 /// <summary>Story characters in the real cafe scene: spawned, found, walked on the hall's floor and removed through the quests' provider.</summary>
@@ -175,7 +177,8 @@ public sealed class StoryCharactersHallTests
         public HallRun()
         {
             PreparedSave.Write(_folder.Path, [Girls.Pemmi, Girls.Tulla], [RoomTypes.Hall]);
-            Host = new HeadlessHost(new HostOptions { DataDir = _folder.Path, Scene = SceneNames.Cafe, Seed = 5, FixedStep = true });
+            StandardDays.Prepare(_folder.Path);
+            Host = new HeadlessHost(new HostOptions { DataDir = _folder.Path, Scene = SceneNames.Cafe, Seed = 5, FixedStep = true }, StandardDays.Content);
             var app = new VelmoraApp(Host.Options);
             Host.Start(app);
             Host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");

@@ -34,6 +34,7 @@ public sealed class CookingTutorialTests : IDisposable
     {
         WriteContent(additionalGuests: 1);
         using var folder = new TempFolder();
+        StandardDays.Prepare(folder.Path, MachineTypes.Machine2_Bakery, MachineTypes.Machine1_Drinks);
         using var game = CafeGameRig.Start(folder, _content.FullName);
         using var log = Log.Capture();
         var wayPoints = game.Scope.Resolve<Velmora.Cafe.WayPointsContainer>();
@@ -99,6 +100,7 @@ public sealed class CookingTutorialTests : IDisposable
     {
         WriteContent(additionalGuests: 0);
         using var folder = new TempFolder();
+        StandardDays.Prepare(folder.Path, MachineTypes.Machine2_Bakery, MachineTypes.Machine1_Drinks);
         using var game = CafeGameRig.Start(folder, _content.FullName);
         var player = new TutorialPlayer(game);
         var tutorial = player.Tutorial;

@@ -9,6 +9,8 @@ using Velmora.Tests.PlayerProgress;
 using Velmora.Ui;
 using Velmora.Windows;
 
+using Velmora.Tests.Shell;
+
 namespace Velmora.Tests.Quests;
 
 public sealed class QuestEngineTests
@@ -167,7 +169,7 @@ public sealed class QuestEngineTests
 
     private static (HeadlessHost Host, ILifetimeScope Scope) Cafe(TempFolder folder)
     {
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = Velmora.SceneNames.Cafe });
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = Velmora.SceneNames.Cafe }, StandardDays.Content);
         var app = new Velmora.VelmoraApp(host.Options);
         App = app;
         host.Start(app);

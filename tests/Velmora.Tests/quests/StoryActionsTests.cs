@@ -16,6 +16,8 @@ using Velmora.Tests.PlayerProgress;
 using Velmora.Ui;
 using Velmora.Windows;
 
+using Velmora.Tests.Shell;
+
 namespace Velmora.Tests.Quests;
 
 /// <summary>The story actions, made by the cafe scene's own action factory and run in the real hall.</summary>
@@ -311,7 +313,7 @@ public sealed class StoryActionsTests
     {
         public Cafe(TempFolder folder)
         {
-            Host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe });
+            Host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, StandardDays.Content);
             var app = new VelmoraApp(Host.Options);
             Host.Start(app);
             Host.RunUntil(() => app.Root!.SceneScope?.ResolveOptional<DaysModel>()?.Day is not null, 300, "the cafe's day");

@@ -24,9 +24,15 @@ internal sealed class CafeGameRig : IDisposable
 
     public Camera KitchenCamera => CameraOf("KitchenCamera");
 
+    /// <summary>Starts on <paramref name="content"/>, or without it on days of standard guests with every machine unlocked.</summary>
     public static CafeGameRig Start(TempFolder folder, string? content = null)
     {
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, content);
+        if (content is null)
+        {
+            StandardDays.Prepare(folder.Path);
+        }
+
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, content ?? StandardDays.Content);
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe && app.Root.SceneScope is not null, 300, "the cafe scene");

@@ -33,7 +33,7 @@ public sealed class GameFlowTests
         var cafe = app.Root.SceneScope!;
         var day = cafe.Resolve<Velmora.Quests.DaysModel>().Day!;
         Assert.Equal(Velmora.Quests.DayStates.InProgress, day.State);
-        Assert.Equal(Velmora.Quests.QuestIds.StandardGuests, day.Quest.Id);
+        Assert.Equal(Velmora.Quests.QuestIds.Tutorial01, day.Quest.Id);
         Assert.True(cafe.Resolve<CafeModel>().IsActive);
         Assert.IsType<Velmora.Config.CurrentMachineTargetIngredientLocalizationDataProvider>(
             cafe.ResolveKeyed<Velmora.Config.ILocalizationDataProvider>(Velmora.Config.DialogProviderTypes.CurrentMachineTargetIngredient));

@@ -26,7 +26,8 @@ public sealed class KitchenFlowTests
     public void TapTable_CookTheOrderWithTheOven_GiveItToTheGuest_BackInTheHallWithTheAwardSaved()
     {
         using var folder = new TempFolder();
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe });
+        StandardDays.Prepare(folder.Path, MachineTypes.Machine2_Bakery);
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, StandardDays.Content);
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");

@@ -16,7 +16,6 @@ public sealed class StandInTests
         var named = types.Where(t => t.Name.Contains("StandIn", StringComparison.Ordinal) && t != typeof(StandInAttribute)).ToList();
         var marked = types.Where(t => t.GetCustomAttribute<StandInAttribute>() is not null).ToList();
 
-        Assert.NotEmpty(named);
         Assert.Equal(named.OrderBy(t => t.Name), marked.OrderBy(t => t.Name));
         Assert.All(marked, t => Assert.True(list.Contains(t.GetCustomAttribute<StandInAttribute>()!.Missing, StringComparison.Ordinal), $"{t.Name} stands in for '{t.GetCustomAttribute<StandInAttribute>()!.Missing}', which the README's list does not name."));
     }

@@ -120,7 +120,8 @@ public sealed class ReadabilityTests
 
     private static (HeadlessHost Host, VelmoraApp App) StartIn(TempFolder folder, string sceneName)
     {
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = sceneName });
+        Shell.StandardDays.Prepare(folder.Path, MachineTypes.Machine2_Bakery);
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = sceneName }, Shell.StandardDays.Content);
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root!.CurrentScene?.Name == sceneName, 300, "the scene " + sceneName);

@@ -129,15 +129,7 @@ public sealed class InstallerSceneCafe : Module
         builder.RegisterType<OrderFactoryByMachines>().As<OrderForSpecificMachineFactory>().SingleInstance();
         builder.RegisterType<OrderListRecipeFactoryFromRecipeIds>().As<OrderFactoryFromRecipeIds>().SingleInstance();
         builder.RegisterType<OrderTimeProviderByMachine>().As<IOrderTimeProvider>().SingleInstance();
-        builder.RegisterType<AvailableMachinesProvider>().SingleInstance();
-
-        // The machines the player has are those built so far; the container is asked for lazily, as building it builds every machine.
-        builder.Register(c =>
-            {
-                var context = c.Resolve<IComponentContext>();
-                return new BuiltMachinesStandIn(c.Resolve<AvailableMachinesProvider>(), () => context.Resolve<MachinesContainer>());
-            })
-            .As<IAvailableMachinesProvider>().AsSelf().SingleInstance();
+        builder.RegisterType<AvailableMachinesProvider>().As<IAvailableMachinesProvider>().AsSelf().SingleInstance();
 
         builder.RegisterType<AwardHandler>().SingleInstance();
         builder.RegisterType<LevelHandler>().SingleInstance();

@@ -3,6 +3,8 @@ using Velmora.Kitchen;
 using Velmora.Platform.Hosting;
 using Velmora.Tests.PlayerProgress;
 
+using Velmora.Tests.Shell;
+
 namespace Velmora.Tests.Kitchen.Machines;
 
 public class CafeMachinesTests
@@ -12,7 +14,8 @@ public class CafeMachinesTests
     public void FreshCafe_EverySevenMachineBuilt_AndInTheOrders()
     {
         using var folder = new TempFolder();
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe });
+        StandardDays.Prepare(folder.Path);
+        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.Cafe }, StandardDays.Content);
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.Cafe, 300, "the cafe scene");
