@@ -49,7 +49,7 @@ public sealed class CookingTutorialTests : IDisposable
         var states = new List<TutorialCookingStates>();
         var cameraHeldFromGuestToAward = true;
         var backLockedInTheKitchen = true;
-        for (var frame = 0; !tutorial.IsCompleted && frame < 60 * 60 * 6; frame++)
+        for (var start = game.Host.Frame; !tutorial.IsCompleted && game.Host.Frame < start + (60 * 60 * 6); )
         {
             if (states.Count == 0 || states[^1] != tutorial.State)
             {
@@ -104,7 +104,7 @@ public sealed class CookingTutorialTests : IDisposable
         using var game = CafeGameRig.Start(folder, _content.FullName);
         var player = new TutorialPlayer(game);
         var tutorial = player.Tutorial;
-        for (var frame = 0; !tutorial.IsCompleted && frame < 60 * 60 * 4; frame++)
+        for (var start = game.Host.Frame; !tutorial.IsCompleted && game.Host.Frame < start + (60 * 60 * 4); )
         {
             player.Act();
         }
@@ -259,6 +259,7 @@ public sealed class CookingTutorialTests : IDisposable
         }
 
         private Vector2 _finger;
+        private Velmora.Bot.CafePlayer? _alone;
 
         // A fader still fading in or out may not yet let the tap through where it points.
         private bool IsFaderSettled() => _windows.GetWindow<TutorialFaderWindowController>() is not { Model.State: not WindowStates.Opened };
@@ -317,40 +318,9 @@ public sealed class CookingTutorialTests : IDisposable
                 return;
             }
 
-            var inHall = _game.Scope.Resolve<CafeModel>().IsActive && !_cafe.IsSwitching;
-            if (inHall && _guests.TakeOrderWindow is null && _guests.Guests.FirstOrDefault(g => g.State == GuestStates.ReadyToOrder) is { } guest)
-            {
-                TapBubble(guest);
-                _host.Step(2);
-                return;
-            }
-
-            if (_guests.TakeOrderWindow is { State: WindowStates.Opened } takeOrder)
-            {
-                TapWindow(takeOrder.TakeOrderButtonPosition);
-                return;
-            }
-
-            if (_kitchen.IsActive && !_cafe.IsSwitching && _kitchen.Order is not null && _kitchen.CookedOrderWindow is null)
-            {
-                HallRoad.CookWithOven(_host, _game.Scope, _game.KitchenCamera);
-                return;
-            }
-
-            if (_kitchen.CookedOrderWindow is { State: WindowStates.Opened } cooked)
-            {
-                TapWindow(cooked.GiveOrderButtonPosition);
-                return;
-            }
-
-            if (inHall && _guests.AwardWindow is null && _guests.Guests.FirstOrDefault(g => g.State == GuestStates.ShowingAwardBubble) is { } paying)
-            {
-                TapBubble(paying);
-                _host.Step(2);
-                return;
-            }
-
-            TakeAward();
+            // Alone, the player serves as any player would: each dish on the machines its order names.
+            _alone ??= new Velmora.Bot.CafePlayer(_host, _game.App);
+            _alone.PlayUntil(() => Tutorial.IsCompleted, 60 * 60 * 10);
         }
 
         private void Pull(float by, int frames)
