@@ -30,6 +30,9 @@ public sealed class CafePlayer
     private int _playingFrames;
     private int _waitFrames;
     private int _roomRefusedAtServed = -1;
+    private readonly List<TutorialRun> _tutorials = new();
+    private IQuestAction? _watched;
+    private TutorialRun? _watchedRun;
 
     public CafePlayer(IPlayHost host, VelmoraApp app, int seed = 1)
     {
@@ -47,6 +50,18 @@ public sealed class CafePlayer
 
     /// <summary>Dialog and phrase lines read on since the player started.</summary>
     public int Read { get; private set; }
+
+    /// <summary>
+    /// Whether the first try of a tutorial's scripted catch goes wrong, as a child's may: the mixer's first
+    /// scripted ingredient is steered into the wrong bowl, so the tutorial goes back a step and drops again.
+    /// </summary>
+    public bool MissesFirstTutorialCatch { get; init; }
+
+    /// <summary>The tutorials met since the player started, in order: the steps each was seen in and whether it completed.</summary>
+    public IReadOnlyList<TutorialRun> Tutorials => _tutorials;
+
+    /// <summary>Message boxes answered since the player started.</summary>
+    public int Answered { get; private set; }
 
     /// <summary>Room unlocks and upgrades paid since the player started.</summary>
     public int RoomsPaid { get; private set; }
@@ -94,7 +109,51 @@ public sealed class CafePlayer
         var scope = Scope;
         var kitchen = scope.Resolve<KitchenModel>();
         var guests = scope.Resolve<GuestsModel>();
-        throw new TimeoutException($"The day did not end within {maxFrames} frames (at frame {_host.Frame}; {Served} orders served; kitchen {kitchen.IsActive} {kitchen.State} {kitchen.SelectedMachine}; guests {string.Join(" ", guests.Guests.Select(g => g.State))}; take-order {guests.TakeOrderWindow?.State}, award {guests.AwardWindow?.State}; tables {string.Join(" ", scope.Resolve<TablesController>().Tables.Select(t => $"{t.State.Value}/{t.HasDirtyBubble.Value}"))}; spawning {guests.IsAllowedToSpawnGuests}).");
+        throw new TimeoutException($"The day did not end within {maxFrames} frames (at frame {_host.Frame}; {Served} orders served; kitchen {kitchen.IsActive} {kitchen.State} {kitchen.SelectedMachine}; guests {string.Join(" ", guests.Guests.Select(g => g.State))}; take-order {guests.TakeOrderWindow?.State}, award {guests.AwardWindow?.State}; tables {string.Join(" ", scope.Resolve<TablesController>().Tables.Select(t => $"{t.State.Value}/{t.HasDirtyBubble.Value}"))}; spawning {guests.IsAllowedToSpawnGuests}; {Situation(scope)}).");
+    }
+
+    /// <summary>Follows the quest's running action: a tutorial's steps as they come, and whether it completed when it is replaced.</summary>
+    private void Watch()
+    {
+        var quest = _app.Root?.SceneScope?.ResolveOptional<QuestsModel>()?.Quest;
+        var action = quest switch
+        {
+            QuestCharacterEating eating => eating.CurrentQuestAction,
+            QuestTutorial tutorial => tutorial.CurrentQuestAction,
+            _ => null,
+        };
+        if (!ReferenceEquals(action, _watched))
+        {
+            if (_watchedRun is not null)
+            {
+                _watchedRun.Completed |= _watched!.IsCompleted;
+            }
+
+            _watched = action;
+            _watchedRun = action is not null && action.GetType().Name.StartsWith("QuestActionTutorial", StringComparison.Ordinal)
+                ? new TutorialRun(quest!.Id, action.GetType().Name["QuestAction".Length..])
+                : null;
+            if (_watchedRun is not null)
+            {
+                _tutorials.Add(_watchedRun);
+            }
+        }
+
+        if (_watchedRun is not null)
+        {
+            _watchedRun.See(action!.GetType().GetProperty("State")?.GetValue(action)?.ToString());
+            _watchedRun.Completed |= action!.IsCompleted;
+        }
+    }
+
+    /// <summary>The quest's stage and running action with its step, and the windows open, for a stall's report.</summary>
+    private static string Situation(ILifetimeScope scope)
+    {
+        var quest = scope.Resolve<QuestsModel>().Quest;
+        string Stated(object? o) => o is null ? "none" : $"{o.GetType().Name}{(o.GetType().GetProperty("State")?.GetValue(o) is { } state ? " " + state : string.Empty)}";
+        var action = quest?.GetType().GetProperty("CurrentQuestAction")?.GetValue(quest);
+        var windows = scope.Resolve<WindowsContainer>().WindowControllers.Select(w => $"{w.GetType().Name.Replace("WindowController", string.Empty, StringComparison.Ordinal)} {w.WindowModel.State}");
+        return $"quest {quest?.Id} {Stated(quest)}, action {Stated(action)}; windows {string.Join(", ", windows)}";
     }
 
     /// <summary>Plays within the running day until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/>.</summary>
@@ -119,6 +178,7 @@ public sealed class CafePlayer
     /// <summary>One step of play: the first thing a player would answer, or a frame of waiting.</summary>
     private void Act()
     {
+        Watch();
         if (_waitFrames > 0)
         {
             _waitFrames--;
@@ -178,7 +238,7 @@ public sealed class CafePlayer
     }
 
     /// <summary>
-    /// What the story shows: a dialog or phrase is read on (its next button), a window that shows something
+    /// What the story shows: a message box is answered, a dialog or phrase is read on (its next button), a window that shows something
     /// new (a heroine, a room, a story item, a level) is closed, a room's unlock or upgrade window is paid when
     /// the player can and left otherwise, a room made ready is unlocked once its price is there, and outside a
     /// machine's game the tutorial fader's hole is tapped where it points. False when nothing asks.
@@ -186,11 +246,19 @@ public sealed class CafePlayer
     private bool Story(ILifetimeScope scope, KitchenModel kitchen)
     {
         var windows = scope.Resolve<WindowsContainer>();
-        if (windows.GetWindow<DialogWindowController>() is { Model.State: WindowStates.Opened }
-            && _host.World.PersistentScene.FindAll<DialogWindowView>(includeInactive: false) is { Count: > 0 } dialogs
-            && dialogs[^1].ButtonNext is { } next)
+        if (windows.GetWindow<MessageWindowController>() is { Model.State: WindowStates.Opened } && View<MessageWindowView>() is { } message
+            && new[] { message.ButtonCancell, message.ButtonOkSingle, message.ButtonOk }.FirstOrDefault(b => b is { SceneObject.ActiveInHierarchy: true }) is { } answer)
         {
-            TapUi(next.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+            // A message box covers everything: the "no" answer where there is one (the rating request's "no"
+            // twice ends it for good, the exit question's keeps playing), else its only button.
+            TapUi(answer.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+            Answered++;
+            return true;
+        }
+
+        if (DialogNext(windows) is { } next)
+        {
+            TapUi(next);
             Read++;
             return true;
         }
@@ -227,13 +295,30 @@ public sealed class CafePlayer
             return true;
         }
 
+        // A window the day does not ask for (a stray tap on a heroine or the HUD opened it) is closed again.
+        if (CloseShown<CostumeInfoWindowView>() || CloseShown<WardrobeWindowView>() || CloseShown<GirlWindowView>() || CloseShown<StoryBookWindowView>()
+            || CloseShown<SettingsWindowView>() || CloseShown<EnableRoomsUpgradeWindowView>())
+        {
+            return true;
+        }
+
         if (!kitchen.IsActive && _roomRefusedAtServed != Served && scope.ResolveOptional<Velmora.Cafe.Rooms.RoomsController>() is { HasUnlockEnableRoom: true } rooms)
         {
             foreach (var type in Enum.GetValues<Velmora.Cafe.Rooms.RoomTypes>())
             {
                 if (rooms.GetRoom(type) is { IsReadyToUnlock: true } ready && scope.Resolve<GuestsModel>() is { TakeOrderWindow: null, AwardWindow: null })
                 {
+                    // The hall is panned to the room's mark first, so the tap lands on it and not on the HUD.
                     _roomRefusedAtServed = Served;
+                    if (scope.Resolve<CamerasContainer>().MovableCamera is { } pan)
+                    {
+                        pan.LookAt(ready.UnlockUpgradeMarkPosition);
+                        for (var frame = 0; frame < 30; frame++)
+                        {
+                            _host.Step();
+                        }
+                    }
+
                     _host.Tap(_host.ToWindow(Camera("HallCamera"), ready.UnlockUpgradeMarkPosition));
                     return true;
                 }
@@ -242,6 +327,14 @@ public sealed class CafePlayer
 
         return false;
     }
+
+    /// <summary>Where the next button of the open dialog or phrase is, or null when none shows.</summary>
+    private Vector3? DialogNext(WindowsContainer windows) =>
+        windows.GetWindow<DialogWindowController>() is { Model.State: WindowStates.Opened }
+        && _host.World.PersistentScene.FindAll<DialogWindowView>(includeInactive: false) is { Count: > 0 } dialogs
+        && dialogs[^1].ButtonNext is { } next
+            ? next.SceneObject.GetComponent<RectTransform>()!.WorldCenter
+            : null;
 
     private bool CloseShown<T>() where T : BaseWindowView
     {
@@ -339,9 +432,21 @@ public sealed class CafePlayer
             return;
         }
 
+        // A tutorial talks inside the game: the finger lifts and reads its dialog on, as outside.
+        var windows = Scope.Resolve<WindowsContainer>();
+        if (DialogNext(windows) is { } next)
+        {
+            context.Release();
+            _host.Step();
+            TapUi(next);
+            Read++;
+            _waitFrames = 5;
+            return;
+        }
+
         // The fruit cutter's tutorial holds the laser on each mark and points at the button: the finger taps there.
         if (kitchen.SelectedMachine == MachineTypes.Machine3_FruitCutter
-            && Scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true }
+            && windows.GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true }
             && View<TutorialFaderWindowView>()?.Focus is { } focus)
         {
             context.Release();
@@ -352,8 +457,34 @@ public sealed class CafePlayer
         }
 
         context.Seconds = _playingFrames++ * HostOptions.FixedFrameSeconds;
-        _strategy!.Play(context);
+        if (MissesFirstTutorialCatch && _watched is QuestActionTutorialMixer mixerTutorial && _watchedRun is { } run
+            && mixerTutorial.State == TutorialMixerStates.WaitForFirstCought && run.Steps.Count(step => step == nameof(TutorialMixerStates.WaitForFirstCought)) == 1)
+        {
+            SteerIntoTheWrongBowl(context);
+        }
+        else
+        {
+            _strategy!.Play(context);
+        }
+
         _host.Step();
+    }
+
+    /// <summary>The finger tips the mixer's divider towards the bowl the falling target must not reach, and holds it there.</summary>
+    private void SteerIntoTheWrongBowl(MachineBotContext context)
+    {
+        var area = Scope.Resolve<Velmora.Machines.Mixer.MixerParts>().Input.Area;
+        var centre = context.ToWindow(new Vector3(area.Center.X, area.Center.Y, area.Center.Z));
+        if (!context.IsPressed)
+        {
+            context.Press(centre);
+            return;
+        }
+
+        // Dragging right sends what falls on the divider to the right bowl.
+        var goal = centre.X + (Scope.Resolve<Velmora.Machines.Mixer.MixerModel>().IsIngredientSideLeft ? 120f : -120f);
+        var finger = context.FingerPosition;
+        context.Move(new Vector2(finger.X + Math.Clamp(goal - finger.X, -10f, 10f), finger.Y));
     }
 
     private T? View<T>() where T : class =>
@@ -369,4 +500,34 @@ public sealed class CafePlayer
     }
 
     private void TapUi(Vector3 point) => _host.Tap(point.X, _host.World.Screen.Height - point.Y);
+}
+
+/// <summary>A tutorial met in the story: its day's quest, its action, the steps it was seen in (each once in a row) and whether it completed.</summary>
+public sealed class TutorialRun
+{
+    private readonly List<string> _steps = new();
+
+    public TutorialRun(QuestIds quest, string name)
+    {
+        Quest = quest;
+        Name = name;
+    }
+
+    public QuestIds Quest { get; }
+
+    public string Name { get; }
+
+    public IReadOnlyList<string> Steps => _steps;
+
+    public bool Completed { get; internal set; }
+
+    public override string ToString() => $"{Name} in {Quest}, {(Completed ? "done" : "NOT DONE")}: {string.Join(" ", _steps)}";
+
+    internal void See(string? step)
+    {
+        if (step is not null && (_steps.Count == 0 || _steps[^1] != step))
+        {
+            _steps.Add(step);
+        }
+    }
 }

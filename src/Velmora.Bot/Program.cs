@@ -11,7 +11,8 @@ namespace Velmora.Bot;
 /// --seed N (default 1), --machine NAME (part of a machine type's name, to play only those). With --day it plays
 /// a new game's first day in the real cafe instead, and --record FILE keeps that day's input as an input script.
 /// With --story, a new game played through the story until --until QUEST (default Main_day10) with a restart in
-/// the middle of day --restart-day.
+/// the middle of day --restart-day (0 for none); --save-dir DIR plays on the save kept in DIR (a new game when it is
+/// empty) and keeps it, for the game to be started on it (the desktop's --data-dir).
 /// </summary>
 internal static class Program
 {
@@ -26,6 +27,7 @@ internal static class Program
         var story = false;
         var until = Velmora.Quests.QuestIds.Main_day10;
         var restartDay = 3;
+        string? saveDir = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -53,6 +55,9 @@ internal static class Program
                     restartDay = r;
                     i++;
                     break;
+                case "--save-dir" when i + 1 < args.Length:
+                    saveDir = Path.GetFullPath(args[++i]);
+                    break;
                 case "--machine" when i + 1 < args.Length:
                     only = args[++i];
                     break;
@@ -63,7 +68,7 @@ internal static class Program
                     record = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N] [--seed N]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N] [--seed N] [--save-dir DIR]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
         }
@@ -72,7 +77,7 @@ internal static class Program
         {
             // A new game played from the first dialog until the quest is done (by default the day every machine
             // and tutorial is in), restarted once in the middle of a day; a line a day.
-            var played = new StoryPlay(seed).Play(until, maxDays: 80, restartOnDay: restartDay > 0 ? restartDay : null, Console.WriteLine);
+            var played = new StoryPlay(seed, saveDir: saveDir).Play(until, maxDays: 80, restartOnDay: restartDay > 0 ? restartDay : null, Console.WriteLine);
             var reached = played.Days.Count > 0 && played.Days[^1].Quest == until;
             return reached && played.Errors.Count == 0 && played.Restart is not { KeptEverything: false } ? 0 : 1;
         }

@@ -24,11 +24,14 @@ public sealed class StoryPlay
 
     private readonly int _seed;
     private readonly string? _dataRoot;
+    private readonly string? _saveDir;
 
-    public StoryPlay(int seed = 1, string? dataRoot = null)
+    /// <param name="saveDir">A data folder to play on and keep (a new game when it is empty); a fresh temporary one, deleted at the end, when null.</param>
+    public StoryPlay(int seed = 1, string? dataRoot = null, string? saveDir = null)
     {
         _seed = seed;
         _dataRoot = dataRoot;
+        _saveDir = saveDir;
     }
 
     /// <summary>
@@ -37,7 +40,7 @@ public sealed class StoryPlay
     /// </summary>
     public StoryResult Play(QuestIds until, int maxDays, int? restartOnDay = null, Action<string>? report = null)
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "velmora-story-" + Guid.NewGuid().ToString("N"));
+        var dataDir = _saveDir ?? Path.Combine(Path.GetTempPath(), "velmora-story-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         using var log = Log.Capture();
         var days = new List<StoryDay>();
@@ -45,12 +48,13 @@ public sealed class StoryPlay
         try
         {
             var (host, app) = Start(dataDir);
-            var player = new CafePlayer(host, app, _seed);
+            var player = NewPlayer(host, app);
             var before = Snapshot.Of(Scope(app));
             for (var day = 1; day <= maxDays && !Scope(app).Resolve<IQuestsProgress>().IsQuestCompleted(until); day++)
             {
                 var quest = Scope(app).Resolve<DaysModel>().Day!.Quest.Id;
                 var served = player.Served;
+                var tutorials = player.Tutorials.Count;
                 if (day == restartOnDay)
                 {
                     player.PlayUntil(() => player.Served > served, DayFrames);
@@ -58,15 +62,16 @@ public sealed class StoryPlay
                     var held = Snapshot.Of(Scope(app), saved: true);
                     host.Quit();
                     (host, app) = Start(dataDir);
-                    player = new CafePlayer(host, app, _seed);
+                    player = NewPlayer(host, app);
                     served = 0;
+                    tutorials = 0;
                     restart = new StoryRestart(quest, Scope(app).Resolve<DaysModel>().Day!.Quest.Id, held, Snapshot.Of(Scope(app)));
                     report?.Invoke(restart.Describe());
                 }
 
                 player.PlayDay(DayFrames);
                 var after = Snapshot.Of(Scope(app));
-                var row = new StoryDay(day, quest, player.Served - served, after, after.Since(before));
+                var row = new StoryDay(day, quest, player.Served - served, after, after.Since(before), player.Tutorials.Skip(tutorials).ToArray());
                 days.Add(row);
                 report?.Invoke(row.Describe());
                 before = after;
@@ -78,7 +83,10 @@ public sealed class StoryPlay
         {
             try
             {
-                Directory.Delete(dataDir, recursive: true);
+                if (_saveDir is null)
+                {
+                    Directory.Delete(dataDir, recursive: true);
+                }
             }
             catch (IOException)
             {
@@ -92,6 +100,9 @@ public sealed class StoryPlay
         report?.Invoke(result.Describe());
         return result;
     }
+
+    // The player misses the first scripted catch of a tutorial, as a child may, so the tutorial's way back is played too.
+    private CafePlayer NewPlayer(HeadlessHost host, VelmoraApp app) => new(host, app, _seed) { MissesFirstTutorialCatch = true };
 
     private static ILifetimeScope Scope(VelmoraApp app) => app.Root!.SceneScope!;
 
@@ -147,12 +158,12 @@ public sealed record Snapshot(int Coins, IReadOnlyList<Girls> Girls, IReadOnlyLi
     }
 }
 
-/// <summary>One day of the story as played.</summary>
-public sealed record StoryDay(int Day, QuestIds Quest, int Served, Snapshot After, string BroughtIn)
+/// <summary>One day of the story as played, with the tutorials met in it.</summary>
+public sealed record StoryDay(int Day, QuestIds Quest, int Served, Snapshot After, string BroughtIn, IReadOnlyList<TutorialRun> Tutorials)
 {
     public string Describe() => string.Create(
         CultureInfo.InvariantCulture,
-        $"day {Day,2}: {Quest}, {Served} orders served, {After.Coins} coins{(BroughtIn.Length > 0 ? "; brought in " + BroughtIn : string.Empty)}");
+        $"day {Day,2}: {Quest}, {Served} orders served, {After.Coins} coins{(BroughtIn.Length > 0 ? "; brought in " + BroughtIn : string.Empty)}{string.Concat(Tutorials.Select(t => "\n        tutorial " + t))}");
 }
 
 /// <summary>The restart in the middle of a day: the quest it was, the quest the new start runs, what the save held before and what the new start has.</summary>

@@ -1,6 +1,10 @@
 using Velmora.Bot;
 using Velmora.Cafe.Heroines;
+using Velmora.Cafe.Rooms;
+using Velmora.Config;
 using Velmora.Kitchen;
+using Velmora.Platform.Hosting;
+using Velmora.Platform.Resources;
 using Velmora.Quests;
 
 namespace Velmora.Tests.Quests;
@@ -37,6 +41,52 @@ public sealed class StoryPlayTests
         Assert.Contains(MachineTypes.Machine3_FruitCutter, result.Days[2].After.Machines);
         Assert.True(result.Days[2].After.Coins > result.Days[1].After.Coins, story);
         // A phrase closed by the tutorial while it still opens reports its late opening; nothing else is logged.
+        Assert.DoesNotContain(result.Errors, e => !e.StartsWith("Can't set state as 'Opened'", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A new game played by taps from the first dialog until every machine is in and every tutorial of the story
+    /// has run: each day plays the tutorials its quest holds to their end, inside the machine games and in the
+    /// hall; the player steers the mixer's first scripted ingredient into the wrong bowl, and the tutorial goes
+    /// back a step and drops again. The game is closed after the first order of the mixer's day and started
+    /// again: the day's quest runs again from its start, nothing earned is lost. The terrace is opened on its
+    /// day, and nothing is logged but the windows' late-opened reports.
+    /// </summary>
+    [Fact]
+    public void ANewGame_ThroughEveryMachineAndEveryTutorial_WithARestartOnTheMixersDay()
+    {
+        var lines = new List<string>();
+        var result = new StoryPlay(seed: 2).Play(QuestIds.Main_day9, maxDays: 12, restartOnDay: 5, lines.Add);
+        var story = string.Join("\n", lines);
+
+        QuestIds[] days = [QuestIds.Tutorial01, .. Enumerable.Range(1, 9).Select(d => Enum.Parse<QuestIds>($"Main_day{d}"))];
+        Assert.True(days.SequenceEqual(result.Days.Select(d => d.Quest)), story);
+        Assert.Equal(
+            Enum.GetValues<MachineTypes>().Where(m => m is not MachineTypes.None and not MachineTypes.Machine7_Magic).Order(),
+            result.Days[^1].After.Machines.Order());
+        Assert.Contains(RoomTypes.Terrace, result.Days.Single(d => d.Quest == QuestIds.Main_day5).After.Rooms);
+
+        // Every tutorial the content gives these days ran on its day, to its end.
+        var quests = new QuestConfigLoader(new ResourceStore(GamePaths.FindDataRoot())).Load(new ConfigLoader(new ResourceStore(GamePaths.FindDataRoot())).Load());
+        foreach (var day in result.Days)
+        {
+            var config = quests.GetStorylineOfQuest(day.Quest)!.GetQuest(day.Quest)!;
+            var inContent = config.ActionLists.SelectMany(l => l.Actions).Count(a => a is BaseConfigQuestActionTutorial);
+            Assert.True(inContent == day.Tutorials.Count && day.Tutorials.All(t => t.Completed), $"{day.Quest}: {inContent} tutorials in the content\n{story}");
+        }
+
+        string[] played = [.. result.Days.SelectMany(d => d.Tutorials).Select(t => $"{t.Quest} {t.Name}")];
+        Assert.Subset(
+            played.ToHashSet(),
+            new HashSet<string> { "Main_day4 TutorialMixer", "Main_day5 TutorialUnlockRoom", "Main_day8 TutorialRoomUpgrade", "Main_day9 TutorialCharactersCafe", "Main_day9 TutorialCharacters" });
+        var mixer = result.Days.Single(d => d.Quest == QuestIds.Main_day4).Tutorials.Single().Steps;
+        Assert.Equal(2, mixer.Count(s => s == nameof(TutorialMixerStates.WaitForFirstCought)));
+        Assert.Equal(nameof(TutorialMixerStates.WaitForComplete), mixer[^1]);
+
+        var restart = Assert.IsType<StoryRestart>(result.Restart);
+        Assert.Equal(QuestIds.Main_day4, restart.Quest);
+        Assert.Equal(QuestIds.Main_day4, restart.Resumed);
+        Assert.True(restart.KeptEverything, story);
         Assert.DoesNotContain(result.Errors, e => !e.StartsWith("Can't set state as 'Opened'", StringComparison.Ordinal));
     }
 }
