@@ -5,6 +5,7 @@ using Velmora.Platform.Particles;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Ui;
+using static Velmora.Kitchen.MachineBuilding;
 
 namespace Velmora.Machines.Bakery;
 
@@ -23,16 +24,8 @@ public static class BakeryOvenBuilder
     private static readonly Vector3 WindowCentre = new(-0.45f, 0.31f, 0f);
 
     /// <summary>Builds an oven under <paramref name="parent"/>, switched on; its UI parts go under <paramref name="uiLayer"/>.</summary>
-    public static BakeView Create(World world, Transform? parent, RectTransform uiLayer, Scene? scene = null)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(uiLayer);
-        var root = world.CreateObject("MachineBakery", parent, scene);
-        root.SetActive(false);
-        var view = Fill(root, uiLayer);
-        root.SetActive(true);
-        return view;
-    }
+    public static BakeView Create(World world, Transform? parent, RectTransform uiLayer, Scene? scene = null) =>
+        MachineBuilding.Create(world, "MachineBakery", parent, uiLayer, scene, Fill);
 
     /// <summary>Fills an inactive <paramref name="root"/> with the oven's parts and its view.</summary>
     public static BakeView Fill(SceneObject root, RectTransform uiLayer)
@@ -83,7 +76,8 @@ public static class BakeryOvenBuilder
         var clickable = root.AddComponent<ClickableComponent>();
         var hit = UiObjects.CreateButton("BakeButtonHit", uiLayer.Transform, null, new Vector2(125, 125), color: new Color(1f, 1f, 1f, 0f));
         hit.SceneObject.SetActive(false);
-        var (progress, sliderRect) = CreateProgressBar(root, uiLayer);
+        // The oven's progress changes every frame, and a timed fill restarted every frame would never move.
+        var (progress, sliderRect) = CreateProgressBar(root, uiLayer, "BakeryProgress", fillingTime: 0f);
 
         var view = root.AddComponent<BakeView>();
         view.SetSceneParts(clickable, progress, scaleMultiplier: 1f, scaleMultiplierAtCenter: 1f);
@@ -108,30 +102,4 @@ public static class BakeryOvenBuilder
         return view;
     }
 
-    private static (StandardProgressView Progress, RectTransform Slider) CreateProgressBar(SceneObject root, RectTransform uiLayer)
-    {
-        var slider = UiObjects.Create<Slider>("BakeryProgress", uiLayer.Transform);
-        slider.MaxValue = 1f;
-        var sliderRect = slider.SceneObject.GetComponent<RectTransform>()!;
-        sliderRect.SizeDelta = new Vector2(280, 26);
-        var fill = UiObjects.CreateImage("Fill", slider.Transform, "ui-slider-track", Vector2.Zero, Color.FromHex("#5BD46A"));
-        fill.Type = ImageType.Sliced;
-        fill.SliceBorder = UiPadding.All(11);
-        fill.RaycastTarget = false;
-        slider.FillRect = fill.RectTransform;
-        fill.RectTransform.SizeDelta = Vector2.Zero;
-        slider.SceneObject.SetActive(false);
-
-        var progress = root.AddComponent<StandardProgressView>();
-        // The oven's progress changes every frame, and a timed fill restarted every frame would never move.
-        progress.SetSceneParts(slider, null, null, null, fillingTime: 0f);
-        return (progress, sliderRect);
-    }
-
-    private static SpriteRenderer Sprite(SceneObject parent, string name, string? sprite, Vector3 position, int order, Vector2? size = null)
-    {
-        var obj = parent.World.CreateObject(name, parent.Transform);
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Size = size });
-    }
 }

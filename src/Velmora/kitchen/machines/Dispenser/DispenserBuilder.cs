@@ -5,6 +5,7 @@ using Velmora.Machines.Mixer;
 using Velmora.Platform.Physics;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Scenes;
+using static Velmora.Kitchen.MachineBuilding;
 
 namespace Velmora.Machines.Dispenser;
 
@@ -104,12 +105,5 @@ public static class DispenserBuilder
         var pipe = obj.AddComponent<DispenserIngredientPipe>();
         pipe.SetSceneParts(picture, iconOf, clock);
         return pipe;
-    }
-
-    private static SpriteRenderer Sprite(SceneObject parent, string name, string? sprite, Vector3 position, int order, Vector2? size = null)
-    {
-        var obj = parent.World.CreateObject(name, parent.Transform);
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Size = size });
     }
 }

@@ -6,6 +6,7 @@ using Velmora.Platform.Physics;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Ui;
+using static Velmora.Kitchen.MachineBuilding;
 
 namespace Velmora.Machines.Drinks;
 
@@ -34,16 +35,8 @@ public static class DrinksTapBuilder
     public sealed record Parts(DrinksView View, DrinksArmView Arm, DrinksWaterView Water, DrinksBarView Bar);
 
     /// <summary>Builds a tap under <paramref name="parent"/>, switched on; its slider goes under <paramref name="uiLayer"/>.</summary>
-    public static Parts Create(World world, Transform? parent, RectTransform uiLayer, Scene? scene = null)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(uiLayer);
-        var root = world.CreateObject(TemplateName, parent, scene);
-        root.SetActive(false);
-        var parts = Fill(root, uiLayer);
-        root.SetActive(true);
-        return parts;
-    }
+    public static Parts Create(World world, Transform? parent, RectTransform uiLayer, Scene? scene = null) =>
+        MachineBuilding.Create(world, TemplateName, parent, uiLayer, scene, Fill);
 
     /// <summary>Fills an inactive <paramref name="root"/> with the tap's parts and views.</summary>
     public static Parts Fill(SceneObject root, RectTransform uiLayer)
@@ -109,17 +102,7 @@ public static class DrinksTapBuilder
 
     private static DrinksBarView CreateBar(SceneObject root, RectTransform uiLayer, SpriteRenderer plate)
     {
-        var slider = UiObjects.Create<Slider>("DrinksProgress", uiLayer.Transform);
-        slider.MaxValue = BarMaxValue;
-        var sliderRect = slider.SceneObject.GetComponent<RectTransform>()!;
-        sliderRect.SizeDelta = new Vector2(280, 26);
-        var fill = UiObjects.CreateImage("Fill", slider.Transform, "ui-slider-track", Vector2.Zero, Color.FromHex("#4FB6FF"));
-        fill.Type = ImageType.Sliced;
-        fill.SliceBorder = UiPadding.All(11);
-        fill.RaycastTarget = false;
-        slider.FillRect = fill.RectTransform;
-        fill.RectTransform.SizeDelta = Vector2.Zero;
-        slider.SceneObject.SetActive(false);
+        var slider = CreateSlider(uiLayer, "DrinksProgress", BarMaxValue, Color.FromHex("#4FB6FF"));
 
         var jet = root.World.CreateObject("Jet", root.Transform).AddComponent(new ParticleSystem
         {
@@ -153,12 +136,5 @@ public static class DrinksTapBuilder
         var bar = root.AddComponent<DrinksBarView>();
         bar.SetSceneParts(slider, jet, stars, plate);
         return bar;
-    }
-
-    private static SpriteRenderer Sprite(SceneObject parent, string name, string sprite, Vector3 position, int order, Vector2? size = null)
-    {
-        var obj = parent.World.CreateObject(name, parent.Transform);
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Size = size });
     }
 }

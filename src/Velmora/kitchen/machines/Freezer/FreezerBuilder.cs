@@ -5,6 +5,7 @@ using Velmora.Machines.Dispenser;
 using Velmora.Platform.Physics;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Scenes;
+using static Velmora.Kitchen.MachineBuilding;
 
 namespace Velmora.Machines.Freezer;
 
@@ -91,12 +92,5 @@ public static class FreezerBuilder
         parts.Contacts.Add(view);
         obj.SetActive(false);
         return view;
-    }
-
-    private static SpriteRenderer Sprite(SceneObject parent, string name, string? sprite, Vector3 position, int order, Vector2? size = null)
-    {
-        var obj = parent.World.CreateObject(name, parent.Transform);
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Size = size });
     }
 }

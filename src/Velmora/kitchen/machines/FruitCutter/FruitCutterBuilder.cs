@@ -6,6 +6,7 @@ using Velmora.Platform.Particles;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Ui;
+using static Velmora.Kitchen.MachineBuilding;
 
 namespace Velmora.Machines.FruitCutter;
 
@@ -47,16 +48,8 @@ public static class FruitCutterBuilder
     };
 
     /// <summary>Builds a fruit cutter under <paramref name="parent"/>, switched on; its UI parts go under <paramref name="uiLayer"/>.</summary>
-    public static FruitCutterView Create(World world, Transform? parent, RectTransform uiLayer, Scene? scene = null)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(uiLayer);
-        var root = world.CreateObject(TemplateName, parent, scene);
-        root.SetActive(false);
-        var view = Fill(root, uiLayer);
-        root.SetActive(true);
-        return view;
-    }
+    public static FruitCutterView Create(World world, Transform? parent, RectTransform uiLayer, Scene? scene = null) =>
+        MachineBuilding.Create(world, TemplateName, parent, uiLayer, scene, Fill);
 
     /// <summary>Fills an inactive <paramref name="root"/> with the cutter's parts, its animation and its view.</summary>
     public static FruitCutterView Fill(SceneObject root, RectTransform uiLayer)
@@ -214,26 +207,10 @@ public static class FruitCutterBuilder
 
     private static ProgressBarView CreateProgressBar(SceneObject root, RectTransform uiLayer)
     {
-        var slider = UiObjects.Create<Slider>("FruitCutterProgress", uiLayer.Transform);
-        slider.MaxValue = 1f;
-        slider.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(280, 26);
-        var fill = UiObjects.CreateImage("Fill", slider.Transform, "ui-slider-track", Vector2.Zero, Color.FromHex("#5BD46A"));
-        fill.Type = ImageType.Sliced;
-        fill.SliceBorder = UiPadding.All(11);
-        fill.RaycastTarget = false;
-        slider.FillRect = fill.RectTransform;
-        fill.RectTransform.SizeDelta = Vector2.Zero;
-        slider.SceneObject.SetActive(false);
+        var slider = CreateSlider(uiLayer, "FruitCutterProgress", 1f, Color.FromHex("#5BD46A"));
 
         var bar = root.World.CreateObject("ProgressBar", root.Transform).AddComponent<ProgressBarView>();
         bar.SetSceneParts(slider, fillSpeed: 3f);
         return bar;
-    }
-
-    private static SpriteRenderer Sprite(SceneObject parent, string name, string? sprite, Vector3 position, int order, Vector2? size = null)
-    {
-        var obj = parent.World.CreateObject(name, parent.Transform);
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Size = size });
     }
 }

@@ -6,6 +6,7 @@ using Velmora.Platform.Particles;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Ui;
+using static Velmora.Kitchen.MachineBuilding;
 
 namespace Velmora.Machines.Magic;
 
@@ -42,16 +43,8 @@ public static class MagicMachineBuilder
     };
 
     /// <summary>Builds a magic machine under <paramref name="parent"/>, switched on; its UI parts go under <paramref name="uiLayer"/>.</summary>
-    public static MagicMachineView Create(World world, Transform? parent, RectTransform uiLayer, Scene? scene = null)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(uiLayer);
-        var root = world.CreateObject(TemplateName, parent, scene);
-        root.SetActive(false);
-        var view = Fill(root, uiLayer);
-        root.SetActive(true);
-        return view;
-    }
+    public static MagicMachineView Create(World world, Transform? parent, RectTransform uiLayer, Scene? scene = null) =>
+        MachineBuilding.Create(world, TemplateName, parent, uiLayer, scene, Fill);
 
     /// <summary>Fills an inactive <paramref name="root"/> with the machine's parts and its view.</summary>
     public static MagicMachineView Fill(SceneObject root, RectTransform uiLayer)
@@ -68,7 +61,7 @@ public static class MagicMachineBuilder
         food.Enabled = false;
 
         var barPlate = Sprite(root, "ProgressPlate", "machine-magic-bar", new Vector3(0f, -3.1f, 0f), 12);
-        var (progress, slider) = CreateProgressBar(root, uiLayer);
+        var (progress, slider) = CreateProgressBar(root, uiLayer, "MagicProgress", fillingTime: 0.5f);
 
         var clickable = root.AddComponent<ClickableComponent>();
         var view = root.AddComponent<MagicMachineView>();
@@ -152,29 +145,4 @@ public static class MagicMachineBuilder
         return main;
     }
 
-    private static (StandardProgressView Progress, RectTransform Slider) CreateProgressBar(SceneObject root, RectTransform uiLayer)
-    {
-        var slider = UiObjects.Create<Slider>("MagicProgress", uiLayer.Transform);
-        slider.MaxValue = 1f;
-        var sliderRect = slider.SceneObject.GetComponent<RectTransform>()!;
-        sliderRect.SizeDelta = new Vector2(280, 26);
-        var fill = UiObjects.CreateImage("Fill", slider.Transform, "ui-slider-track", Vector2.Zero, Color.FromHex("#5BD46A"));
-        fill.Type = ImageType.Sliced;
-        fill.SliceBorder = UiPadding.All(11);
-        fill.RaycastTarget = false;
-        slider.FillRect = fill.RectTransform;
-        fill.RectTransform.SizeDelta = Vector2.Zero;
-        slider.SceneObject.SetActive(false);
-
-        var progress = root.AddComponent<StandardProgressView>();
-        progress.SetSceneParts(slider, null, null, null, fillingTime: 0.5f);
-        return (progress, sliderRect);
-    }
-
-    private static SpriteRenderer Sprite(SceneObject parent, string name, string? sprite, Vector3 position, int order, Vector2? size = null)
-    {
-        var obj = parent.World.CreateObject(name, parent.Transform);
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Size = size });
-    }
 }
