@@ -3,6 +3,7 @@ using Autofac;
 using Velmora.Cafe.Guests;
 using Velmora.Cafe.Tables;
 using Velmora.Kitchen;
+using Velmora.Machines.Freezer;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Ui;
@@ -450,9 +451,44 @@ public sealed class CafePlayer
             return;
         }
 
+        // The freezer's tutorial talks while its game runs and holds the target under the hose, pointing at the
+        // button: the finger reads each dialog on, then presses the button.
+        if (kitchen.SelectedMachine == MachineTypes.Machine5_Freezer && FreezerTutorialAsks(context))
+        {
+            return;
+        }
+
         context.Seconds = _playingFrames++ * HostOptions.FixedFrameSeconds;
         _strategy!.Play(context);
         _host.Step();
+    }
+
+    private bool FreezerTutorialAsks(MachineBotContext context)
+    {
+        var windows = Scope.Resolve<WindowsContainer>();
+        if (windows.GetWindow<DialogWindowController>() is { Model.State: WindowStates.Opened }
+            && _host.World.PersistentScene.FindAll<DialogWindowView>(includeInactive: false) is { Count: > 0 } dialogs
+            && dialogs[^1].ButtonNext is { } next)
+        {
+            context.Release();
+            TapUi(next.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+            Read++;
+            _waitFrames = 5;
+            return true;
+        }
+
+        var freezer = Scope.Resolve<FreezerModel>();
+        if (freezer is { IsButtonActive: true, Pool.IsMoving: false, IsAction: false, IsTargetIngredientUnderClaw: true }
+            && windows.GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true })
+        {
+            context.Release();
+            _host.Step();
+            _host.Tap(_host.ToWindow(Camera("KitchenCamera"), Scope.Resolve<FreezerView>().ButtonPosition));
+            _waitFrames = 10;
+            return true;
+        }
+
+        return false;
     }
 
     private T? View<T>() where T : class =>
