@@ -31,6 +31,10 @@ public sealed class CafePlayer
     private int _playingFrames;
     private int _waitFrames;
     private int _roomRefusedAtServed = -1;
+    private readonly HashSet<IWindowController> _seenOpen = new(ReferenceEqualityComparer.Instance);
+    private string? _seenFocus;
+    private DialogView? _seenLine;
+    private bool _seenKitchen;
     private readonly List<TutorialRun> _tutorials = new();
     private IQuestAction? _watched;
     private TutorialRun? _watchedRun;
@@ -70,6 +74,12 @@ public sealed class CafePlayer
     /// <summary>Machine games played since the player started.</summary>
     public int Games { get; private set; }
 
+    /// <summary>
+    /// Told, with the frame just run, what the player sees appear before answering it: each window once it has
+    /// opened, the fader's hole where it moves, the kitchen and the hall in turn. Null: nothing is told.
+    /// </summary>
+    public Action<long, string>? Seen { get; set; }
+
     /// <summary>Plays until the running day's summary has been closed and the next day runs; fails after <paramref name="maxFrames"/>.</summary>
     public void PlayDay(int maxFrames)
     {
@@ -79,6 +89,7 @@ public sealed class CafePlayer
         var summarySeen = false;
         for (var frame = 0; frame < maxFrames; frame++)
         {
+            Watch();
             if (!closed && days.CompleteWindow is { State: WindowStates.Opened })
             {
                 if (!summarySeen)
@@ -114,7 +125,7 @@ public sealed class CafePlayer
     }
 
     /// <summary>Follows the quest's running action: a tutorial's steps as they come, and whether it completed when it is replaced.</summary>
-    private void Watch()
+    private void WatchTutorial()
     {
         var quest = _app.Root?.SceneScope?.ResolveOptional<QuestsModel>()?.Quest;
         var action = quest switch
@@ -163,6 +174,7 @@ public sealed class CafePlayer
         ArgumentNullException.ThrowIfNull(done);
         for (var frame = 0; frame < maxFrames; frame++)
         {
+            Watch();
             if (done())
             {
                 return;
@@ -179,7 +191,7 @@ public sealed class CafePlayer
     /// <summary>One step of play: the first thing a player would answer, or a frame of waiting.</summary>
     private void Act()
     {
-        Watch();
+        WatchTutorial();
         if (_waitFrames > 0)
         {
             _waitFrames--;
@@ -257,7 +269,7 @@ public sealed class CafePlayer
             return true;
         }
 
-        if (DialogNext(windows) is { } next)
+        if (OpenDialogNext() is { } next)
         {
             TapUi(next);
             Read++;
@@ -285,6 +297,13 @@ public sealed class CafePlayer
             return true;
         }
 
+        if (IsPointerComingUp())
+        {
+            // A pointer coming up: a player looks where it will point before tapping on.
+            _host.Step();
+            return true;
+        }
+
         if (windows.GetWindow<TutorialFaderWindowController>() is { } fader)
         {
             if (fader.Model.State != WindowStates.Opened || kitchen.State == KitchenModelStates.PlayingMachine || View<TutorialFaderWindowView>()?.Focus is not { } focus)
@@ -309,9 +328,13 @@ public sealed class CafePlayer
             {
                 if (rooms.GetRoom(type) is { IsReadyToUnlock: true } ready && scope.Resolve<GuestsModel>() is { TakeOrderWindow: null, AwardWindow: null })
                 {
-                    // The hall is panned to the room's mark first, so the tap lands on it and not on the HUD.
+                    // A mark out of view or under the HUD: the hall is turned to it first (a camera move, not a
+                    // drag), so the tap lands on the mark.
                     _roomRefusedAtServed = Served;
-                    if (scope.Resolve<CamerasContainer>().MovableCamera is { } pan)
+                    var mark = _host.ToWindow(Camera("HallCamera"), ready.UnlockUpgradeMarkPosition);
+                    var screen = _host.World.Screen;
+                    var inView = mark.X > screen.Width * 0.15f && mark.X < screen.Width * 0.85f && mark.Y > screen.Height * 0.22f && mark.Y < screen.Height * 0.75f;
+                    if (!inView && scope.Resolve<CamerasContainer>().MovableCamera is { } pan)
                     {
                         pan.LookAt(ready.UnlockUpgradeMarkPosition);
                         for (var frame = 0; frame < 30; frame++)
@@ -329,9 +352,65 @@ public sealed class CafePlayer
         return false;
     }
 
-    /// <summary>Where the next button of the open dialog or phrase is, or null when none shows.</summary>
-    private Vector3? DialogNext(WindowsContainer windows) =>
-        windows.GetWindow<DialogWindowController>() is { Model.State: WindowStates.Opened }
+    /// <summary>Tells <see cref="Seen"/> what has newly appeared since the last look.</summary>
+    private void Watch()
+    {
+        if (Seen is null || _app.Root?.SceneScope is not { } scope || scope.ResolveOptional<KitchenModel>() is null)
+        {
+            return;
+        }
+
+        foreach (var window in scope.Resolve<WindowsContainer>().WindowControllers)
+        {
+            if (window.WindowModel.State == WindowStates.Opened && _seenOpen.Add(window))
+            {
+                Seen!(_host.Frame, $"{window.GetType().Name.Replace("Controller", string.Empty, StringComparison.Ordinal)} opened");
+            }
+        }
+
+        _seenOpen.IntersectWith(scope.Resolve<WindowsContainer>().WindowControllers);
+        var focus = scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened } fader
+            && View<TutorialFaderWindowView>()?.Focus is { } hole
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the fader's hole at ({hole.WorldCenter.X:0}, {_host.World.Screen.Height - hole.WorldCenter.Y:0}){(fader.Model.ShowFinger ? " with the finger" : string.Empty)}")
+            : null;
+        if (focus is not null && focus != _seenFocus)
+        {
+            Seen!(_host.Frame, focus);
+        }
+
+        _seenFocus = focus;
+        var line = View<DialogWindowView>()?.DialogViews is { Count: > 0 } lines ? lines[^1] : null;
+        if (line is not null && !ReferenceEquals(line, _seenLine))
+        {
+            Seen!(_host.Frame, $"the line \"{line.TextShown}\" ({line.SpriteShown})");
+        }
+
+        _seenLine = line;
+        var kitchen = scope.Resolve<KitchenModel>();
+        if (kitchen.IsActive != _seenKitchen)
+        {
+            _seenKitchen = kitchen.IsActive;
+            Seen!(_host.Frame, kitchen.IsActive ? "the kitchen" : "the hall");
+        }
+    }
+
+    /// <summary>Whether a tutorial fader is fading in (beside one that may be fading out).</summary>
+    private bool IsPointerComingUp()
+    {
+        foreach (var window in Scope.Resolve<WindowsContainer>().WindowControllers)
+        {
+            if (window is TutorialFaderWindowController { Model.State: < WindowStates.Opened })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The next button of the dialog or phrase open in front, or null when none is open.</summary>
+    private Vector3? OpenDialogNext() =>
+        Scope.Resolve<WindowsContainer>().GetWindow<DialogWindowController>() is { Model.State: WindowStates.Opened }
         && _host.World.PersistentScene.FindAll<DialogWindowView>(includeInactive: false) is { Count: > 0 } dialogs
         && dialogs[^1].ButtonNext is { } next
             ? next.SceneObject.GetComponent<RectTransform>()!.WorldCenter
@@ -433,21 +512,27 @@ public sealed class CafePlayer
             return;
         }
 
-        // A tutorial talks inside the game: the finger lifts and reads its dialog on, as outside.
-        var windows = Scope.Resolve<WindowsContainer>();
-        if (DialogNext(windows) is { } next)
+        // A tutorial's phrase over the game is read on first, as a child taps its arrow before playing on.
+        if (OpenDialogNext() is { } next)
         {
             context.Release();
             _host.Step();
             TapUi(next);
             Read++;
-            _waitFrames = 5;
+            _waitFrames = 10;
+            return;
+        }
+
+        if (IsPointerComingUp())
+        {
+            context.Release();
+            _host.Step();
             return;
         }
 
         // The fruit cutter's tutorial holds the laser on each mark and points at the button: the finger taps there.
         if (kitchen.SelectedMachine == MachineTypes.Machine3_FruitCutter
-            && windows.GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true }
+            && Scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true }
             && View<TutorialFaderWindowView>()?.Focus is { } focus)
         {
             context.Release();
@@ -494,6 +579,8 @@ public sealed class CafePlayer
         var finger = context.FingerPosition;
         context.Move(new Vector2(finger.X + Math.Clamp(goal - finger.X, -10f, 10f), finger.Y));
     }
+
+
 
     private bool FreezerTutorialAsks(MachineBotContext context)
     {
