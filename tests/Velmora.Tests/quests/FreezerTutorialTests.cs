@@ -28,7 +28,7 @@ public sealed class FreezerTutorialTests
     /// <summary>
     /// The freezer waits on the table under the pointer; its game starts with the belt and the button held, the
     /// wanted picture blinks twice and ends shown, one target rides alone with the fader on it (a press of the
-    /// button on the way does nothing), stops under the hose, the press the pointer asks for catches it, the
+    /// button or the back key on the way does nothing), stops under the hose, the press the pointer asks for catches it, the
     /// progress bar is shown, and the game then runs to its end with the back button locked throughout. A freezer
     /// game played earlier in the scene, which leaves the belt, the ingredients and the spawns running, changes
     /// nothing of it.
@@ -88,6 +88,11 @@ public sealed class FreezerTutorialTests
                     // Too early: the target is still on its way, and the button does not take the press yet.
                     rig.Host.Step();
                     rig.Host.Tap(button);
+
+                    // The back key does not leave the game either.
+                    rig.Host.PressBack();
+                    rig.Host.Step();
+                    Assert.Equal(KitchenModelStates.PlayingMachine, rig.Kitchen.State);
                     earlyPressed = true;
                     continue;
                 }
