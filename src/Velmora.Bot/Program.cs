@@ -13,8 +13,8 @@ namespace Velmora.Bot;
 /// With --story, a new game played through the story until --until QUEST (default Main_day10) with a restart in
 /// the middle of day --restart-day; with --record FILE, played without a restart, its input is kept as an input
 /// script (the window replays it on a fresh data folder with --fixed-step and the same seed), and what the player
-/// sees appear is printed with its frame, the moments to take screenshots at; --save-dir DIR plays on the save kept in
-/// DIR (a new game when it is empty) and keeps it, for the game to be started on it (the desktop's --data-dir).
+/// sees appear is printed with its frame, the moments to take screenshots at; --data-dir SAVE starts it from a copy
+/// of a prepared save instead of a new game.
 /// </summary>
 internal static class Program
 {
@@ -28,8 +28,8 @@ internal static class Program
         int? month = null;
         var story = false;
         var until = Velmora.Quests.QuestIds.Main_day10;
+        string? fromSave = null;
         int? restartDay = null;
-        string? saveDir = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -57,20 +57,20 @@ internal static class Program
                     restartDay = r;
                     i++;
                     break;
-                case "--save-dir" when i + 1 < args.Length:
-                    saveDir = Path.GetFullPath(args[++i]);
-                    break;
                 case "--machine" when i + 1 < args.Length:
                     only = args[++i];
                     break;
                 case "--day":
                     day = true;
                     break;
+                case "--data-dir" when i + 1 < args.Length:
+                    fromSave = args[++i];
+                    break;
                 case "--record" when i + 1 < args.Length:
                     record = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--seed N] [--save-dir DIR]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--data-dir SAVE] [--seed N]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
         }
@@ -86,9 +86,10 @@ internal static class Program
             // A new game played from the first dialog until the quest is done (by default the day every machine
             // and tutorial is in), restarted once in the middle of a day; a line a day.
             var recording = record is not null ? new List<Velmora.Platform.Input.InputCommand>() : null;
-            var storyPlay = new StoryPlay(seed, saveDir: saveDir)
+            var storyPlay = new StoryPlay(seed)
             {
                 Recording = recording,
+                FromSave = fromSave,
                 Seen = record is not null ? (frame, what) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {what}")) : null,
             };
             int? restartOn = record is not null ? null : restartDay ?? 3;

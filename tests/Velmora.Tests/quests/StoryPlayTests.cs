@@ -48,19 +48,20 @@ public sealed class StoryPlayTests
     /// A new game played by taps from the first dialog until every machine is in and every tutorial of the story
     /// has run: each day plays the tutorials its quest holds to their end, inside the machine games and in the
     /// hall; the player steers the mixer's first scripted ingredient into the wrong bowl, and the tutorial goes
-    /// back a step and drops again. The game is closed after the first order of the mixer's day and started
+    /// back a step and drops again. The game is closed after the first order of the fifth day and started
     /// again: the day's quest runs again from its start, nothing earned is lost. The terrace is opened on its
     /// day, and nothing is logged but the windows' late-opened reports.
     /// </summary>
     [Fact]
-    public void ANewGame_ThroughEveryMachineAndEveryTutorial_WithARestartOnTheMixersDay()
+    public void ANewGame_ThroughEveryMachineAndEveryTutorial_WithARestartInTheMiddleOfADay()
     {
         var lines = new List<string>();
-        var result = new StoryPlay(seed: 2).Play(QuestIds.Main_day9, maxDays: 12, restartOnDay: 5, lines.Add);
+        var result = new StoryPlay(seed: 2).Play(QuestIds.Main_day9, maxDays: 16, restartOnDay: 5, lines.Add);
         var story = string.Join("\n", lines);
 
+        // The main days in order, with the side tales' days that begin once their main day is done between them.
         QuestIds[] days = [QuestIds.Tutorial01, .. Enumerable.Range(1, 9).Select(d => Enum.Parse<QuestIds>($"Main_day{d}"))];
-        Assert.True(days.SequenceEqual(result.Days.Select(d => d.Quest)), story);
+        Assert.True(days.SequenceEqual(result.Days.Select(d => d.Quest).Where(q => q == QuestIds.Tutorial01 || q.ToString().StartsWith("Main_", StringComparison.Ordinal))), story);
         Assert.Equal(
             Enum.GetValues<MachineTypes>().Where(m => m is not MachineTypes.None and not MachineTypes.Machine7_Magic).Order(),
             result.Days[^1].After.Machines.Order());
@@ -84,8 +85,8 @@ public sealed class StoryPlayTests
         Assert.Equal(nameof(TutorialMixerStates.WaitForComplete), mixer[^1]);
 
         var restart = Assert.IsType<StoryRestart>(result.Restart);
-        Assert.Equal(QuestIds.Main_day4, restart.Quest);
-        Assert.Equal(QuestIds.Main_day4, restart.Resumed);
+        Assert.Equal(result.Days[4].Quest, restart.Quest);
+        Assert.Equal(restart.Quest, restart.Resumed);
         Assert.True(restart.KeptEverything, story);
         Assert.DoesNotContain(result.Errors, e => !e.StartsWith("Can't set state as 'Opened'", StringComparison.Ordinal));
     }
