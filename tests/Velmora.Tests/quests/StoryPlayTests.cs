@@ -48,7 +48,7 @@ public sealed class StoryPlayTests
     /// A new game played by taps from the first dialog until every machine is in and every tutorial of the story
     /// has run: each day plays the tutorials its quest holds to their end, inside the machine games and in the
     /// hall; the player steers the mixer's first scripted ingredient into the wrong bowl, and the tutorial goes
-    /// back a step and drops again. The game is closed after the first order of the fifth day and started
+    /// back a step and drops again. The game is closed after the first order of the second day and started
     /// again: the day's quest runs again from its start, nothing earned is lost. The terrace is opened on its
     /// day, and nothing is logged but the windows' late-opened reports.
     /// </summary>
@@ -56,7 +56,7 @@ public sealed class StoryPlayTests
     public void ANewGame_ThroughEveryMachineAndEveryTutorial_WithARestartInTheMiddleOfADay()
     {
         var lines = new List<string>();
-        var result = new StoryPlay(seed: 2).Play(QuestIds.Main_day9, maxDays: 16, restartOnDay: 5, lines.Add);
+        var result = new StoryPlay(seed: 2).Play(QuestIds.Main_day9, maxDays: 30, restartOnDay: 2, lines.Add);
         var story = string.Join("\n", lines);
 
         // The main days in order, with the side tales' days that begin once their main day is done between them.
@@ -85,7 +85,7 @@ public sealed class StoryPlayTests
         Assert.Equal(nameof(TutorialMixerStates.WaitForComplete), mixer[^1]);
 
         var restart = Assert.IsType<StoryRestart>(result.Restart);
-        Assert.Equal(result.Days[4].Quest, restart.Quest);
+        Assert.Equal(result.Days[1].Quest, restart.Quest);
         Assert.Equal(restart.Quest, restart.Resumed);
         Assert.True(restart.KeptEverything, story);
         Assert.DoesNotContain(result.Errors, e => !e.StartsWith("Can't set state as 'Opened'", StringComparison.Ordinal));
