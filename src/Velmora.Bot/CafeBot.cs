@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Autofac;
 using Velmora.Cafe.Guests;
 using Velmora.Cafe.Tables;
@@ -140,20 +139,7 @@ public sealed class CafeBot : IDisposable
             throw new InvalidOperationException("The bot was not started to record its input.");
         }
 
-        var text = new StringBuilder();
-        foreach (var command in _recording.OrderBy(c => c.Frame))
-        {
-            var word = command.Kind switch
-            {
-                InputCommandKind.Press => "press",
-                InputCommandKind.Move => "move",
-                InputCommandKind.Release => "release",
-                _ => throw new InvalidOperationException($"The bot gave a {command.Kind} command, which it does not write."),
-            };
-            text.Append(CultureInfo.InvariantCulture, $"{command.Frame} {word} {command.Position.X:0.###} {command.Position.Y:0.###}\n");
-        }
-
-        return text.ToString();
+        return InputScript.Write(_recording);
     }
 
     public void Dispose()

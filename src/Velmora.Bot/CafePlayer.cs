@@ -3,6 +3,7 @@ using Autofac;
 using Velmora.Cafe.Guests;
 using Velmora.Cafe.Tables;
 using Velmora.Kitchen;
+using Velmora.Machines.Freezer;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Rendering;
 using Velmora.Platform.Ui;
@@ -30,6 +31,10 @@ public sealed class CafePlayer
     private int _playingFrames;
     private int _waitFrames;
     private int _roomRefusedAtServed = -1;
+    private readonly HashSet<IWindowController> _seenOpen = new(ReferenceEqualityComparer.Instance);
+    private string? _seenFocus;
+    private DialogView? _seenLine;
+    private bool _seenKitchen;
 
     public CafePlayer(IPlayHost host, VelmoraApp app, int seed = 1)
     {
@@ -54,6 +59,12 @@ public sealed class CafePlayer
     /// <summary>Machine games played since the player started.</summary>
     public int Games { get; private set; }
 
+    /// <summary>
+    /// Told, with the frame just run, what the player sees appear before answering it: each window once it has
+    /// opened, the fader's hole where it moves, the kitchen and the hall in turn. Null: nothing is told.
+    /// </summary>
+    public Action<long, string>? Seen { get; set; }
+
     /// <summary>Plays until the running day's summary has been closed and the next day runs; fails after <paramref name="maxFrames"/>.</summary>
     public void PlayDay(int maxFrames)
     {
@@ -63,6 +74,7 @@ public sealed class CafePlayer
         var summarySeen = false;
         for (var frame = 0; frame < maxFrames; frame++)
         {
+            Watch();
             if (!closed && days.CompleteWindow is { State: WindowStates.Opened })
             {
                 if (!summarySeen)
@@ -103,6 +115,7 @@ public sealed class CafePlayer
         ArgumentNullException.ThrowIfNull(done);
         for (var frame = 0; frame < maxFrames; frame++)
         {
+            Watch();
             if (done())
             {
                 return;
@@ -186,11 +199,9 @@ public sealed class CafePlayer
     private bool Story(ILifetimeScope scope, KitchenModel kitchen)
     {
         var windows = scope.Resolve<WindowsContainer>();
-        if (windows.GetWindow<DialogWindowController>() is { Model.State: WindowStates.Opened }
-            && _host.World.PersistentScene.FindAll<DialogWindowView>(includeInactive: false) is { Count: > 0 } dialogs
-            && dialogs[^1].ButtonNext is { } next)
+        if (OpenDialogNext() is { } next)
         {
-            TapUi(next.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+            TapUi(next);
             Read++;
             return true;
         }
@@ -213,6 +224,13 @@ public sealed class CafePlayer
                 _roomRefusedAtServed = Served;
             }
 
+            return true;
+        }
+
+        if (IsPointerComingUp())
+        {
+            // A pointer coming up: a player looks where it will point before tapping on.
+            _host.Step();
             return true;
         }
 
@@ -242,6 +260,70 @@ public sealed class CafePlayer
 
         return false;
     }
+
+    /// <summary>Tells <see cref="Seen"/> what has newly appeared since the last look.</summary>
+    private void Watch()
+    {
+        if (Seen is null || _app.Root?.SceneScope is not { } scope || scope.ResolveOptional<KitchenModel>() is null)
+        {
+            return;
+        }
+
+        foreach (var window in scope.Resolve<WindowsContainer>().WindowControllers)
+        {
+            if (window.WindowModel.State == WindowStates.Opened && _seenOpen.Add(window))
+            {
+                Seen!(_host.Frame, $"{window.GetType().Name.Replace("Controller", string.Empty, StringComparison.Ordinal)} opened");
+            }
+        }
+
+        _seenOpen.IntersectWith(scope.Resolve<WindowsContainer>().WindowControllers);
+        var focus = scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened } fader
+            && View<TutorialFaderWindowView>()?.Focus is { } hole
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the fader's hole at ({hole.WorldCenter.X:0}, {_host.World.Screen.Height - hole.WorldCenter.Y:0}){(fader.Model.ShowFinger ? " with the finger" : string.Empty)}")
+            : null;
+        if (focus is not null && focus != _seenFocus)
+        {
+            Seen!(_host.Frame, focus);
+        }
+
+        _seenFocus = focus;
+        var line = View<DialogWindowView>()?.DialogViews is { Count: > 0 } lines ? lines[^1] : null;
+        if (line is not null && !ReferenceEquals(line, _seenLine))
+        {
+            Seen!(_host.Frame, $"the line \"{line.TextShown}\" ({line.SpriteShown})");
+        }
+
+        _seenLine = line;
+        var kitchen = scope.Resolve<KitchenModel>();
+        if (kitchen.IsActive != _seenKitchen)
+        {
+            _seenKitchen = kitchen.IsActive;
+            Seen!(_host.Frame, kitchen.IsActive ? "the kitchen" : "the hall");
+        }
+    }
+
+    /// <summary>Whether a tutorial fader is fading in (beside one that may be fading out).</summary>
+    private bool IsPointerComingUp()
+    {
+        foreach (var window in Scope.Resolve<WindowsContainer>().WindowControllers)
+        {
+            if (window is TutorialFaderWindowController { Model.State: < WindowStates.Opened })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The next button of the dialog or phrase open in front, or null when none is open.</summary>
+    private Vector3? OpenDialogNext() =>
+        Scope.Resolve<WindowsContainer>().GetWindow<DialogWindowController>() is { Model.State: WindowStates.Opened }
+        && _host.World.PersistentScene.FindAll<DialogWindowView>(includeInactive: false) is { Count: > 0 } dialogs
+        && dialogs[^1].ButtonNext is { } next
+            ? next.SceneObject.GetComponent<RectTransform>()!.WorldCenter
+            : null;
 
     private bool CloseShown<T>() where T : BaseWindowView
     {
@@ -339,6 +421,24 @@ public sealed class CafePlayer
             return;
         }
 
+        // A tutorial's phrase over the game is read on first, as a child taps its arrow before playing on.
+        if (OpenDialogNext() is { } next)
+        {
+            context.Release();
+            _host.Step();
+            TapUi(next);
+            Read++;
+            _waitFrames = 10;
+            return;
+        }
+
+        if (IsPointerComingUp())
+        {
+            context.Release();
+            _host.Step();
+            return;
+        }
+
         // The fruit cutter's tutorial holds the laser on each mark and points at the button: the finger taps there.
         if (kitchen.SelectedMachine == MachineTypes.Machine3_FruitCutter
             && Scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true }
@@ -351,9 +451,44 @@ public sealed class CafePlayer
             return;
         }
 
+        // The freezer's tutorial talks while its game runs and holds the target under the hose, pointing at the
+        // button: the finger reads each dialog on, then presses the button.
+        if (kitchen.SelectedMachine == MachineTypes.Machine5_Freezer && FreezerTutorialAsks(context))
+        {
+            return;
+        }
+
         context.Seconds = _playingFrames++ * HostOptions.FixedFrameSeconds;
         _strategy!.Play(context);
         _host.Step();
+    }
+
+    private bool FreezerTutorialAsks(MachineBotContext context)
+    {
+        var windows = Scope.Resolve<WindowsContainer>();
+        if (windows.GetWindow<DialogWindowController>() is { Model.State: WindowStates.Opened }
+            && _host.World.PersistentScene.FindAll<DialogWindowView>(includeInactive: false) is { Count: > 0 } dialogs
+            && dialogs[^1].ButtonNext is { } next)
+        {
+            context.Release();
+            TapUi(next.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+            Read++;
+            _waitFrames = 5;
+            return true;
+        }
+
+        var freezer = Scope.Resolve<FreezerModel>();
+        if (freezer is { IsButtonActive: true, Pool.IsMoving: false, IsAction: false, IsTargetIngredientUnderClaw: true }
+            && windows.GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true })
+        {
+            context.Release();
+            _host.Step();
+            _host.Tap(_host.ToWindow(Camera("KitchenCamera"), Scope.Resolve<FreezerView>().ButtonPosition));
+            _waitFrames = 10;
+            return true;
+        }
+
+        return false;
     }
 
     private T? View<T>() where T : class =>

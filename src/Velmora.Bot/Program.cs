@@ -11,7 +11,9 @@ namespace Velmora.Bot;
 /// --seed N (default 1), --machine NAME (part of a machine type's name, to play only those). With --day it plays
 /// a new game's first day in the real cafe instead, and --record FILE keeps that day's input as an input script.
 /// With --story, a new game played through the story until --until QUEST (default Main_day10) with a restart in
-/// the middle of day --restart-day.
+/// the middle of day --restart-day; with --record FILE, played without a restart, its input is kept as an input
+/// script (the window replays it on a fresh data folder with --fixed-step and the same seed), and what the player
+/// sees appear is printed with its frame, the moments to take screenshots at.
 /// </summary>
 internal static class Program
 {
@@ -25,7 +27,7 @@ internal static class Program
         int? month = null;
         var story = false;
         var until = Velmora.Quests.QuestIds.Main_day10;
-        var restartDay = 3;
+        int? restartDay = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -63,16 +65,35 @@ internal static class Program
                     record = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N] [--seed N]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--seed N]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
         }
 
         if (story)
         {
+            if (record is not null && restartDay > 0)
+            {
+                Console.Error.WriteLine("Velmora.Bot: a recorded story (--record) is one game from its start; it takes no --restart-day.");
+                return 2;
+            }
+
             // A new game played from the first dialog until the quest is done (by default the day every machine
             // and tutorial is in), restarted once in the middle of a day; a line a day.
-            var played = new StoryPlay(seed).Play(until, maxDays: 80, restartOnDay: restartDay > 0 ? restartDay : null, Console.WriteLine);
+            var recording = record is not null ? new List<Velmora.Platform.Input.InputCommand>() : null;
+            var storyPlay = new StoryPlay(seed)
+            {
+                Recording = recording,
+                Seen = record is not null ? (frame, what) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {what}")) : null,
+            };
+            int? restartOn = record is not null ? null : restartDay ?? 3;
+            var played = storyPlay.Play(until, maxDays: 80, restartOnDay: restartOn > 0 ? restartOn : null, Console.WriteLine);
+            if (recording is not null)
+            {
+                File.WriteAllText(record!, Velmora.Platform.Input.InputScript.Write(recording));
+                Console.WriteLine($"story: the input is in {record}");
+            }
+
             var reached = played.Days.Count > 0 && played.Days[^1].Quest == until;
             return reached && played.Errors.Count == 0 && played.Restart is not { KeptEverything: false } ? 0 : 1;
         }

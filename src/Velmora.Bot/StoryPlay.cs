@@ -31,12 +31,23 @@ public sealed class StoryPlay
         _dataRoot = dataRoot;
     }
 
+    /// <summary>Where the player's taps and drags are kept, from the new game's first frame, for an input script; null: not kept. A play kept so has no restart.</summary>
+    public List<Velmora.Platform.Input.InputCommand>? Recording { get; init; }
+
+    /// <summary>Told what the player sees appear, with its frame (see <see cref="CafePlayer.Seen"/>).</summary>
+    public Action<long, string>? Seen { get; init; }
+
     /// <summary>
     /// Plays until <paramref name="until"/> is completed or <paramref name="maxDays"/> days have ended; on day
     /// <paramref name="restartOnDay"/> (1 for the first) the game restarts after the first order of the day.
     /// </summary>
     public StoryResult Play(QuestIds until, int maxDays, int? restartOnDay = null, Action<string>? report = null)
     {
+        if (Recording is not null && restartOnDay is not null)
+        {
+            throw new ArgumentException("A recorded play is one game from its start: it has no restart.", nameof(restartOnDay));
+        }
+
         var dataDir = Path.Combine(Path.GetTempPath(), "velmora-story-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         using var log = Log.Capture();
@@ -44,8 +55,8 @@ public sealed class StoryPlay
         StoryRestart? restart = null;
         try
         {
-            var (host, app) = Start(dataDir);
-            var player = new CafePlayer(host, app, _seed);
+            var (host, app) = Start(dataDir, Recording);
+            var player = new CafePlayer(host, app, _seed) { Seen = Seen };
             var before = Snapshot.Of(Scope(app));
             for (var day = 1; day <= maxDays && !Scope(app).Resolve<IQuestsProgress>().IsQuestCompleted(until); day++)
             {
@@ -95,9 +106,10 @@ public sealed class StoryPlay
 
     private static ILifetimeScope Scope(VelmoraApp app) => app.Root!.SceneScope!;
 
-    private (HeadlessHost Host, VelmoraApp App) Start(string dataDir)
+    private (HeadlessHost Host, VelmoraApp App) Start(string dataDir, List<Velmora.Platform.Input.InputCommand>? recording = null)
     {
         var host = new HeadlessHost(new HostOptions { DataDir = dataDir, Seed = _seed }, _dataRoot);
+        host.Input.Recording = recording;
         var app = new VelmoraApp(host.Options);
         host.Start(app);
         host.RunUntil(() => app.Root?.SceneScope?.ResolveOptional<DaysModel>()?.Day is not null, 60 * 60, "the cafe's first day");

@@ -19,6 +19,9 @@ public class CommandLineTests
     [InlineData("Velmora: --screenshot needs a value (--help lists the options)", "--frames", "2", "--screenshot")]
     [InlineData("Velmora: unknown option '--wat' (--help lists the options)", "--wat")]
     [InlineData("Velmora: --screenshot needs --frames N (--help lists the options)", "--screenshot", "x.png")]
+    [InlineData("Velmora: --screenshot-at takes a whole number 1 or more, not 'x' (--help lists the options)", "--frames", "9", "--screenshot", "x.png", "--screenshot-at", "3,x")]
+    [InlineData("Velmora: --screenshot-at needs --screenshot and frames before the last of --frames (--help lists the options)", "--frames", "9", "--screenshot-at", "3")]
+    [InlineData("Velmora: --screenshot-at needs --screenshot and frames before the last of --frames (--help lists the options)", "--frames", "9", "--screenshot", "x.png", "--screenshot-at", "3,9")]
     public void BadOption_IsOneLineNamingIt(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
@@ -30,6 +33,14 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(["--frames", "30", "--size", "7680x4320", "--seed", "-4", "--fixed-step"], out var options, out var error), error);
         Assert.Equal((30, 7680, 4320, -4, true), (options.Frames, options.Width, options.Height, options.Seed, options.FixedStep));
+    }
+
+    [Fact]
+    public void ScreenshotsAtEarlierFrames_AreTakenInOrder_BesideTheLastFramesPicture()
+    {
+        Assert.True(CommandLine.TryParse(["--frames", "900", "--screenshot", "/tmp/day.png", "--screenshot-at", "500,20", "--screenshot-at", "20"], out var options, out var error), error);
+        Assert.Equal([20, 500], options.ScreenshotFrames);
+        Assert.Equal("/tmp/day-20.png", Velmora.Platform.Hosting.HostOptions.ScreenshotPathAt(options.ScreenshotPath!, 20));
     }
 
     [Theory]

@@ -6,7 +6,7 @@ using Velmora.PlayerProgress;
 namespace Velmora.SaveMaker;
 
 /// <summary>
-/// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom] [--ready Basement] [--coins N] (the coin balance) [--offer Hall,Terrace] (room upgrades on offer) [--stories Main:Main_day1:GoldKey,Yaga:Yaga_story_day1:None] (quests completed one a day, each with the story item found).
+/// Writes a prepared save: dotnet run --project tools/Velmora.SaveMaker -- --data-dir DIR [--girls Pemmi,Tulla,Bexi,Ondra] [--rooms Terrace,LivingRoom] [--ready Basement] [--coins N] (the coin balance) [--offer Hall,Terrace] (room upgrades on offer) [--stories Main:Main_day1:GoldKey,Yaga:Yaga_story_day1:None] (quests completed one a day, each with the story item found) [--machines Machine2_Bakery,Machine1_Drinks] (kitchen machines unlocked).
 /// The wardrobe: [--level N] (the crew's level, which every available heroine takes) [--level-up N] (levels more the crew gains, each heroine's level-up still waiting) [--costumes Witch,Pullover] (costumes owned)
 /// [--wear Tulla:Witch:Candyland] (a heroine's dress and hair).
 /// Every heroine is made available unless --girls names some; the hall is always open.
@@ -41,7 +41,8 @@ internal static class Program
                 .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .Select(Story)
                 .ToList();
-            PreparedSave.Write(dir, girls, rooms, ready, coins, offers, stories);
+            var machines = Parse(Option(args, "--machines"), Array.Empty<Velmora.Kitchen.MachineTypes>());
+            PreparedSave.Write(dir, girls, rooms, ready, coins, offers, stories, machines);
             var levelText = Option(args, "--level");
             int? level = levelText is null
                 ? null

@@ -10,6 +10,7 @@ internal static class CommandLine
         Usage: Velmora [options]
           --frames N          run N frames, then exit 0
           --screenshot PATH   write a PNG of the last frame (with --frames)
+          --screenshot-at N,M also write PATH-N.png, PATH-M.png at those earlier frames (with --screenshot)
           --input FILE        play a script of taps and drags instead of the mouse
           --scene NAME        start in scene NAME
           --seed N            seed of the random numbers
@@ -47,6 +48,7 @@ internal static class CommandLine
         error = null;
         int frames = 0, width = 1280, height = 720;
         int? seed = null;
+        var screenshotFrames = new List<int>();
         string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null, budget = null;
         bool fixedStep = false, benchmark = false, navigationBenchmark = false, frameRate = false, debugPanel = false;
         var storyCharacters = false;
@@ -79,6 +81,9 @@ internal static class CommandLine
                         break;
                     case "--screenshot":
                         screenshot = PathValue();
+                        break;
+                    case "--screenshot-at":
+                        screenshotFrames.AddRange(Next().Split(',').Select(n => WholeNumber(arg, n.Trim(), 1, int.MaxValue)));
                         break;
                     case "--input":
                         input = PathValue();
@@ -146,10 +151,17 @@ internal static class CommandLine
             return false;
         }
 
+        if (screenshotFrames.Count > 0 && (screenshot is null || screenshotFrames.Any(f => f >= frames)))
+        {
+            error = "Velmora: --screenshot-at needs --screenshot and frames before the last of --frames (--help lists the options)";
+            return false;
+        }
+
         options = new HostOptions
         {
             Frames = frames,
             ScreenshotPath = screenshot,
+            ScreenshotFrames = screenshotFrames.Distinct().Order().ToArray(),
             InputScriptPath = input,
             Scene = scene,
             // A repeatable run needs repeatable random numbers too.

@@ -38,6 +38,7 @@ internal sealed class DesktopGame : Game
     private ManualClock? _fixedClock;
     private bool _f11Down;
     private bool _stopped;
+    private int _shotsTaken;
     private bool _stopSignalSeen;
     private bool _firstFrameShown;
     private bool _collectAfterLoad;
@@ -247,26 +248,36 @@ internal sealed class DesktopGame : Game
         _renderer!.Draw(world.Rendering.DrawList, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         Benchmark?.AfterDraw();
 
+        if (_options.ScreenshotPath is { } shots && _shotsTaken < _options.ScreenshotFrames.Count && world.Time.FrameCount >= _options.ScreenshotFrames[_shotsTaken])
+        {
+            SaveScreenshot(HostOptions.ScreenshotPathAt(shots, _options.ScreenshotFrames[_shotsTaken++]));
+        }
+
         if (_options.Frames > 0 && world.Time.FrameCount >= _options.Frames)
         {
             if (_options.ScreenshotPath is { } path)
             {
-                try
-                {
-                    Screenshot.Save(GraphicsDevice, path);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    // The place was good at start; a full disk or a folder gone since fails the run, not the process.
-                    Log.Error("The screenshot '{0}' could not be written: {1}", path, e.Message);
-                    world.Application.MarkFailed(1);
-                }
+                SaveScreenshot(path);
             }
 
             Exit();
         }
 
         base.Draw(gameTime);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            Screenshot.Save(GraphicsDevice, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The place was good at start; a full disk or a folder gone since fails the run, not the process.
+            Log.Error("The screenshot '{0}' could not be written: {1}", path, e.Message);
+            _runtime!.World.Application.MarkFailed(1);
+        }
     }
 
     protected override void Dispose(bool disposing)

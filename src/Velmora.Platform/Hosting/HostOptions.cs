@@ -9,6 +9,13 @@ public sealed class HostOptions
     /// <summary>Write a PNG of the last frame here.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Frames before the last at which a PNG is also written, beside <see cref="ScreenshotPath"/> with "-FRAME" before its extension.</summary>
+    public IReadOnlyList<int> ScreenshotFrames { get; init; } = [];
+
+    /// <summary>The PNG's path for a screenshot at <paramref name="frame"/> (<see cref="ScreenshotFrames"/>).</summary>
+    public static string ScreenshotPathAt(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, $"{Path.GetFileNameWithoutExtension(path)}-{frame.ToString(System.Globalization.CultureInfo.InvariantCulture)}{Path.GetExtension(path)}");
+
     /// <summary>A script of taps and drags to play instead of the mouse.</summary>
     public string? InputScriptPath { get; init; }
 

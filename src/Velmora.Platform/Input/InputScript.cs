@@ -66,6 +66,37 @@ public sealed class InputScript
 
     public InputScript Back(long frame) => Add(new(frame, InputCommandKind.Back));
 
+    /// <summary>
+    /// The commands as script text, one line each in frame order (commands of one frame keep their order), so
+    /// that <see cref="Parse"/> gives the same commands back: positions are written to the float's last digit.
+    /// </summary>
+    public static string Write(IEnumerable<InputCommand> commands)
+    {
+        ArgumentNullException.ThrowIfNull(commands);
+        var text = new System.Text.StringBuilder();
+        foreach (var c in commands.OrderBy(c => c.Frame))
+        {
+            var finger = c.Finger != 0 ? string.Create(CultureInfo.InvariantCulture, $" {c.Finger}") : string.Empty;
+            var at = string.Create(CultureInfo.InvariantCulture, $"{c.Position.X:R} {c.Position.Y:R}");
+            var line = c.Kind switch
+            {
+                InputCommandKind.Press => $"press {at}{finger}",
+                InputCommandKind.Move => $"move {at}{finger}",
+                InputCommandKind.Release => $"release {at}{finger}",
+                InputCommandKind.Cancel => $"cancel{finger}",
+                InputCommandKind.Zoom => string.Create(CultureInfo.InvariantCulture, $"zoom {c.Value:R}"),
+                InputCommandKind.Back => "back",
+                InputCommandKind.Focus => c.Value != 0f ? "focus on" : "focus off",
+                InputCommandKind.Pause => c.Value != 0f ? "pause on" : "pause off",
+                InputCommandKind.Quit => "quit",
+                _ => throw new ArgumentException($"An input command of kind {c.Kind} has no script form.", nameof(commands)),
+            };
+            text.Append(CultureInfo.InvariantCulture, $"{c.Frame} {line}\n");
+        }
+
+        return text.ToString();
+    }
+
     public static InputScript Parse(string text)
     {
         var script = new InputScript();

@@ -63,6 +63,28 @@ public class ScriptedInputTests
         Assert.True(t.World.Application.QuitRequested);
     }
 
+    [Fact]
+    public void WrittenScript_ParsesBackToTheSameCommands_InFrameOrder()
+    {
+        // Positions a bot computes (thirds, a finger's fractions) must come back to the last bit, or a replay drifts.
+        var commands = new List<InputCommand>
+        {
+            new(7, InputCommandKind.Release, new(1f / 3f, 719.99994f), 1),
+            new(3, InputCommandKind.Press, new(640.1f, 360.25f)),
+            new(3, InputCommandKind.Back),
+            new(4, InputCommandKind.Move, new(-0.000123f, 1e7f)),
+            new(5, InputCommandKind.Zoom, Value: -1.5f),
+            new(6, InputCommandKind.Cancel, Finger: 2),
+            new(8, InputCommandKind.Pause, Value: 1f),
+            new(9, InputCommandKind.Focus, Value: 0f),
+            new(10, InputCommandKind.Quit),
+        };
+
+        var back = InputScript.Parse(InputScript.Write(commands)).Commands;
+
+        Assert.Equal(commands.OrderBy(c => c.Frame), back);
+    }
+
     [Theory]
     [InlineData("x tap 1 2", "Input script line 1: 'x tap 1 2' is not a command")]
     [InlineData("\n3 jump 1 2", "Input script line 2: '3 jump 1 2' is not a command (unknown command 'jump').")]

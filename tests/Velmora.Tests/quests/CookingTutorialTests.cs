@@ -203,7 +203,7 @@ public sealed class CookingTutorialTests : IDisposable
             switch (Tutorial.State)
             {
                 case TutorialCookingStates.FaderOnOrderBubble:
-                    TapBubble(Tutorial.Guest!);
+                    TapWherePointed();
                     _host.Step(2);
                     break;
                 case TutorialCookingStates.ShowingOrder when _guests.TakeOrderWindow is { State: WindowStates.Opened } takeOrder:
@@ -242,7 +242,7 @@ public sealed class CookingTutorialTests : IDisposable
                     TapWindow(cooked.GiveOrderButtonPosition);
                     break;
                 case TutorialCookingStates.WaitingForAwardBubbleClicked when Tutorial.Guest!.State == GuestStates.ShowingAwardBubble:
-                    TapBubble(Tutorial.Guest);
+                    TapWherePointed();
                     _host.Step(2);
                     break;
                 case TutorialCookingStates.WaitingForTakeAward:
@@ -346,7 +346,8 @@ public sealed class CookingTutorialTests : IDisposable
             _host.Tap(at);
         }
 
-        private void TapBubble(IGuest guest) => Tap(_host.ToWindow(_game.HallCamera, HallRoad.ViewOf(guest).BubblePresenter!.Transform.Position));
+        // Where the hand points, the centre of the fader's hole: a child taps there, so that is where the tap must be taken.
+        private void TapWherePointed() => TapWidget(_host.World.PersistentScene.FindAll<TutorialFaderWindowView>(includeInactive: false).Single().Focus!);
 
         private void TapWindow(Vector3 point) => Tap(new Vector2(point.X, _host.World.Screen.Height - point.Y));
 

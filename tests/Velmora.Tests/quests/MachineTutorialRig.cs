@@ -44,6 +44,8 @@ internal sealed class MachineTutorialRig : IDisposable
                 Scope.Resolve<Machines.Dispenser.DispenserModel>(), Scope.Resolve<Machines.FruitCutter.FruitCutterModel>(), new TutorialMachinesStatisticsEventHandler(statistics)),
             [typeof(ConfigQuestActionTutorialMixer)] = r => new QuestActionTutorialMixer(
                 r, spawner, Scope.Resolve<DialogWindowsSpawner>(), Kitchen, Scope.Resolve<ITimeProvider>(), factory!, Scope.Resolve<Machines.Mixer.MixerModel>(), new TutorialMachinesStatisticsEventHandler(statistics)),
+            [typeof(ConfigQuestActionTutorialFreezer)] = r => new QuestActionTutorialFreezer(
+                r, spawner, Scope.Resolve<DialogWindowsSpawner>(), Kitchen, Scope.Resolve<ITimeProvider>(), factory!, Scope.Resolve<Machines.Freezer.FreezerModel>(), new TutorialMachinesStatisticsEventHandler(statistics)),
             [typeof(ConfigQuestActionTutorialCharacters)] = r => new QuestActionTutorialCharacters(
                 r, Kitchen, Scope.Resolve<MachinesContainer>(), factory!, spawner, Scope.Resolve<DialogWindowsSpawner>(),
                 new TutorialMagicCookingStatisticsEventsHandler(statistics), Hints),

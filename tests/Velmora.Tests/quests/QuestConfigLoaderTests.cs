@@ -52,6 +52,8 @@ public sealed class QuestConfigLoaderTests
         { "FomaErema", "_quests[0]._inOrderActions[2]._roomType=9", "quests/FomaErema.json: _quests[0]._inOrderActions[2]: _roomType: unknown RoomTypes value 9" },
         { "FomaErema", "_quests[0]._inOrderActions[2]._tutorialDialogSettings[0]._dialogSetting._localizationKey=\"STORY_LINE_9\"", "quests/FomaErema.json: _quests[0]._inOrderActions[2]._tutorialDialogSettings[0]._dialogSetting: _localizationKey: there is no text with the key STORY_LINE_9" },
         { "FomaErema", "_quests[0]._inOrderActions[3]._faderBowlDuration=-0.5", "quests/FomaErema.json: _quests[0]._inOrderActions[3]: _faderBowlDuration: the duration -0.5 s is not a length of time" },
+        { "FomaErema", "_quests[0]._inOrderActions[4]._blinkInterval=-0.3", "quests/FomaErema.json: _quests[0]._inOrderActions[4]: _blinkInterval: the duration -0.3 s is not a length of time" },
+        { "FomaErema", "_quests[0]._inOrderActions[4]._blinkTimes=-1", "quests/FomaErema.json: _quests[0]._inOrderActions[4]: _blinkTimes: the count -1 is not a count of blinks (0 to 100)" },
         // the kinds of records
         { "Main", "_quests[1]._actions[0].$type=\"ConfigQuestActionDance\"", "quests/Main.json: _quests[1]._actions[0]: $type: the kind \"ConfigQuestActionDance\" is not known (line 1)" },
         { "Main", "_quests[0]._actions[1]._speed=3", "quests/Main.json: _quests[0]._actions[1]: _speed: is not a field of this record (line 1)" },
@@ -169,7 +171,8 @@ public sealed class QuestConfigLoaderTests
                   "_dialogConfigs": [ { "_dialogType": "DispenserStarting", "_dialogConfig": { "_dialogSettings": [ { "_dialogSpriteType": "Foma_glad", "_localizationKey": "STORY_LINE_1" } ] } } ] },
                 { "$type": "ConfigQuestActionTutorialRoomUnlock", "_roomType": "Terrace", "_isMoveToMark": true,
                   "_tutorialDialogSettings": [ { "_type": "WhenUnlockMarkAppear", "_dialogSetting": { "_dialogSpriteType": "Foma_glad", "_localizationKey": "STORY_LINE_2" } } ] },
-                { "$type": "ConfigQuestActionTutorialMixer", "_faderDividerDuration": 1, "_faderBowlDuration": 0.5, "_faderIndicatorDuration": 1 } ] } ] }
+                { "$type": "ConfigQuestActionTutorialMixer", "_faderDividerDuration": 1, "_faderBowlDuration": 0.5, "_faderIndicatorDuration": 1 },
+                { "$type": "ConfigQuestActionTutorialFreezer", "_faderIndicatorDuration": 1, "_blinkTimes": 3, "_blinkInterval": 0.3 } ] } ] }
             """;
 
         private readonly string _root = Path.Combine(Path.GetTempPath(), "velmora-quests-" + Guid.NewGuid().ToString("N"));

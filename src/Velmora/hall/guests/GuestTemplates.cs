@@ -94,8 +94,6 @@ public static class GuestTemplates
 
         var bubbleRoot = context.Child("BubbleRoot");
         bubbleRoot.Transform.LocalPosition = new Vector3(0f, 1.85f, 0f);
-        var focus = context.Child("Focus");
-        focus.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
 
         root.AddComponent(new NavMeshAgent { Speed = 1.6f, StoppingDistance = 0.05f, UpdateRotation = false });
         var mover = root.AddComponent<GuestMover>();
@@ -108,7 +106,9 @@ public static class GuestTemplates
             mover,
             animator,
             bubbleRoot.Transform,
-            focus.Transform,
+            // The tutorials point at a guest to have its bubble tapped (the order, the award): the hole and the
+            // hand go where the bubble floats, which is where the tap is taken, with the guest's head below it.
+            bubbleRoot.Transform,
             figure.Transform,
             shadow.Transform,
             new Vector3(0f, 0f, 0f),

@@ -23,6 +23,7 @@ namespace Velmora.Quests;
 [JsonDerivedType(typeof(ConfigQuestActionTutorialRoomUnlock), nameof(ConfigQuestActionTutorialRoomUnlock))]
 [JsonDerivedType(typeof(ConfigQuestActionTutorialUpgradeRoom), nameof(ConfigQuestActionTutorialUpgradeRoom))]
 [JsonDerivedType(typeof(ConfigQuestActionTutorialMixer), nameof(ConfigQuestActionTutorialMixer))]
+[JsonDerivedType(typeof(ConfigQuestActionTutorialFreezer), nameof(ConfigQuestActionTutorialFreezer))]
 [JsonDerivedType(typeof(ConfigQuestActionTutorialCharactersCafe), nameof(ConfigQuestActionTutorialCharactersCafe))]
 [JsonDerivedType(typeof(ConfigQuestActionTutorialCharacters), nameof(ConfigQuestActionTutorialCharacters))]
 public abstract class BaseConfigQuestAction : ConfigChangable

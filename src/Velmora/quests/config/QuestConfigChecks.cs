@@ -271,6 +271,16 @@ public static class QuestConfigChecks
                 context.CheckSeconds(file, record, "_faderBowlDuration", mixer.FaderBowlDuration);
                 context.CheckSeconds(file, record, "_faderIndicatorDuration", mixer.FaderIndicatorDuration);
                 break;
+            case ConfigQuestActionTutorialFreezer freezer:
+                context.CheckTutorial(file, record, freezer);
+                context.CheckSeconds(file, record, "_faderIndicatorDuration", freezer.FaderIndicatorDuration);
+                context.CheckSeconds(file, record, "_blinkInterval", freezer.BlinkInterval);
+                if (freezer.BlinkTimes is < 0 or > 100)
+                {
+                    context.Add(file, record, "_blinkTimes", $"the count {freezer.BlinkTimes} is not a count of blinks (0 to 100)");
+                }
+
+                break;
             case ConfigQuestActionTutorialCharactersCafe hallMagic:
                 context.CheckTutorial(file, record, hallMagic);
                 context.CheckSeconds(file, record, "_faderDuration", hallMagic.FaderDuration);

@@ -113,6 +113,15 @@ public sealed class InstallerQuests : Module
                         context.Resolve<QuestActionFactory>(),
                         context.Resolve<Machines.Mixer.MixerModel>(),
                         context.Resolve<Services.TutorialMachinesStatisticsEventHandler>()),
+                    [typeof(ConfigQuestActionTutorialFreezer)] = r => new QuestActionTutorialFreezer(
+                        r,
+                        context.Resolve<Windows.WindowsSpawner>(),
+                        context.Resolve<Ui.DialogWindowsSpawner>(),
+                        context.Resolve<Kitchen.IKitchenModel>(),
+                        context.Resolve<ITimeProvider>(),
+                        context.Resolve<QuestActionFactory>(),
+                        context.Resolve<Machines.Freezer.FreezerModel>(),
+                        context.Resolve<Services.TutorialMachinesStatisticsEventHandler>()),
                     [typeof(ConfigQuestActionTutorialCharactersCafe)] = r => new QuestActionTutorialCharactersCafe(
                         r,
                         context.Resolve<Windows.WindowsContainer>(),

@@ -153,4 +153,33 @@ public class FreezerTests
         Assert.True(view.IsOut);
         Assert.True(view.IsClaw);
     }
+
+    /// <summary>
+    /// A target riding the belt is under the hose from the frame it reaches the tip's line, also when a long frame
+    /// carries it past that line; stopped there, it is engulfed by one stroke.
+    /// </summary>
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.05f)]
+    [InlineData(0.4f)]
+    public void TargetStoppedOnceUnderTheHose_IsEngulfedByOneStroke(float frameDistance)
+    {
+        using var rig = new FreezerRig(c => c.TrailHorizontalSpeed = frameDistance * 60f);
+        rig.Play();
+        var target = rig.Spawn(IngredientId.Icecream, rig.Geometry.SpawnX);
+        var frames = 0;
+        while (!rig.Model.IsTargetIngredientUnderClaw && frames++ < 1200)
+        {
+            Assert.True(target.View.Transform.Position.X < rig.Model.ClawPosition.X);
+            rig.Host.Step();
+        }
+
+        rig.Model.StopIngredientMoving();
+        Assert.InRange(target.View.Transform.Position.X - rig.Model.ClawPosition.X, -FreezerModel.UnderClawDistance, frameDistance + 0.001f);
+        Assert.Equal(target.View.Transform.Position, rig.Model.FirstTargetActiveIngredientPosition);
+        Assert.Equal(rig.Parts.Bar.Transform.Position, rig.Model.ProgressBarPosition);
+        rig.PressButton();
+        rig.Host.RunUntil(() => rig.Model.CorrectIngredients == 1, 120, "the engulfing");
+        Assert.False(rig.Model.IsTargetIngredientUnderClaw);
+    }
 }

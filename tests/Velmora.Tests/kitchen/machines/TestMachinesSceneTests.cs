@@ -1,11 +1,8 @@
-using System.Numerics;
 using Autofac;
 using Velmora.Config;
 using Velmora.Kitchen;
 using Velmora.Machines.Bakery;
-using Velmora.Platform.Hosting;
 using Velmora.Platform.Logging;
-using Velmora.Platform.Rendering;
 using Velmora.Platform.Ui;
 using Velmora.Tests.PlayerProgress;
 using Velmora.Ui;
@@ -63,57 +60,43 @@ public class TestMachinesSceneTests
     {
         using var folder = new TempFolder();
         using var log = Log.Capture();
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.TestMachines });
-        var app = new VelmoraApp(host.Options);
-        host.Start(app);
-        host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.TestMachines, 300, "the machine test scene");
-        var scope = app.Root!.SceneScope!;
-        var sceneModel = Assert.IsType<SceneModelTestMachines>(scope.Resolve<ISceneModel>());
-        var kitchen = scope.Resolve<KitchenModel>();
+        var rig = TestMachinesRig.Start(folder);
+        var host = rig.Host;
+        var scope = rig.Scope;
+        var sceneModel = rig.SceneModel;
+        var kitchen = rig.Kitchen;
         var oven = scope.Resolve<BakeryModel>();
         var ovenView = scope.Resolve<BakeView>();
-        host.RunUntil(() => sceneModel.SelectIngredientWindow is { State: WindowStates.Opened }, 120, "the chooser");
         Assert.False(kitchen.IsActive);
         Assert.Equal(CameraTypes.Kitchen, scope.Resolve<CamerasContainer>().ActiveCameraController?.Type);
 
         // Every one of the seven machines stands in the scene, so a dish of each can be tried.
-        Assert.All(new[] { "Tea", "Waffles", "Lemon", "Cherry", "Yogurt", "Honey" }, name => Assert.True(Button(host, name).Interactable, name));
+        Assert.All(new[] { "Tea", "Waffles", "Lemon", "Cherry", "Yogurt", "Honey" }, name => Assert.True(rig.Button(name).Interactable, name));
 
-        Click(host, Button(host, "Waffles"));
-        host.RunUntil(() => kitchen.IsActive && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 120, "the oven on the kitchen table");
+        rig.Pick("Waffles", oven, "the oven on the kitchen table");
         Assert.Null(sceneModel.SelectIngredientWindow);
         var order = kitchen.Order!;
         var dish = Assert.Single(order.KitchenRecipes);
         Assert.Equal(IngredientId.Waffles, Assert.Single(dish.Ingredients).Ingredient.Id);
         Assert.Equal(MachineTypes.Machine2_Bakery, kitchen.SelectedMachine);
 
-        var kitchenCamera = app.Root.CurrentScene!.Find("KitchenCamera")!.GetComponent<Camera>()!;
         var played = false;
         var popups = 0;
         for (var frame = 0; kitchen.CookedOrderWindow is not { State: WindowStates.Opened } && frame < 60 * 120; frame++)
         {
-            if (kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked)
+            if (rig.TapMachineOnTable(oven, ovenView.Position))
             {
-                // The view follows the model a frame late, and the input tracks a finger that comes straight back
-                // down as the same touch, so each tap on the scene waits a frame before and after.
-                host.Step();
-                host.Tap(host.ToWindow(kitchenCamera, ovenView.Position));
-                host.Step();
+                continue;
             }
-            else if (kitchen.State == KitchenModelStates.PlayingMachine && oven.Temperature < oven.TargetTemperature && oven.TemperatureVelocity <= 0.05f)
+
+            if (kitchen.State == KitchenModelStates.PlayingMachine && oven.Temperature < oven.TargetTemperature && oven.TemperatureVelocity <= 0.05f)
             {
                 played = true;
                 Assert.Equal(IngredientId.Waffles, oven.TargetIngredient!.Id);
-                TapWindow(host, ovenView.BakeButton!.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+                rig.TapWindow(ovenView.BakeButton!.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
             }
-            else if (kitchen.CookedRecipeWindow is { State: WindowStates.Opened } splash)
+            else if (rig.AcceptCookedPopup())
             {
-                TapWindow(host, splash.PositionAcceptButton);
-                popups++;
-            }
-            else if (kitchen.CookedIngredientWindow is { State: WindowStates.Opened } popup)
-            {
-                TapWindow(host, popup.PositionAcceptButton);
                 popups++;
             }
             else
@@ -128,7 +111,7 @@ public class TestMachinesSceneTests
         Assert.True(dish.IsCooked);
         Assert.False(oven.IsActive);
         var cookedOrder = host.World.PersistentScene.FindAll<CookedOrderWindowView>(includeInactive: false).Single();
-        TapWindow(host, cookedOrder.GiveButtonPosition);
+        rig.TapWindow(cookedOrder.GiveButtonPosition);
         host.RunUntil(() => order.State == OrderProgressState.GivenToGuest, 5, "the order handed over");
         host.RunUntil(() => sceneModel.SelectIngredientWindow is { State: WindowStates.Opened }, 120, "the chooser again");
         Assert.False(kitchen.IsActive);
@@ -146,17 +129,13 @@ public class TestMachinesSceneTests
     {
         using var folder = new TempFolder();
         using var log = Log.Capture();
-        var host = new HeadlessHost(new HostOptions { DataDir = folder.Path, Scene = SceneNames.TestMachines });
-        var app = new VelmoraApp(host.Options);
-        host.Start(app);
-        host.RunUntil(() => app.Root!.CurrentScene?.Name == SceneNames.TestMachines, 300, "the machine test scene");
-        var scope = app.Root!.SceneScope!;
-        var sceneModel = Assert.IsType<SceneModelTestMachines>(scope.Resolve<ISceneModel>());
-        var kitchen = scope.Resolve<KitchenModel>();
+        var rig = TestMachinesRig.Start(folder);
+        var host = rig.Host;
+        var scope = rig.Scope;
+        var sceneModel = rig.SceneModel;
+        var kitchen = rig.Kitchen;
         var oven = scope.Resolve<BakeryModel>();
-        host.RunUntil(() => sceneModel.SelectIngredientWindow is { State: WindowStates.Opened }, 120, "the chooser");
-        Click(host, Button(host, "Waffles"));
-        host.RunUntil(() => kitchen.IsActive && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 120, "the oven on the kitchen table");
+        rig.Pick("Waffles", oven, "the oven on the kitchen table");
         Assert.NotNull(kitchen.OrderProgressWindow);
 
         host.PressBack();
@@ -169,17 +148,7 @@ public class TestMachinesSceneTests
         Assert.Empty(log.Errors);
 
         // The next pick cooks as the first did.
-        Click(host, Button(host, "Cake"));
-        host.RunUntil(() => kitchen.IsActive && kitchen.State == KitchenModelStates.Idle && oven.CanBeClicked, 120, "the oven again");
+        rig.Pick("Cake", oven, "the oven again");
         Assert.Equal(IngredientId.Cake, Assert.Single(Assert.Single(kitchen.Order!.KitchenRecipes).Ingredients).Ingredient.Id);
     }
-
-    private static Button Button(HeadlessHost host, string caption) =>
-        host.World.PersistentScene.FindAll<Button>(includeInactive: false)
-            .Last(b => b.IsActiveAndEnabled && b.SceneObject.GetComponentInChildren<Label>() is { } label && label.Text == caption);
-
-    private static void Click(HeadlessHost host, Button button) => TapWindow(host, button.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
-
-    /// <summary>Taps a point of the user interface given in canvas world units (screen pixels, y up).</summary>
-    private static void TapWindow(HeadlessHost host, Vector3 point) => host.Tap(point.X, host.World.Screen.Height - point.Y);
 }

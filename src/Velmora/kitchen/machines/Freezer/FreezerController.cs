@@ -37,6 +37,8 @@ public sealed class FreezerController : BaseMachineController<FreezerModel, Free
             View.SetCurrentIngredient(_iconOf(target.Id));
         }
 
+        View.SetWantedPictureShown(Model.IsIndicatorActive);
+
         if (Model.State == FreezerState.MoveUp)
         {
             Model.MoveUp(_frameSeconds());
@@ -60,7 +62,7 @@ public sealed class FreezerController : BaseMachineController<FreezerModel, Free
 
         Model.ClawPosition = View.ClawPosition;
         Model.ButtonPosition = View.ButtonPosition;
-        Model.ProgressBarPosition = View.ProgressProjectilesPosition;
+        Model.ProgressBarPosition = View.ProgressBarPosition;
         if (Model.Pool.LastCorrectIngredientId != IngredientId.None)
         {
             View.CreateNewIceCream(Model.Pool.LastCorrectIngredientId);

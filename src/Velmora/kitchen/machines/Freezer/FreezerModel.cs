@@ -83,8 +83,24 @@ public sealed class FreezerModel : BaseMachineModel
 
     public FreezerTrailModel Trail => _trail;
 
-    /// <summary>The first target on the belt's place, the zero vector when none.</summary>
-    public Vector2 FirstTargetActiveIngredientPosition => _pool.FirstTargetActiveIngredient?.Position ?? Vector2.Zero;
+    /// <summary>How near the first target must come to the hose's tip, along the belt in scene units, to be under it.</summary>
+    public const float UnderClawDistance = 0.02f;
+
+    /// <summary>Where the first target on the belt stands in the scene, the zero vector when none.</summary>
+    public Vector3 FirstTargetActiveIngredientPosition => _pool.FirstTargetActiveIngredient?.View.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>
+    /// The first target on the belt has come under the hose's tip. The belt carries it a frame's length at a time,
+    /// so one that has already ridden past the tip's line counts too: a long frame never lets it slip by unnoticed.
+    /// </summary>
+    public bool IsTargetIngredientUnderClaw =>
+        _pool.FirstTargetActiveIngredient is { } target && target.View.Transform.Position.X >= ClawPosition.X - UnderClawDistance;
+
+    /// <summary>The wanted ingredient's picture shows (it shows at the start of a game; a tutorial may blink it).</summary>
+    public bool IsIndicatorActive { get; private set; }
+
+    /// <summary>A press was taken and the hose has not come back up yet.</summary>
+    public bool IsAction => _isAction;
 
     protected override bool IsInstructionTimerNeedReset => IsClawButtonClicked;
 
@@ -126,6 +142,10 @@ public sealed class FreezerModel : BaseMachineModel
         _trail.IsRolling = false;
     }
 
+    public void TurnOnIndicator() => IsIndicatorActive = true;
+
+    public void TurnOffIndicator() => IsIndicatorActive = false;
+
     public void StartIngredientMoving() => _pool.SetMoving(true);
 
     public void StopIngredientMoving() => _pool.SetMoving(false);
@@ -147,6 +167,7 @@ public sealed class FreezerModel : BaseMachineModel
             CookedIngredients = null;
             _currentSpawnCooldown = NextCooldown();
             _pool.TargetIngredient = TargetIngredient;
+            IsIndicatorActive = true;
             _correctIngridients = 0;
             _timeLastIngredientSpawned = TimeProvider.Now;
             if (_isDeferredStart)

@@ -37,6 +37,9 @@ public sealed class FreezerView : BaseMachineView
 
     public Vector3 ButtonPosition => _parts?.Button.Transform.Position ?? Transform.Position;
 
+    /// <summary>The centre of the freezer's own progress bar under the belt.</summary>
+    public Vector3 ProgressBarPosition => _parts?.Bar.Transform.Position ?? ProgressProjectilesPosition;
+
     /// <summary>The ice-cream ball shows.</summary>
     public bool IsIceCreamShown => _parts?.IceCream.ActiveSelf ?? false;
 
@@ -72,12 +75,31 @@ public sealed class FreezerView : BaseMachineView
         if (string.IsNullOrEmpty(icon))
         {
             Log.Error("Requested image is missing!");
+            _parts.WantedPicture.Sprite = null;
             _parts.WantedPicture.Enabled = false;
             return;
         }
 
         _parts.WantedPicture.Sprite = icon;
         _parts.WantedPicture.Enabled = true;
+    }
+
+    /// <summary>The wanted ingredient's picture shows.</summary>
+    public bool IsWantedPictureShown => _parts?.WantedPicture.Enabled ?? false;
+
+    /// <summary>Shows or hides the wanted ingredient's picture; one without a picture stays hidden.</summary>
+    public void SetWantedPictureShown(bool isShown)
+    {
+        if (_parts is null)
+        {
+            return;
+        }
+
+        var show = isShown && !string.IsNullOrEmpty(_parts.WantedPicture.Sprite);
+        if (_parts.WantedPicture.Enabled != show)
+        {
+            _parts.WantedPicture.Enabled = show;
+        }
     }
 
     /// <summary>Starts the ball of <paramref name="id"/>: it shows after <see cref="SpawnDelay"/> for <see cref="DestroyDelay"/>.</summary>
