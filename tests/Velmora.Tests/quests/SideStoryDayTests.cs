@@ -147,7 +147,7 @@ public sealed class SideStoryDayTests : IDisposable
         var record = next.Resolve<IQuestsProgress>().GetCompletedQuests(StorylineIds.FomaErema)![^1];
         Assert.Equal((QuestIds.Foma_story_day8, Items.SpeedBosts), (record.QuestId, record.Item));
         Assert.True(next.Resolve<IMagicItemsProgress>().HasItem(Items.SpeedBosts));
-        Assert.StartsWith("Erema was tired of rowing", next.Resolve<Toriq.BuildUtils.ILocalizedTextSource>().GetText("STORY_FOMA_DAY8_NOTE"));
+        Assert.StartsWith("Foma gave tired Erema seven-league boots", next.Resolve<Toriq.BuildUtils.ILocalizedTextSource>().GetText("STORY_FOMA_DAY8_NOTE"));
         Assert.Equal(QuestIds.Foma_story_day9, next.Resolve<DaysModel>().Day!.Quest.Id);
         host.Quit();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Cafe.Rooms;
 using Velmora.Cafe.StoryItems;
 using Velmora.Config;
@@ -5,6 +6,7 @@ using Velmora.PlayerProgress;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Logging;
 using Velmora.Platform.Resources;
+using Velmora.Platform.Ui;
 using Velmora.Quests;
 using Velmora.Tests.Shell.Windows;
 using Velmora.Ui;
@@ -135,6 +137,46 @@ public sealed class StoryBookWindowTests : IDisposable
         Assert.Equal(3, view.NotesShown.Count());
     }
 
+    /// <summary>
+    /// More notes than the book shows at once: those below its window are cut away, not drawn over the items; a
+    /// drag up brings the newest to the window's bottom and no farther, and another tab starts at its top again.
+    /// </summary>
+    [Fact]
+    public void ManyNotes_ShowFourAtATimeAboveTheItems_AndADragScrollsThemToTheNewest()
+    {
+        var main = new[] { QuestIds.Main_day1, QuestIds.Main_day2, QuestIds.Main_day3, QuestIds.Main_day4, QuestIds.Main_day5, QuestIds.Main_day6, QuestIds.Main_day7 };
+        var stories = main.Select(q => (new QuestInfo(StorylineIds.Main, q), Items.None)).Append((new QuestInfo(StorylineIds.Yaga, QuestIds.Yaga_story_day1), Items.None)).ToArray();
+        var rig = new Rig(_dir, stories,
+        [
+            Rig.Storyline(StorylineIds.Main, main.Select(q => (q, "NOTE_" + q)).ToArray()),
+            Rig.Storyline(StorylineIds.Yaga, (QuestIds.Yaga_story_day1, "NOTE_YAGA_1")),
+        ]);
+        var view = rig.Open();
+        var scroll = view.NotesScroll!;
+        var window = scroll.SceneObject.GetComponent<RectTransform>()!;
+        bool Seen(StoryNotesView note) => window.WorldRect.Contains(note.SceneObject.GetComponent<RectTransform>()!.WorldCenter is var c ? new Vector2(c.X, c.Y) : default);
+        var notes = view.NotesShown.ToList();
+        Assert.Equal(7, notes.Count);
+        Assert.Equal([true, true, true, true, false, false, false], notes.Select(Seen));
+        var items = view.MagicItemViews.Select(i => i.SceneObject.GetComponent<RectTransform>()!.WorldRect.YMax).Max();
+        Assert.True(window.WorldRect.Y >= items, $"the notes' window ends at {window.WorldRect.Y}, over the items up to {items}");
+
+        var screen = rig.Harness.World.Screen.Height;
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Harness.Host.Drag(new Vector2(window.WorldRect.Center.X, screen - window.WorldRect.Y - 20), new Vector2(window.WorldRect.Center.X, screen - window.WorldRect.YMax + 20));
+            rig.Harness.Step(2);
+        }
+
+        Assert.Equal(scroll.MaxOffset, scroll.Offset);
+        Assert.True(scroll.Offset > 0);
+        Assert.Equal([false, false, false, true, true, true, true], notes.Select(Seen));
+
+        rig.Choose(view, StorylineIds.Yaga);
+        Assert.Equal(0, scroll.Offset);
+        Assert.True(Seen(Assert.Single(view.NotesShown)));
+    }
+
     [Fact]
     public void TheBackKey_ClosesTheBook()
     {
@@ -173,7 +215,7 @@ public sealed class StoryBookWindowTests : IDisposable
     /// <summary>A prepared save written through the real store and read back, and the book over it with fixture storylines.</summary>
     private sealed class Rig
     {
-        public Rig(string dir, (QuestInfo Quest, Items Item)[] stories)
+        public Rig(string dir, (QuestInfo Quest, Items Item)[] stories, List<ConfigStoryline>? storylines = null)
         {
             PreparedSave.Write(dir, [], [RoomTypes.Hall], stories: stories);
             var stores = new SaveStores(dir);
@@ -183,7 +225,7 @@ public sealed class StoryBookWindowTests : IDisposable
             var texts = new BracketTexts();
             StoryBookWindowTemplate.Register(Harness.World.Templates, texts.GetText, InstallerWindows.StoryBookItems(Configs.Value.MagicItems));
             Harness.Factory.Register<StoryBookWindowController, StoryBookWindowView>(view => new StoryBookWindowController(
-                new StoryBookWindowModel(parts.Quests, parts.MagicItemsView, Configs.Value.MagicItems, Storylines(), texts),
+                new StoryBookWindowModel(parts.Quests, parts.MagicItemsView, Configs.Value.MagicItems, storylines ?? Storylines(), texts),
                 view));
         }
 
@@ -214,7 +256,7 @@ public sealed class StoryBookWindowTests : IDisposable
             Storyline(StorylineIds.Koshey),
         ];
 
-        private static ConfigStoryline Storyline(StorylineIds id, params (QuestIds Id, string Key)[] quests) => new()
+        public static ConfigStoryline Storyline(StorylineIds id, params (QuestIds Id, string Key)[] quests) => new()
         {
             Id = id,
             Quests = quests.Select(q => (BaseConfigQuest)new ConfigQuestTutorial { Id = q.Id, StoryNoteLockKey = q.Key }).ToList(),

@@ -27,6 +27,8 @@ public static class StoryBookWindowTemplate
 
     private static readonly Vector2 NoteSize = new(820, 60);
 
+    private const float NoteSpacing = 8;
+
     private const float ItemSize = 64;
 
     /// <summary>A story item's place: the item and its picture.</summary>
@@ -108,11 +110,18 @@ public static class StoryBookWindowTemplate
             view._characterViews.Add(tab);
         }
 
-        // The notes of the chosen tab, top to bottom.
+        // The notes of the chosen tab, top to bottom, seen four at a time through a window above the items; a drag
+        // over them scrolls the list.
+        var window = new Vector2(NoteSize.X, 4 * NoteSize.Y + 3 * NoteSpacing);
         var notes = UiObjects.CreateRect("Notes", card.Transform);
-        notes.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40, -230), new Vector2(NoteSize.X, 4 * NoteSize.Y + 3 * 8));
-        notes.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 8, ChildAlignment = TextAnchor.UpperLeft });
-        view._notesContent = notes.Transform;
+        notes.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40, -230), window);
+        notes.SceneObject.AddComponent(new Image { Color = Color.Clear });
+        notes.SceneObject.AddComponent(new ClipMask());
+        var list = UiObjects.CreateRect("List", notes.Transform);
+        list.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, window);
+        list.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = NoteSpacing, ChildAlignment = TextAnchor.UpperLeft });
+        view._notesContent = list.Transform;
+        view._notesScroll = notes.SceneObject.AddComponent(new StoryNotesScroll { _list = list, _rowHeight = NoteSize.Y, _spacing = NoteSpacing });
 
         // Every story item, two rows along the bottom of the card.
         var perRow = (items.Count + 1) / 2;

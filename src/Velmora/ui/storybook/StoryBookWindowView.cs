@@ -11,6 +11,7 @@ public sealed class StoryBookWindowView : BaseWindowView
     internal readonly List<StoryBookCharactersView> _characterViews = new();
     internal string? _noteObject;
     internal Transform? _notesContent;
+    internal StoryNotesScroll? _notesScroll;
     internal StorylineIds _characterSelected = StorylineIds.Main;
     internal readonly List<StoryNotesView> _notesContainer = new();
 
@@ -26,12 +27,17 @@ public sealed class StoryBookWindowView : BaseWindowView
 
     public StorylineIds CharacterSelected => _characterSelected;
 
+    /// <summary>The window the notes are seen through, which a drag scrolls.</summary>
+    public StoryNotesScroll? NotesScroll => _notesScroll;
+
     public void HideNotes()
     {
         foreach (var note in _notesContainer)
         {
             note.SceneObject.SetActive(false);
         }
+
+        _notesScroll?.ToTop();
     }
 
     /// <summary>The first hidden note, shown again, or a new one from the note template.</summary>
