@@ -32,7 +32,7 @@ public sealed class CafePlayer
     private int _waitFrames;
     private int _roomRefusedAtServed = -1;
     private readonly HashSet<IWindowController> _seenOpen = new(ReferenceEqualityComparer.Instance);
-    private string? _seenFocus;
+    private Vector2? _seenFocus;
     private DialogView? _seenLine;
     private bool _seenKitchen;
 
@@ -74,7 +74,7 @@ public sealed class CafePlayer
         var summarySeen = false;
         for (var frame = 0; frame < maxFrames; frame++)
         {
-            Watch();
+            TellSeen();
             if (!closed && days.CompleteWindow is { State: WindowStates.Opened })
             {
                 if (!summarySeen)
@@ -115,7 +115,7 @@ public sealed class CafePlayer
         ArgumentNullException.ThrowIfNull(done);
         for (var frame = 0; frame < maxFrames; frame++)
         {
-            Watch();
+            TellSeen();
             if (done())
             {
                 return;
@@ -206,8 +206,30 @@ public sealed class CafePlayer
             return true;
         }
 
+        if (windows.GetWindow<DialogWindowController>() is { Model.State: < WindowStates.Opened })
+        {
+            // A line coming up is read before anything behind it is tapped.
+            _host.Step();
+            return true;
+        }
+
         if (CloseShown<NewGirlWindowView>() || CloseShown<NewRoomWindowView>() || CloseShown<MagicItemRewardWindowView>() || CloseShown<LevelUpWindowView>())
         {
+            return true;
+        }
+
+        if (IsPointerComingUp())
+        {
+            // A pointer coming up: a player looks where it will point before tapping on.
+            _host.Step();
+            return true;
+        }
+
+        // Outside a machine's game the pointer is followed first: where it points is what the tutorial waits for.
+        var fader = windows.GetWindow<TutorialFaderWindowController>();
+        if (fader is { Model.State: WindowStates.Opened } && kitchen.State != KitchenModelStates.PlayingMachine && View<TutorialFaderWindowView>()?.Focus is { } focus)
+        {
+            TapUi(focus.WorldCenter);
             return true;
         }
 
@@ -227,22 +249,9 @@ public sealed class CafePlayer
             return true;
         }
 
-        if (IsPointerComingUp())
+        if (fader is not null)
         {
-            // A pointer coming up: a player looks where it will point before tapping on.
-            _host.Step();
-            return true;
-        }
-
-        if (windows.GetWindow<TutorialFaderWindowController>() is { } fader)
-        {
-            if (fader.Model.State != WindowStates.Opened || kitchen.State == KitchenModelStates.PlayingMachine || View<TutorialFaderWindowView>()?.Focus is not { } focus)
-            {
-                return false;
-            }
-
-            TapUi(focus.WorldCenter);
-            return true;
+            return false;
         }
 
         if (!kitchen.IsActive && _roomRefusedAtServed != Served && scope.ResolveOptional<Velmora.Cafe.Rooms.RoomsController>() is { HasUnlockEnableRoom: true } rooms)
@@ -262,7 +271,7 @@ public sealed class CafePlayer
     }
 
     /// <summary>Tells <see cref="Seen"/> what has newly appeared since the last look.</summary>
-    private void Watch()
+    private void TellSeen()
     {
         if (Seen is null || _app.Root?.SceneScope is not { } scope || scope.ResolveOptional<KitchenModel>() is null)
         {
@@ -278,16 +287,21 @@ public sealed class CafePlayer
         }
 
         _seenOpen.IntersectWith(scope.Resolve<WindowsContainer>().WindowControllers);
-        var focus = scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened } fader
-            && View<TutorialFaderWindowView>()?.Focus is { } hole
-            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the fader's hole at ({hole.WorldCenter.X:0}, {_host.World.Screen.Height - hole.WorldCenter.Y:0}){(fader.Model.ShowFinger ? " with the finger" : string.Empty)}")
-            : null;
-        if (focus is not null && focus != _seenFocus)
+        // The hole is told where it opens and where it jumps to; a hole that follows a falling berry is told once.
+        if (scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened } fader
+            && View<TutorialFaderWindowView>()?.Focus is { } hole)
         {
-            Seen!(_host.Frame, focus);
+            var at = new Vector2(hole.WorldCenter.X, _host.World.Screen.Height - hole.WorldCenter.Y);
+            if (_seenFocus is not { } last || Vector2.Distance(last, at) > 60f)
+            {
+                Seen!(_host.Frame, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the fader's hole at ({at.X:0}, {at.Y:0}){(fader.Model.ShowFinger ? " with the finger" : string.Empty)}"));
+                _seenFocus = at;
+            }
         }
-
-        _seenFocus = focus;
+        else
+        {
+            _seenFocus = null;
+        }
         var line = View<DialogWindowView>()?.DialogViews is { Count: > 0 } lines ? lines[^1] : null;
         if (line is not null && !ReferenceEquals(line, _seenLine))
         {

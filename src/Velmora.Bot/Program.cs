@@ -13,7 +13,9 @@ namespace Velmora.Bot;
 /// With --story, a new game played through the story until --until QUEST (default Main_day10) with a restart in
 /// the middle of day --restart-day; with --record FILE, played without a restart, its input is kept as an input
 /// script (the window replays it on a fresh data folder with --fixed-step and the same seed), and what the player
-/// sees appear is printed with its frame, the moments to take screenshots at.
+/// sees appear is printed with its frame, the moments to take screenshots at; --data-dir SAVE starts it from a copy
+/// of a prepared save instead of a new game, and --content DIR plays another content folder (the window's
+/// VELMORA_CONTENT_DIR).
 /// </summary>
 internal static class Program
 {
@@ -27,6 +29,8 @@ internal static class Program
         int? month = null;
         var story = false;
         var until = Velmora.Quests.QuestIds.Main_day10;
+        string? fromSave = null;
+        string? content = null;
         int? restartDay = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -61,11 +65,17 @@ internal static class Program
                 case "--day":
                     day = true;
                     break;
+                case "--content" when i + 1 < args.Length:
+                    content = args[++i];
+                    break;
+                case "--data-dir" when i + 1 < args.Length:
+                    fromSave = args[++i];
+                    break;
                 case "--record" when i + 1 < args.Length:
                     record = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--seed N]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--data-dir SAVE] [--content DIR] [--seed N]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
         }
@@ -81,9 +91,10 @@ internal static class Program
             // A new game played from the first dialog until the quest is done (by default the day every machine
             // and tutorial is in), restarted once in the middle of a day; a line a day.
             var recording = record is not null ? new List<Velmora.Platform.Input.InputCommand>() : null;
-            var storyPlay = new StoryPlay(seed)
+            var storyPlay = new StoryPlay(seed, content)
             {
                 Recording = recording,
+                FromSave = fromSave,
                 Seen = record is not null ? (frame, what) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {what}")) : null,
             };
             int? restartOn = record is not null ? null : restartDay ?? 3;

@@ -34,6 +34,12 @@ public sealed class StoryPlay
     /// <summary>Where the player's taps and drags are kept, from the new game's first frame, for an input script; null: not kept. A play kept so has no restart.</summary>
     public List<Velmora.Platform.Input.InputCommand>? Recording { get; init; }
 
+    /// <summary>
+    /// A user's data folder to start from instead of a new game (a prepared save); it is copied, not changed.
+    /// A recorded play then replays in the window on another copy of it.
+    /// </summary>
+    public string? FromSave { get; init; }
+
     /// <summary>Told what the player sees appear, with its frame (see <see cref="CafePlayer.Seen"/>).</summary>
     public Action<long, string>? Seen { get; init; }
 
@@ -50,6 +56,11 @@ public sealed class StoryPlay
 
         var dataDir = Path.Combine(Path.GetTempPath(), "velmora-story-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
+        if (FromSave is not null)
+        {
+            CopyFolder(FromSave, dataDir);
+        }
+
         using var log = Log.Capture();
         var days = new List<StoryDay>();
         StoryRestart? restart = null;
@@ -104,11 +115,34 @@ public sealed class StoryPlay
         return result;
     }
 
+    private static void CopyFolder(string from, string to)
+    {
+        if (!Directory.Exists(from))
+        {
+            throw new DirectoryNotFoundException($"The save folder '{from}' does not exist.");
+        }
+
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, file);
+            if (Path.GetFileName(relative) is Velmora.Platform.Hosting.DataFolderLock.FileName or "velmora.log")
+            {
+                continue;
+            }
+
+            var target = Path.Combine(to, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     private static ILifetimeScope Scope(VelmoraApp app) => app.Root!.SceneScope!;
 
     private (HeadlessHost Host, VelmoraApp App) Start(string dataDir, List<Velmora.Platform.Input.InputCommand>? recording = null)
     {
-        var host = new HeadlessHost(new HostOptions { DataDir = dataDir, Seed = _seed }, _dataRoot);
+        // A recorded play runs on today's clock, as the window's fixed step does, so that what a save measures
+        // against the clock (a cast's recharge, a gift's time) comes out the same in the replay.
+        var host = new HeadlessHost(new HostOptions { DataDir = dataDir, Seed = _seed }, _dataRoot, recording is not null ? DateTime.UtcNow : null);
         host.Input.Recording = recording;
         var app = new VelmoraApp(host.Options);
         host.Start(app);

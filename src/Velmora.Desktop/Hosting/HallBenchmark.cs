@@ -37,6 +37,7 @@ internal static class HallBenchmark
             // story played: a save of a player well into the game.
             var story = new[] { new Quests.QuestInfo(Quests.StorylineIds.Tutorial, Quests.QuestIds.Tutorial01) }
                 .Concat(Enumerable.Range(1, 43).Select(d => new Quests.QuestInfo(Quests.StorylineIds.Main, Enum.Parse<Quests.QuestIds>("Main_day" + d))))
+                .Concat(SideTales())
                 .Select(q => (q, Cafe.StoryItems.Items.None));
             PlayerProgress.PreparedSave.Write(
                 dataDir,
@@ -199,6 +200,30 @@ internal static class HallBenchmark
         }
 
         return true;
+    }
+
+    /// <summary>Every day of the side tales, told to their ends: none of them starts a dialog over the hall the bot plays.</summary>
+    private static IEnumerable<Quests.QuestInfo> SideTales()
+    {
+        (string Prefix, Quests.StorylineIds Storyline)[] tales =
+        [
+            ("foma_story_day", Quests.StorylineIds.FomaErema),
+            ("yaga_story_day", Quests.StorylineIds.Yaga),
+            ("leshoi_story_day", Quests.StorylineIds.Leshoi),
+            ("koshey_story_day", Quests.StorylineIds.Koshey),
+            ("vasilisa_story_day", Quests.StorylineIds.Vasilisa),
+        ];
+        foreach (var quest in Enum.GetValues<Quests.QuestIds>())
+        {
+            var name = quest.ToString();
+            foreach (var (prefix, storyline) in tales)
+            {
+                if (name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+                {
+                    yield return new Quests.QuestInfo(storyline, quest);
+                }
+            }
+        }
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

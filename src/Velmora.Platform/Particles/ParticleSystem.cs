@@ -23,6 +23,7 @@ public sealed class ParticleSystem : Renderer
     private bool _paused;
     private string? _sprite;
     private SpriteInfo? _info;
+    private List<ParticleSystem>? _family;
     private bool _resolved;
 
     /// <summary>Seconds of one emission cycle.</summary>
@@ -142,17 +143,8 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Stops the cycle; live particles finish their life unless <paramref name="clear"/>.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        ForEach(withChildren, s =>
-        {
-            s._playing = false;
-            s._paused = false;
-            s._time = 0f;
-            s._emitDebt = 0f;
-            if (clear)
-            {
-                s._count = 0;
-            }
-        });
+        var action = clear ? StopAndClear : StopOnly;
+        ForEach(withChildren, action);
     }
 
     /// <summary>Holds the particles and the cycle where they are.</summary>
@@ -460,6 +452,22 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    private static readonly Action<ParticleSystem> StopOnly = static s => s.StopCycle(clear: false);
+
+    private static readonly Action<ParticleSystem> StopAndClear = static s => s.StopCycle(clear: true);
+
+    private void StopCycle(bool clear)
+    {
+        _playing = false;
+        _paused = false;
+        _time = 0f;
+        _emitDebt = 0f;
+        if (clear)
+        {
+            _count = 0;
+        }
+    }
+
     private void ForEach(bool withChildren, Action<ParticleSystem> action)
     {
         action(this);
@@ -468,12 +476,22 @@ public sealed class ParticleSystem : Renderer
             return;
         }
 
-        foreach (var child in SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        // The systems below are looked up into a list kept for the purpose, so playing and stopping make no garbage.
+        var family = _family ??= new List<ParticleSystem>();
+        SceneObject.GetComponentsInChildren(family, includeInactive: true);
+        try
         {
-            if (child != this)
+            for (var i = 0; i < family.Count; i++)
             {
-                action(child);
+                if (family[i] != this)
+                {
+                    action(family[i]);
+                }
             }
+        }
+        finally
+        {
+            family.Clear();
         }
     }
 }

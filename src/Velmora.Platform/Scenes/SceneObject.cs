@@ -127,6 +127,14 @@ public sealed class SceneObject
         return result;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every <typeparamref name="T"/> on this object and its descendants, depth first; makes no garbage.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
@@ -289,10 +297,18 @@ public sealed class SceneObject
             return;
         }
 
-        result.AddRange(GetComponents<T>());
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < _components.Count; i++)
         {
-            child.SceneObject.CollectInChildren(result, includeInactive);
+            if (_components[i] is T match && !_components[i].IsDestroyed)
+            {
+                result.Add(match);
+            }
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].SceneObject.CollectInChildren(result, includeInactive);
         }
     }
 }

@@ -140,6 +140,31 @@ public abstract class Tween
         OnRestarted();
     }
 
+    /// <summary>
+    /// Makes the tween as if new: not started (its start values are taken again when its delay has passed), not
+    /// complete nor paused, with one loop lasting <paramref name="duration"/> (units a second for a speed-based one).
+    /// Its settings and callbacks stay. Called between steps, it moves from the runner's next step; called inside a
+    /// step, from the one after, as a tween made there would.
+    /// </summary>
+    private protected void Rewind(float duration)
+    {
+        IsStarted = false;
+        IsComplete = false;
+        IsPaused = false;
+        _elapsed = 0f;
+        _loopsDone = 0;
+        if (IsSpeedBased)
+        {
+            _speed = duration;
+        }
+
+        Duration = duration;
+        Runner?.HoldForNextStep(this);
+    }
+
+    /// <summary>The runner's step this tween waits out before it moves (0: none).</summary>
+    internal long HeldInStep { get; set; }
+
     internal void MarkSpeedBased()
     {
         if (IsStarted)

@@ -14,6 +14,7 @@ public sealed class TweenRunner : IFrameSystem
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _added = new();
     private bool _advancing;
+    private long _step;
 
     /// <summary>The ease of new value tweens unless they set their own.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -148,6 +149,7 @@ public sealed class TweenRunner : IFrameSystem
         }
 
         _advancing = true;
+        _step++;
         try
         {
             if (_added.Count > 0)
@@ -172,7 +174,7 @@ public sealed class TweenRunner : IFrameSystem
                     continue;
                 }
 
-                if (tween.IsPaused || tween.IsComplete)
+                if (tween.IsPaused || tween.IsComplete || tween.HeldInStep == _step)
                 {
                     continue;
                 }
@@ -205,6 +207,12 @@ public sealed class TweenRunner : IFrameSystem
         {
             _advancing = false;
         }
+    }
+
+    /// <summary>A tween replayed inside the step waits for the next one, as a tween made there does.</summary>
+    internal void HoldForNextStep(Tween tween)
+    {
+        tween.HeldInStep = _advancing ? _step : 0;
     }
 
     private T Add<T>(T tween) where T : Tween

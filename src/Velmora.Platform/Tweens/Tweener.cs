@@ -25,6 +25,25 @@ public abstract class Tweener<T> : Tween where T : struct
     /// <summary>The end setting is added to the start value instead of being the end value.</summary>
     public bool IsRelative { get; private set; }
 
+    /// <summary>
+    /// Plays a tween that was kept after its end (auto-kill off) once more, with its settings and callbacks: from the
+    /// value its getter reads when it starts again to <paramref name="end"/> (added to that value for a relative
+    /// tween) in <paramref name="duration"/> seconds. A value tweened again and again so needs no new tween, nor new
+    /// delegates, each time. False, and nothing happens, when the tween was killed: make a new one then.
+    /// </summary>
+    public bool Replay(T end, float duration)
+    {
+        if (IsKilled)
+        {
+            return false;
+        }
+
+        _endSetting = end;
+        EndValue = end;
+        Rewind(duration);
+        return true;
+    }
+
     internal void MarkRelative()
     {
         if (IsStarted)

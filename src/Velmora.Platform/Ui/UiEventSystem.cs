@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Velmora.Platform.Input;
 using Velmora.Platform.Logging;
@@ -413,19 +414,35 @@ public sealed class UiEventSystem : IFrameSystem
             return;
         }
 
-        foreach (var component in obj.Components.ToArray())
+        // A handler may add or remove components: the walk goes over a rented copy.
+        var components = obj.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (component is T handler && component.IsActiveAndEnabled)
+            for (var i = 0; i < count; i++)
             {
-                try
+                copy[i] = components[i];
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                if (copy[i] is T handler && copy[i].IsActiveAndEnabled)
                 {
-                    call(handler, data);
-                }
-                catch (Exception e)
-                {
-                    Log.Error("UI event {0} of '{1}' failed: {2}: {3}", typeof(T).Name, obj.Name, e.GetType().Name, e.Message);
+                    try
+                    {
+                        call(handler, data);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error("UI event {0} of '{1}' failed: {2}: {3}", typeof(T).Name, obj.Name, e.GetType().Name, e.Message);
+                    }
                 }
             }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(copy, clearArray: true);
         }
     }
 

@@ -155,6 +155,28 @@ public class LifecycleTests
         Assert.False(fired);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "root", "child" })]
+    [InlineData(true, new[] { "root", "hidden", "under hidden", "child" })]
+    public void ComponentsInChildren_FillTheGivenListAfresh_DepthFirst(bool includeInactive, string[] expected)
+    {
+        using var t = new TestWorld();
+        var log = new List<string>();
+        var root = t.World.CreateObject("Root");
+        root.AddComponent(new Recorder("root", log));
+        var hidden = t.World.CreateObject("Hidden", root.Transform);
+        hidden.AddComponent(new Recorder("hidden", log));
+        t.World.CreateObject("UnderHidden", hidden.Transform).AddComponent(new Recorder("under hidden", log));
+        hidden.SetActive(false);
+        t.World.CreateObject("Child", root.Transform).AddComponent(new Recorder("child", log));
+        var results = new List<Recorder> { new("left over", log) };
+
+        root.GetComponentsInChildren(results, includeInactive);
+
+        Assert.Equal(expected, results.Select(r => r.RecorderName));
+        Assert.Equal(expected, root.GetComponentsInChildren<Recorder>(includeInactive).Select(r => r.RecorderName));
+    }
+
     private class Recorder : Component, IFrameCallback, IPostFrameCallback
     {
         private readonly string _name;
@@ -168,7 +190,7 @@ public class LifecycleTests
 
         protected List<string> Log => _log;
 
-        protected string RecorderName => _name;
+        public string RecorderName => _name;
 
         public void OnFrame() => _log.Add(_name + ".frame");
 

@@ -347,6 +347,65 @@ public sealed class TweenRunnerTests
         Assert.Same(runner, TweenRunner.Of(host.World));
     }
 
+    [Fact]
+    public void Replay_AKeptTween_RunsFromTheCurrentValueToTheNewEnd_WithItsCallbacks_AndNoNewTween()
+    {
+        var value = 0f;
+        var completions = 0;
+        var tween = _runner.To(() => value, v => value = v, 10f, 1f).SetAutoKill(false).OnComplete(() => completions++);
+        Step(1f);
+        Step(0.1f);
+        Assert.Equal((10f, 1), (value, completions));
+        Assert.True(tween.IsComplete);
+        Assert.True(tween.IsActive);
+
+        value = 4f;
+        Assert.True(tween.Replay(6f, 2f));
+        Assert.False(tween.IsStarted);
+        Step(1f);
+        Assert.Equal(5f, value, 3);
+        Assert.Equal(4f, tween.StartValue);
+        Step(1f);
+        Step(1f);
+
+        Assert.Equal((6f, 2), (value, completions));
+        Assert.Equal(1, _runner.ActiveCount);
+    }
+
+    [Fact]
+    public void Replay_AKilledTween_ReturnsFalseAndLeavesTheValue()
+    {
+        var value = 0f;
+        var tween = _runner.To(() => value, v => value = v, 10f, 1f);
+        Step(2f);
+        Assert.False(tween.IsActive);
+
+        Assert.False(tween.Replay(0f, 1f));
+        Step(0.5f);
+
+        Assert.Equal(10f, value);
+        Assert.False(tween.IsStarted && !tween.IsComplete);
+    }
+
+    [Fact]
+    public void Replay_InsideAStep_WaitsForTheNextStep_AsANewTweenWould()
+    {
+        // The call walks before the kept tween, so without the hold the replay would move in the call's own step.
+        var value = 0f;
+        Tweener<float>? kept = null;
+        _runner.DelayedCall(1f, () => kept!.Replay(3f, 1f));
+        kept = _runner.To(() => value, v => value = v, 1f, 0.5f).SetAutoKill(false);
+        Step(0.5f);
+        Assert.True(kept.IsComplete);
+
+        Step(0.5f);
+        Assert.Equal(1f, value);
+        Assert.False(kept.IsStarted);
+
+        Step(0.5f);
+        Assert.Equal(2f, value, 3);
+    }
+
     private void Step(float seconds) => _runner.Advance(seconds);
 
     private sealed class FlagReader : ITicker

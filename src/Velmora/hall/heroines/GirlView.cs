@@ -351,9 +351,14 @@ public sealed class GirlView : BaseViewComponent, IGirlView, IClickable, IFrameC
 
     private void SetBubbleWanted(GirlBubbleTypes type, bool show)
     {
-        if (_bubbles.FirstOrDefault(b => b is not null && b.BubbleType == type) is { } bubble)
+        // Called every frame by her controller: a loop, not a lookup that makes a closure.
+        foreach (var bubble in _bubbles)
         {
-            bubble.IsActive = show;
+            if (bubble is not null && bubble.BubbleType == type)
+            {
+                bubble.IsActive = show;
+                return;
+            }
         }
     }
 

@@ -8,6 +8,18 @@ namespace Velmora.Tests.Kitchen.Machines;
 public class DispenserTests
 {
     [Fact]
+    public void IndicatorPosition_IsTheProgressBarUnderTheCabinet_NotTheMachinesMiddle()
+    {
+        // The tutorial's pointer goes there to show how full the cup is.
+        using var rig = new DispenserRig();
+        rig.Play();
+        rig.Host.Step();
+
+        Assert.Equal(rig.Parts.Bar.Transform.Position, rig.Model.IndicatorPosition);
+        Assert.NotEqual(rig.View.Transform.Position, rig.Model.IndicatorPosition);
+    }
+
+    [Fact]
     public void CaughtTarget_HitAndCorrect_LampRight_FallsThroughTheCheckPipe_CountedOnce()
     {
         using var rig = new DispenserRig();

@@ -34,6 +34,18 @@ public class MixerTests
 
     /// <summary>At the count, while the bar still fills, more targets neither score nor chime; a decoy lowers the score and the win waits for it to come back.</summary>
     [Fact]
+    public void ProgressIndicatorPosition_IsTheProgressBarUnderTheBowls_NotTheMachinesMiddle()
+    {
+        // The tutorial's pointer goes there after the first right catch.
+        using var rig = new MixerRig();
+        rig.Play();
+        rig.Host.Step();
+
+        Assert.Equal(rig.Parts.Bar.Transform.Position, rig.Model.ProgressIndicatorPosition);
+        Assert.NotEqual(rig.View.Transform.Position, rig.Model.ProgressIndicatorPosition);
+    }
+
+    [Fact]
     public void ScoreAtTheCount_BarFilling_NoMoreScore_DecoyLowersIt_WinWaits()
     {
         using var rig = new MixerRig(c => c.CorrectIngredientForWinCount = 1);

@@ -23,6 +23,7 @@ public sealed class DispenserController : BaseMachineController<DispenserModel, 
     protected override void Updated()
     {
         base.Updated();
-        Model.IndicatorPosition = View.ProgressProjectilesPosition;
+        // The tutorial points at the bar that fills with each catch.
+        Model.IndicatorPosition = View.ProgressBarPosition;
     }
 }

@@ -11,6 +11,9 @@ public sealed class DispenserView : BaseMachineView
 
     public DispenserCheckIndicator? CheckIndicator => _parts?.Lamp;
 
+    /// <summary>The centre of the progress bar under the cabinet, which shows how full the cup is.</summary>
+    public System.Numerics.Vector3 ProgressBarPosition => _parts?.Bar.Transform.Position ?? ProgressProjectilesPosition;
+
     public void SetParts(DispenserParts parts) => _parts = parts ?? throw new ArgumentNullException(nameof(parts));
 
     public override void SetIsActive(bool isActive)

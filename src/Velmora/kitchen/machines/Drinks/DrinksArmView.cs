@@ -39,7 +39,7 @@ public sealed class DrinksArmView : BaseViewComponent, IPointerDownHandler, IPoi
     private const float HeldKnobScale = 1.15f;
 
     private ConfigDrinks? _configDrinks;
-    private Tween? _tweener;
+    private Tweener<Vector3>? _armBack;
     private DrinksArmState _state;
     private Quaternion _startHandleStickRotation = Quaternion.Identity;
 
@@ -137,7 +137,7 @@ public sealed class DrinksArmView : BaseViewComponent, IPointerDownHandler, IPoi
     /// <summary>Sends a released lever back to the top at the configured speed; nothing when it is on its way or already there.</summary>
     public void SendArmBack()
     {
-        if (_tweener is not null || IsAtTop || _topArm is null || _bottomArm is null)
+        if (IsGoingBack || IsAtTop || _topArm is null || _bottomArm is null)
         {
             return;
         }
@@ -149,21 +149,31 @@ public sealed class DrinksArmView : BaseViewComponent, IPointerDownHandler, IPoi
         var distance = (Transform.LocalPosition - TargetLocalPosition).Length();
         var speed = (_configDrinks?.ArmBackVelocityNormalized ?? 0f) * slotLength;
         var duration = speed > 0f ? distance / speed : 0f;
-        _tweener = TweenRunner.Of(World).To(() => Transform.LocalPosition, v => Transform.LocalPosition = v, TargetLocalPosition, duration)
-            .SetEase(Ease.Linear)
-            .SetTarget(this)
-            .OnUpdate(SetStickRotation)
-            .OnComplete(OnArmGotBack);
+        // One return tween, kept after its end and replayed by every later return.
+        if (_armBack is null || !_armBack.Replay(TargetLocalPosition, duration))
+        {
+            _armBack = TweenRunner.Of(World).To(() => Transform.LocalPosition, v => Transform.LocalPosition = v, TargetLocalPosition, duration)
+                .SetEase(Ease.Linear)
+                .SetTarget(this)
+                .SetLink(SceneObject)
+                .SetAutoKill(false)
+                .OnUpdate(SetStickRotation)
+                .OnComplete(OnArmGotBack);
+        }
+
         _state = (_state & ~DrinksArmState.Stopped) | DrinksArmState.GoingBack;
     }
+
+    /// <summary>The lever glides back to the top.</summary>
+    private bool IsGoingBack => _armBack is { IsKilled: false, IsComplete: false, IsPaused: false };
 
     /// <summary>Puts the lever back at the top, unheld, as a new game starts.</summary>
     public void Reset()
     {
         Transform.LocalPosition = TargetLocalPosition;
         SetStickRotation();
-        _tweener?.Kill();
-        _tweener = null;
+        // A return under way stops where it is, kept for the next one.
+        _armBack?.Pause();
         _state &= ~(DrinksArmState.Drag | DrinksArmState.Stopped | DrinksArmState.GoingBack);
         SetKnobHeld(HasState(DrinksArmState.Press));
     }
@@ -309,7 +319,6 @@ public sealed class DrinksArmView : BaseViewComponent, IPointerDownHandler, IPoi
         Transform.LocalPosition = TargetLocalPosition;
         SetStickRotation();
         IsArmTweenComplete = true;
-        _tweener = null;
         _state &= ~DrinksArmState.GoingBack;
     }
 }

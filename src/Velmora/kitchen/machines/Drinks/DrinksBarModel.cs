@@ -36,7 +36,7 @@ public sealed class DrinksBarModel : OldBaseModel
     /// <summary>Scores a pour that ended in <paramref name="zone"/>.</summary>
     public void UpdateProgress(DrinksWaterZone zone)
     {
-        var record = _configDrinks.BarProgressSteps.FirstOrDefault(s => s.Zone == zone)
+        var record = StepOf(zone)
             ?? throw new InvalidOperationException($"The drinks tap has no bar step for the {zone} zone (ConfigDrinks.BarProgressSteps).");
         if (record.Step <= 0)
         {
@@ -53,5 +53,18 @@ public sealed class DrinksBarModel : OldBaseModel
 
         WaterFillSound.Play();
         Progress = MathF.Min(Progress + record.Step, MaxValue);
+    }
+
+    private BarProgressStep? StepOf(DrinksWaterZone zone)
+    {
+        foreach (var step in _configDrinks.BarProgressSteps)
+        {
+            if (step.Zone == zone)
+            {
+                return step;
+            }
+        }
+
+        return null;
     }
 }

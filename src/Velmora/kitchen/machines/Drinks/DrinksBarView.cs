@@ -32,11 +32,8 @@ public sealed class DrinksBarView : Component, IView
     private SpriteRenderer? _plate = null;
 
     private ConfigDrinks? _configDrinks;
-    private Tween? _tweener;
+    private Tweener<float>? _fill;
     private Slider? _tweenedBar;
-    private Func<float>? _getBarValue;
-    private Action<float>? _setBarValue;
-    private Action? _killTween;
     private bool _areStarsPlaying;
 
     /// <summary>The fill ended in this frame; lowered by the second pass.</summary>
@@ -87,27 +84,34 @@ public sealed class DrinksBarView : Component, IView
     {
         var value = Value;
         SetEffects(progress - value > 0f);
-        if (MathF.Abs(progress - value) < Eps || _tweener is not null || _bar is null)
+        if (MathF.Abs(progress - value) < Eps || IsFilling || _bar is null)
         {
             return;
         }
 
         var velocity = _configDrinks?.BarFillVelocity ?? 0f;
         var duration = velocity > 0f ? MathF.Abs(progress - value) / velocity : 0f;
-        // The bar's getter, setter and end callback are made once (per bar) and reused by every fill.
-        if (!ReferenceEquals(_tweenedBar, _bar) || _getBarValue is null || _setBarValue is null)
+        // One fill tween per bar, kept after its end and replayed by every later fill.
+        if (!ReferenceEquals(_tweenedBar, _bar) || _fill is null || !_fill.Replay(progress, duration))
         {
-            var bar = _bar;
-            _tweenedBar = bar;
-            _getBarValue = () => bar.Value;
-            _setBarValue = v => bar.Value = v;
+            StartFill(_bar, progress, duration);
         }
-
-        _killTween ??= KillTween;
-        _tweener = TweenRunner.Of(World).To(_getBarValue, _setBarValue, progress, duration)
-            .SetTarget(this)
-            .OnComplete(_killTween);
     }
+
+    /// <summary>Makes the bar's fill tween; made once per bar: its getter and setter capture the bar, in a method of their own so no other call makes their closure.</summary>
+    private void StartFill(Slider bar, float progress, float duration)
+    {
+        _tweenedBar = bar;
+        _fill?.Kill();
+        _fill = TweenRunner.Of(World).To(() => bar.Value, v => bar.Value = v, progress, duration)
+            .SetTarget(this)
+            .SetLink(SceneObject)
+            .SetAutoKill(false)
+            .OnComplete(KillTween);
+    }
+
+    /// <summary>A fill is under way.</summary>
+    private bool IsFilling => _fill is { IsKilled: false, IsComplete: false };
 
     protected override void OnEnabled()
     {
@@ -124,11 +128,7 @@ public sealed class DrinksBarView : Component, IView
         }
     }
 
-    private void KillTween()
-    {
-        IsBarTweenComplete = true;
-        _tweener = null;
-    }
+    private void KillTween() => IsBarTweenComplete = true;
 
     private void SetEffects(bool play)
     {

@@ -1,4 +1,5 @@
 using Toriq.MVC;
+using Velmora.Platform.Scenes;
 
 namespace Velmora.Machines.Drinks;
 
@@ -9,6 +10,9 @@ public sealed class DrinksWaterController : OldBaseController<DrinksWaterModel, 
         : base(view)
     {
     }
+
+    /// <summary>The glass's object; the water's tweens end with it.</summary>
+    public SceneObject GlassObject => View.SceneObject;
 
     public override void SetModel(IModel model)
     {

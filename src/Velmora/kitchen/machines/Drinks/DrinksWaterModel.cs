@@ -3,6 +3,7 @@ using Toriq.Generic;
 using Toriq.MVC;
 using Toriq.MVC.Properties;
 using Velmora.Platform;
+using Velmora.Platform.Scenes;
 using Velmora.Platform.Timing;
 using Velmora.Platform.Tweens;
 
@@ -28,7 +29,9 @@ public sealed class DrinksWaterModel : OldBaseModel
     private readonly FrameTime _frameTime;
     private readonly TweenRunner _tweens;
     private readonly float _offset;
-    private Tween? _tweener;
+    private readonly SceneObject _glass;
+    private readonly Action _drainEnded;
+    private Tweener<float>? _drain;
     private bool _isTutorialZones;
 
     public DrinksWaterModel(ConfigDrinks configDrinks, DrinksWaterController controller, FrameTime frameTime, TweenRunner tweens)
@@ -37,6 +40,8 @@ public sealed class DrinksWaterModel : OldBaseModel
         _configDrinks = configDrinks ?? throw new ArgumentNullException(nameof(configDrinks));
         _frameTime = frameTime ?? throw new ArgumentNullException(nameof(frameTime));
         _tweens = tweens ?? throw new ArgumentNullException(nameof(tweens));
+        _glass = controller.GlassObject;
+        _drainEnded = KillTweener;
         if (_configDrinks.WaterZones.Count == 0)
         {
             throw new InvalidOperationException("The drinks tap has no bands to draw (ConfigDrinks.WaterZones is empty).");
@@ -67,7 +72,7 @@ public sealed class DrinksWaterModel : OldBaseModel
     public float Offset => _offset;
 
     /// <summary>Whether the glass is draining.</summary>
-    public bool IsDumping => _tweener is not null;
+    public bool IsDumping => _drain is { IsKilled: false, IsComplete: false, IsPaused: false };
 
     /// <summary>Tutorial zones put the target at the top of its range; switching them on draws them at once.</summary>
     public bool IsTutorialZones
@@ -147,26 +152,31 @@ public sealed class DrinksWaterModel : OldBaseModel
     /// <summary>Drains the glass at the configured speed; at the end new bands are drawn. Nothing while it drains already.</summary>
     public void DumpWater()
     {
-        if (_tweener is not null)
+        if (IsDumping)
         {
             return;
         }
 
         var velocity = _configDrinks.WaterDumpVelocity;
         var duration = velocity > 0f ? NormalizedWaterLevel / velocity : 0f;
-        _tweener = _tweens.To(() => NormalizedWaterLevel, v => NormalizedWaterLevel = v, 0f, duration)
-            .SetTarget(this)
-            .OnComplete(KillTweener);
+        // One drain tween, kept after its end and replayed by every later drain.
+        if (_drain is null || !_drain.Replay(0f, duration))
+        {
+            _drain = _tweens.To(() => NormalizedWaterLevel, v => NormalizedWaterLevel = v, 0f, duration)
+                .SetTarget(this)
+                .SetLink(_glass)
+                .SetAutoKill(false)
+                .OnComplete(_drainEnded);
+        }
     }
 
     /// <summary>An empty glass in the red zone, as a game starts or ends; a drain under way ends at once, with its new target.</summary>
     public void Reset()
     {
-        if (_tweener is not null)
+        if (IsDumping)
         {
             // Left running, the drain would pour its old level back into the next game; its end draws the next target.
-            _tweener.Kill();
-            _tweener = null;
+            _drain!.Pause();
             ReplaceZones();
         }
 
@@ -190,7 +200,6 @@ public sealed class DrinksWaterModel : OldBaseModel
     {
         IsDumpTweenComplete = true;
         ReplaceZones();
-        _tweener = null;
         DrinksFillUpSound.Stop();
     }
 }

@@ -64,8 +64,10 @@ public sealed class FruitCutterController : BaseMachineController<FruitCutterMod
         var x = laser.Position;
         ISlice? nearest = null;
         var best = float.MaxValue;
-        foreach (var slice in Model.Slices)
+        var slices = Model.Slices;
+        for (var i = 0; i < slices.Count; i++)
         {
+            var slice = slices[i];
             var distance = MathF.Abs(slice.Position - x);
             if (distance < best)
             {
@@ -130,9 +132,12 @@ public sealed class FruitCutterController : BaseMachineController<FruitCutterMod
 
     private void Scan()
     {
+        // Every frame of the scan: an index loop, as a foreach over the list's interface would box its enumerator.
         var s = _fruitScanner.Position;
-        foreach (var slice in Model.Slices)
+        var slices = Model.Slices;
+        for (var i = 0; i < slices.Count; i++)
         {
+            var slice = slices[i];
             var position = slice.Position;
             if (position > s)
             {

@@ -14,11 +14,20 @@ public sealed class LiquidLayer
 
     public SpriteRenderer LayerSprite { get; }
 
-    public IngredientId Id { get; }
+    public IngredientId Id { get; private set; }
 
     public int IngredientsCount { get; set; }
 
     public float CurrentFillValue { get; set; }
 
     public float TargetFillValue { get; set; }
+
+    /// <summary>Makes a drained layer, kept hidden for the purpose, the new layer of <paramref name="id"/>: no portions and no height yet.</summary>
+    public void Reuse(IngredientId id)
+    {
+        Id = id;
+        IngredientsCount = 0;
+        CurrentFillValue = 0f;
+        TargetFillValue = 0f;
+    }
 }

@@ -54,6 +54,7 @@ public sealed class MagicMainFlaskView : BaseViewComponent
     private SpriteRenderer? _bubleColldier = null;
 
     private readonly List<LiquidLayer> _liquidComposite = new();
+    private readonly Stack<LiquidLayer> _spareLayers = new();
     private int _maximumIngredientsCount;
     private int _currentIngredientsCount;
     private bool _isClicked;
@@ -239,9 +240,11 @@ public sealed class MagicMainFlaskView : BaseViewComponent
         _isLiquidNeedUpdate = false;
         if (_isReleasing || _isReset)
         {
+            // Drained layers wait hidden for the next portions, so pouring makes no new objects.
             foreach (var layer in _liquidComposite)
             {
-                layer.LayerSprite.SceneObject.Destroy();
+                layer.LayerSprite.SceneObject.SetActive(false);
+                _spareLayers.Push(layer);
             }
 
             _liquidComposite.Clear();
@@ -255,6 +258,22 @@ public sealed class MagicMainFlaskView : BaseViewComponent
         var parent = _layersHandler ?? Transform;
         var order = _liquidComposite.Count > 0 ? _liquidComposite[^1].LayerSprite.SortingOrder + 1 : _leastLiquidLayer + 1;
         var template = _liquid;
+        if (_spareLayers.TryPop(out var spare) && !spare.LayerSprite.IsDestroyed)
+        {
+            var sprite = spare.LayerSprite;
+            sprite.Size = new Vector2(template?.DrawSize.X ?? 1f, 0f);
+            sprite.Color = color;
+            sprite.SortingOrder = order;
+            if (template is not null)
+            {
+                sprite.Transform.LocalPosition = template.Transform.LocalPosition;
+            }
+
+            spare.Reuse(id);
+            sprite.SceneObject.SetActive(true);
+            return spare;
+        }
+
         var obj = World.CreateObject($"Layer{_liquidComposite.Count}", parent);
         var renderer = obj.AddComponent(new SpriteRenderer
         {

@@ -38,7 +38,8 @@ public sealed class MixerController : BaseMachineController<MixerModel, MixerVie
     protected override void Updated()
     {
         base.Updated();
-        Model.ProgressIndicatorPosition = View.ProgressProjectilesPosition;
+        // The tutorial points at the bar that fills with each right catch.
+        Model.ProgressIndicatorPosition = View.ProgressBarPosition;
     }
 
     protected override void PostUpdating()

@@ -42,6 +42,9 @@ public sealed class MixerView : BaseMachineView
 
     public MixerParts? Parts => _parts;
 
+    /// <summary>The centre of the progress bar under the bowls, which fills with each right catch.</summary>
+    public Vector3 ProgressBarPosition => _parts?.Bar.Transform.Position ?? ProgressProjectilesPosition;
+
     /// <summary>Sets the parts the builder made.</summary>
     public void SetParts(MixerParts parts, MixerPhysics physics)
     {
