@@ -47,6 +47,8 @@ public class StoryReplayWindowTests
         var frames = (recording.Max(c => c.Frame) + 60).ToString(CultureInfo.InvariantCulture);
         var result = DesktopProcess.Run(
             ["--fixed-step", "--frames", frames, "--input", script, "--data-dir", window],
+            // The frames are those of a whole day: on a machine busy with the rest of the suite they take a while.
+            timeoutSeconds: 300,
             environment: new Dictionary<string, string> { [GamePaths.ContentDirVariable] = content });
         Assert.True(result.ExitCode == 0, result.Errors);
 
