@@ -206,8 +206,30 @@ public sealed class CafePlayer
             return true;
         }
 
+        if (windows.GetWindow<DialogWindowController>() is { Model.State: < WindowStates.Opened })
+        {
+            // A line coming up is read before anything behind it is tapped.
+            _host.Step();
+            return true;
+        }
+
         if (CloseShown<NewGirlWindowView>() || CloseShown<NewRoomWindowView>() || CloseShown<MagicItemRewardWindowView>() || CloseShown<LevelUpWindowView>())
         {
+            return true;
+        }
+
+        if (IsPointerComingUp())
+        {
+            // A pointer coming up: a player looks where it will point before tapping on.
+            _host.Step();
+            return true;
+        }
+
+        // Outside a machine's game the pointer is followed first: where it points is what the tutorial waits for.
+        var fader = windows.GetWindow<TutorialFaderWindowController>();
+        if (fader is { Model.State: WindowStates.Opened } && kitchen.State != KitchenModelStates.PlayingMachine && View<TutorialFaderWindowView>()?.Focus is { } focus)
+        {
+            TapUi(focus.WorldCenter);
             return true;
         }
 
@@ -227,22 +249,9 @@ public sealed class CafePlayer
             return true;
         }
 
-        if (IsPointerComingUp())
+        if (fader is not null)
         {
-            // A pointer coming up: a player looks where it will point before tapping on.
-            _host.Step();
-            return true;
-        }
-
-        if (windows.GetWindow<TutorialFaderWindowController>() is { } fader)
-        {
-            if (fader.Model.State != WindowStates.Opened || kitchen.State == KitchenModelStates.PlayingMachine || View<TutorialFaderWindowView>()?.Focus is not { } focus)
-            {
-                return false;
-            }
-
-            TapUi(focus.WorldCenter);
-            return true;
+            return false;
         }
 
         if (!kitchen.IsActive && _roomRefusedAtServed != Served && scope.ResolveOptional<Velmora.Cafe.Rooms.RoomsController>() is { HasUnlockEnableRoom: true } rooms)

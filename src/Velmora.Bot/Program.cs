@@ -14,7 +14,8 @@ namespace Velmora.Bot;
 /// the middle of day --restart-day; with --record FILE, played without a restart, its input is kept as an input
 /// script (the window replays it on a fresh data folder with --fixed-step and the same seed), and what the player
 /// sees appear is printed with its frame, the moments to take screenshots at; --data-dir SAVE starts it from a copy
-/// of a prepared save instead of a new game.
+/// of a prepared save instead of a new game, and --content DIR plays another content folder (the window's
+/// VELMORA_CONTENT_DIR).
 /// </summary>
 internal static class Program
 {
@@ -29,6 +30,7 @@ internal static class Program
         var story = false;
         var until = Velmora.Quests.QuestIds.Main_day10;
         string? fromSave = null;
+        string? content = null;
         int? restartDay = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -63,6 +65,9 @@ internal static class Program
                 case "--day":
                     day = true;
                     break;
+                case "--content" when i + 1 < args.Length:
+                    content = args[++i];
+                    break;
                 case "--data-dir" when i + 1 < args.Length:
                     fromSave = args[++i];
                     break;
@@ -70,7 +75,7 @@ internal static class Program
                     record = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--data-dir SAVE] [--seed N]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--data-dir SAVE] [--content DIR] [--seed N]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
         }
@@ -86,7 +91,7 @@ internal static class Program
             // A new game played from the first dialog until the quest is done (by default the day every machine
             // and tutorial is in), restarted once in the middle of a day; a line a day.
             var recording = record is not null ? new List<Velmora.Platform.Input.InputCommand>() : null;
-            var storyPlay = new StoryPlay(seed)
+            var storyPlay = new StoryPlay(seed, content)
             {
                 Recording = recording,
                 FromSave = fromSave,
