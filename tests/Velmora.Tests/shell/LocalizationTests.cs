@@ -139,6 +139,24 @@ public sealed class LocalizationTests
         }
     }
 
+    /// <summary>A new English text comes with its Russian and Spanish ones, so no child meets English in the middle of a Russian or Spanish game.</summary>
+    [Theory]
+    [InlineData("Russian")]
+    [InlineData("Spanish")]
+    public void GameData_RussianAndSpanishHoldATextForEveryEnglishKey(string language)
+    {
+        var resources = new ResourceStore(GamePaths.FindDataRoot());
+        var table = LocalizationTable.Load(resources);
+        table.CurrentLanguage = language;
+
+        var missing = table.FallbackKeys
+            .Where(key => !table.HasText(language, key) || (table.TryGetText(key, out var text) && string.IsNullOrWhiteSpace(text)))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        Assert.True(missing.Count == 0, $"{language}.json has no text for: {string.Join(", ", missing)}");
+    }
+
     [Theory]
     [InlineData("en-US", "English", "US", "en")]
     [InlineData("pt-BR", "Portuguese", "BR", "pt")]
