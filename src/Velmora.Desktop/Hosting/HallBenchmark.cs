@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Autofac;
 using Velmora.Bot;
 using Velmora.Cafe.Guests;
@@ -22,6 +23,15 @@ internal static class HallBenchmark
     public const double TargetMilliseconds = 0.5;
 
     private const int WarmFrames = 120;
+
+    /// <summary>At most this many batches of warm frames wait for the runtime's compiler to settle in the hall.</summary>
+    private const int MaxWarmBatches = 12;
+
+    /// <summary>At most this many orders of a machine are served before the measured one.</summary>
+    private const int MaxWarmRounds = 3;
+
+    /// <summary>The pause after a warm batch or order in which the runtime compiles hot methods for speed in the background.</summary>
+    private const int SettleMilliseconds = 100;
     private const int MeasuredFrames = 600;
 
     /// <summary>The frames a served order may take before the phase counts as failed (five minutes).</summary>
@@ -79,6 +89,7 @@ internal static class HallBenchmark
             }
 
             host.Step(WarmFrames);
+            WarmUntilCompiled(() => host.Step(WarmFrames));
             if (guests.Guests.Count == 0 || guests.Guests.Any(g => g.State != GuestStates.Eating))
             {
                 Console.Error.WriteLine("Velmora: the hall benchmark could not seat an eating guest at every table.");
@@ -109,8 +120,8 @@ internal static class HallBenchmark
     }
 
     /// <summary>
-    /// One guest leaves, and a new one at that table orders from one machine at a time; the bot serves each order
-    /// twice, and the second game's frames are measured (the first warms the machine up).
+    /// One guest leaves, and a new one at that table orders from one machine at a time; the bot serves its orders until
+    /// one compiles nothing new (at least one, at most a few), and the next game's frames are measured.
     /// </summary>
     private static bool PlayMachines(CafeBot bot, GuestsModel guests, Cafe.Tables.ITableProvider tables, IReadOnlyCollection<MachineTypes>? machines)
     {
@@ -150,7 +161,10 @@ internal static class HallBenchmark
 
             var machine = strategy.Machine;
             var meter = new FrameMeter();
-            for (var round = 0; round < 2; round++)
+            var measured = false;
+            var warmRounds = 0;
+            var compiled = JitInfo.GetCompiledMethodCount();
+            while (true)
             {
                 if (!bot.PlayUntil(() => tables.FreeTable is not null, OrderLimitFrames))
                 {
@@ -167,7 +181,6 @@ internal static class HallBenchmark
                     return false;
                 }
 
-                var measured = round == 1;
                 bot.StepWhilePlaying = playing =>
                 {
                     if (measured && playing == machine)
@@ -193,6 +206,17 @@ internal static class HallBenchmark
                 // The served guest leaves at once, for the next order's guest.
                 host.RunUntil(() => guest.State == GuestStates.Eating, 600, "the served guest eating");
                 guest.State = GuestStates.FinishedEating;
+                if (measured)
+                {
+                    break;
+                }
+
+                // The next order is measured once an order's game compiled nothing new for speed.
+                warmRounds++;
+                Thread.Sleep(SettleMilliseconds);
+                var now = JitInfo.GetCompiledMethodCount();
+                measured = now == compiled || warmRounds >= MaxWarmRounds;
+                compiled = now;
             }
 
             bot.StepWhilePlaying = _ => host.Step();
@@ -200,6 +224,28 @@ internal static class HallBenchmark
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The runtime compiles a method quickly at first and again for speed once it is called often, in the background;
+    /// headless frames follow each other so fast that a short warm-up measures the first, slow code. This plays warm
+    /// batches, each followed by a pause for the background compiler, until a batch compiles nothing new.
+    /// </summary>
+    private static void WarmUntilCompiled(Action play)
+    {
+        var before = JitInfo.GetCompiledMethodCount();
+        for (var i = 0; i < MaxWarmBatches; i++)
+        {
+            play();
+            Thread.Sleep(SettleMilliseconds);
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now == before)
+            {
+                return;
+            }
+
+            before = now;
+        }
     }
 
     /// <summary>Every day of the side tales, told to their ends: none of them starts a dialog over the hall the bot plays.</summary>

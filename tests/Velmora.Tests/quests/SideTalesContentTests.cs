@@ -11,11 +11,9 @@ namespace Velmora.Tests.Quests;
 /// <summary>The game's own side tales: when each one starts, and what their days ask of the player and give.</summary>
 public sealed class SideTalesContentTests
 {
-    private static readonly Lazy<QuestConfigs> Game = new(() =>
-    {
-        var root = GamePaths.FindDataRoot();
-        return new QuestConfigLoader(new ResourceStore(root)).Load(new ConfigLoader(new ResourceStore(root)).Load());
-    });
+    private static readonly Lazy<GameConfigs> Configs = new(() => new ConfigLoader(new ResourceStore(GamePaths.FindDataRoot())).Load());
+
+    private static readonly Lazy<QuestConfigs> Game = new(() => new QuestConfigLoader(new ResourceStore(GamePaths.FindDataRoot())).Load(Configs.Value));
 
     private static readonly StorylineIds[] Tales = [StorylineIds.FomaErema, StorylineIds.Yaga, StorylineIds.Leshoi, StorylineIds.Koshey, StorylineIds.Vasilisa];
 
@@ -44,23 +42,43 @@ public sealed class SideTalesContentTests
     }
 
     /// <summary>
-    /// Over every storyline: no story item is found twice; each tale's day waits for every machine its guest
-    /// orders from, has its note, and sends away each story character it brings into the hall.
+    /// Over every storyline: no story item is found twice, and every story guest's machines make a dish together
+    /// (else the guest never comes and the day never ends); each tale's day waits for every machine its guest
+    /// orders from and makes its dish with those and the first day's, has its note, and sends away each story character it
+    /// brings into the hall.
     /// </summary>
     [Fact]
-    public void TheTales_GiveEachItemOnce_WaitForTheirMachines_AndLeaveTheHallEmpty()
+    public void TheTales_GiveEachItemOnce_OrderWhatTheirMachinesMake_AndLeaveTheHallEmpty()
     {
         var given = Game.Value.Storylines.SelectMany(s => s.Quests)
             .SelectMany(q => q.ActionLists.SelectMany(l => l.Actions).OfType<ConfigQuestActionGettingItem>().Select(a => (q.Id, a.Item)))
             .ToList();
         Assert.Empty(given.GroupBy(g => g.Item).Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(x => x.Id))}"));
 
+        var dishes = Configs.Value.Recipes.Recipes
+            .Select(r => r.IngredientsOfRecipe.Select(id => Configs.Value.Ingredients.GetIngredientById(id)?.MachineType ?? MachineTypes.None).ToHashSet())
+            .ToList();
         var faults = new List<string>();
+        foreach (var guest in Game.Value.Storylines.SelectMany(s => s.Quests).OfType<ConfigQuestCharacterEating>().Where(q => q.Character != Velmora.Cafe.Guests.GuestCharacters.None))
+        {
+            var named = guest.Machines.Where(m => m != MachineTypes.None).ToHashSet();
+            if (!dishes.Any(named.IsSubsetOf))
+            {
+                faults.Add($"{guest.Id}: no dish is made with {string.Join(" and ", named)}");
+            }
+        }
+
         foreach (var quest in Tales.SelectMany(t => Game.Value.GetStoryline(t)!.Quests))
         {
             var eating = Assert.IsType<ConfigQuestCharacterEating>(quest);
             var waited = quest.Conditions.OfType<ConfigQuestConditionMachineAvailable>().Select(c => c.Machine).ToHashSet();
             faults.AddRange(eating.Machines.Where(m => m != MachineTypes.None && !waited.Contains(m)).Select(m => $"{quest.Id} orders from {m} without waiting for it"));
+            // The oven and the drinks tap come on the first day, so a dish may use them too.
+            var usable = waited.Append(MachineTypes.Machine2_Bakery).Append(MachineTypes.Machine1_Drinks).ToHashSet();
+            if (!dishes.Any(d => waited.IsSubsetOf(d) && d.IsSubsetOf(usable)))
+            {
+                faults.Add($"{quest.Id}: no dish is made with {string.Join(" and ", waited)} and the first day's machines");
+            }
             if (string.IsNullOrEmpty(quest.StoryNoteLockKey))
             {
                 faults.Add($"{quest.Id} has no story note");

@@ -61,18 +61,78 @@ public sealed class DispenserIngredientsModel : IModel
 
     public IReadOnlyList<DispenserIngredientPipe> Pipes => _pipes;
 
-    public bool HasFreePipe => _pipes.Any(p => !p.IsTwining);
+    public bool HasFreePipe
+    {
+        get
+        {
+            for (var i = 0; i < _pipes.Count; i++)
+            {
+                if (!_pipes[i].IsTwining)
+                {
+                    return true;
+                }
+            }
 
-    public bool IsAnyIngredientDroped => _ingredients.Any(i => i.IsActive);
+            return false;
+        }
+    }
+
+    public bool IsAnyIngredientDroped
+    {
+        get
+        {
+            foreach (var ingredient in _ingredients)
+            {
+                if (ingredient.IsActive)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Some object waits in a pipe.</summary>
-    public bool IsIngredientDropInitialized => _ingredients.Any(i => !i.IsReadyToDrop);
+    public bool IsIngredientDropInitialized
+    {
+        get
+        {
+            foreach (var ingredient in _ingredients)
+            {
+                if (!ingredient.IsReadyToDrop)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>The first object in the air (zero when none).</summary>
-    public System.Numerics.Vector2 FirstDropedIngredient => _ingredients.FirstOrDefault(i => i.IsActive && !i.IsDown)?.Position ?? System.Numerics.Vector2.Zero;
+    public System.Numerics.Vector2 FirstDropedIngredient => FirstInTheAir()?.Position ?? System.Numerics.Vector2.Zero;
 
     /// <summary>Where the first object in the air is in the scene (zero when none), for pointing at it.</summary>
-    public System.Numerics.Vector3 FirstDropedIngredientWorldPosition => _ingredients.FirstOrDefault(i => i.IsActive && !i.IsDown)?.View.Transform.Position ?? System.Numerics.Vector3.Zero;
+    public System.Numerics.Vector3 FirstDropedIngredientWorldPosition => FirstInTheAir()?.View.Transform.Position ?? System.Numerics.Vector3.Zero;
+
+    /// <summary>The number of this frame's results that are correct.</summary>
+    public int CorrectResultCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var result in _results)
+            {
+                if (result.IsCorrect)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
 
     /// <summary>The target of the game; the check pipe shows it.</summary>
     public void SetTargetIngredient(Ingredient? ingredient)
@@ -203,5 +263,19 @@ public sealed class DispenserIngredientsModel : IModel
         _results.Add(new DispenserIngredientResult(ingredient.IngredientId, IsCorrectLastIngredient));
         IsCheckIndicatorActive = true;
         _checkerTime = _clock.Now;
+    }
+
+    // Read every frame: loops, not lookups that make delegates or enumerators.
+    private DispenserIngredient? FirstInTheAir()
+    {
+        foreach (var ingredient in _ingredients)
+        {
+            if (ingredient.IsActive && !ingredient.IsDown)
+            {
+                return ingredient;
+            }
+        }
+
+        return null;
     }
 }

@@ -174,7 +174,7 @@ public sealed class DispenserModel : BaseMachineModel
             return;
         }
 
-        _correctIngredients += _pool.Results.Count(r => r.IsCorrect);
+        _correctIngredients += _pool.CorrectResultCount;
         if (_correctIngredients <= 0)
         {
             return;

@@ -50,8 +50,22 @@ public sealed class FreezerIngredientsModel : IModel
     public IReadOnlyList<FreezerIngredient> Ingredients => _ingredients;
 
     /// <summary>The first object in pool order that is in play and of the target, or none.</summary>
-    public FreezerIngredient? FirstTargetActiveIngredient =>
-        _ingredients.FirstOrDefault(i => i.IsActive && TargetIngredient is not null && i.IngredientId == TargetIngredient.Id);
+    public FreezerIngredient? FirstTargetActiveIngredient
+    {
+        get
+        {
+            // Read every frame: a loop, not a lookup that makes a delegate.
+            foreach (var ingredient in _ingredients)
+            {
+                if (ingredient.IsActive && TargetIngredient is not null && ingredient.IngredientId == TargetIngredient.Id)
+                {
+                    return ingredient;
+                }
+            }
+
+            return null;
+        }
+    }
 
     public void SpawnIngredient(IngredientId id)
     {

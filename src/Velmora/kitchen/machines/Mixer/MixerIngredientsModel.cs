@@ -53,7 +53,21 @@ public sealed class MixerIngredientsModel : IModel
 
     public IReadOnlyList<MixerIngredient> Ingredients => _ingredients;
 
-    public bool IsAnyIngredientDroped => _ingredients.Any(i => i.IsActive);
+    public bool IsAnyIngredientDroped
+    {
+        get
+        {
+            foreach (var ingredient in _ingredients)
+            {
+                if (ingredient.IsActive)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Drops an object of <paramref name="id"/>: hidden at scale 0 at a random point of the chute, growing, then falling.</summary>
     public MixerIngredient DropIngredient(IngredientId id)
