@@ -21,8 +21,8 @@ public sealed class MonthOfPlayTests
         Assert.Equal([1, 2], result.Days.Select(d => d.Day));
         Assert.Equal([3, 4], result.Days.Select(d => d.Served));
         Assert.True(result.Days[1].Coins > result.Days[0].Coins, string.Join("\n", lines));
-        // A tutorial phrase closed while it still opens reports its late opening; nothing else is logged.
-        Assert.DoesNotContain(result.Errors, e => !e.StartsWith("Can't set state as 'Opened'", StringComparison.Ordinal));
+        // Nothing is logged as an error, not even by a phrase the tutorial closes while it still opens.
+        Assert.Empty(result.Errors);
         Assert.True(result.EverySaveEqual, string.Join("\n", lines));
         Assert.Equal(3, lines.Count);
         Assert.StartsWith("month: 2 days played", lines[^1]);

@@ -40,8 +40,8 @@ public sealed class StoryPlayTests
         Assert.Contains(MachineTypes.Machine4_Dispenser, result.Days[2].After.Machines);
         Assert.Contains(MachineTypes.Machine3_FruitCutter, result.Days[2].After.Machines);
         Assert.True(result.Days[2].After.Coins > result.Days[1].After.Coins, story);
-        // A phrase closed by the tutorial while it still opens reports its late opening; nothing else is logged.
-        Assert.DoesNotContain(result.Errors, e => !e.StartsWith("Can't set state as 'Opened'", StringComparison.Ordinal));
+        // Nothing is logged as an error, not even by a phrase the tutorial closes while it still opens.
+        Assert.Empty(result.Errors);
     }
 
     /// <summary>
@@ -87,6 +87,6 @@ public sealed class StoryPlayTests
         Assert.Equal(result.Days[1].Quest, restart.Quest);
         Assert.Equal(restart.Quest, restart.Resumed);
         Assert.True(restart.KeptEverything, story);
-        Assert.DoesNotContain(result.Errors, e => !e.StartsWith("Can't set state as 'Opened'", StringComparison.Ordinal));
+        Assert.Empty(result.Errors);
     }
 }

@@ -62,7 +62,8 @@ public abstract class BaseWindowController<TWindowModel, TWindowView> : BaseCont
             View.Open();
         }
 
-        if (View.IsOpened)
+        // A window closed while it still opened has moved past Opened: its opener finishing late changes nothing.
+        if (View.IsOpened && Model.State == WindowStates.Opening)
         {
             Model.State = WindowStates.Opened;
         }

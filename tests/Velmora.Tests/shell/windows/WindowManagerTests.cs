@@ -74,7 +74,7 @@ public sealed class WindowManagerTests
     }
 
     [Fact]
-    public void Close_WhileOpening_LogsTheLateOpenedReportAndGoesOnClosing()
+    public void Close_WhileOpening_GoesOnClosing_AndTheOpenersLateEndLogsNothing()
     {
         var harness = new WindowsHarness();
         var window = harness.Open(WindowsHarness.Fading);
@@ -85,7 +85,7 @@ public sealed class WindowManagerTests
         window.WindowModel.Close();
         harness.Step(4);
 
-        Assert.Contains("Can't set state as 'Opened' it's already 'Closing'", log.Errors);
+        Assert.Empty(log.Errors);
         Assert.Empty(harness.Container.WindowControllers);
         Assert.Equal(WindowStates.Closed, window.WindowModel.State);
     }
