@@ -82,6 +82,12 @@ internal static class Program
 
         if (story)
         {
+            if (fromSave is not null && !Directory.Exists(fromSave))
+            {
+                Console.Error.WriteLine($"Velmora.Bot: the save folder '{fromSave}' (--data-dir) does not exist.");
+                return 2;
+            }
+
             if (record is not null && restartDay > 0)
             {
                 Console.Error.WriteLine("Velmora.Bot: a recorded story (--record) is one game from its start; it takes no --restart-day.");
