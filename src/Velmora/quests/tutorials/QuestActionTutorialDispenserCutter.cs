@@ -103,38 +103,8 @@ public sealed class QuestActionTutorialDispenserCutter : BaseQuestAction<ConfigQ
     /// <summary>The machine on the table: the opening dialog, then the pointer on it until the player taps it, then its game.</summary>
     private void MachineOnTable(BaseMachineModel machine, TutorialDialogs opening, Action holdBack, DispenserCutterTutorialStates next)
     {
-        if (!_steps.IsDialogHeld)
+        if (_steps.MachineOnTable(_kitchen, machine, opening, holdBack))
         {
-            _kitchen.IsButtonBackAllowed = false;
-            machine.CanPlayInstruction = false;
-            holdBack();
-            _steps.TryOpeningDialog(opening);
-            return;
-        }
-
-        if (!_steps.IsDialogCompleted)
-        {
-            return;
-        }
-
-        if (_kitchen.State == KitchenModelStates.Idle)
-        {
-            if (_steps.TutorialFader is null)
-            {
-                _steps.FocusOnScenePoint(TutorialFaderFocusScales.MachineOnTable, _kitchen.GetKitchenPlacePosition(KitchenPlaceTypes.MachineOnTable));
-                _kitchen.TutorialAllowedRecipe = _kitchen.SelectedRecipe;
-            }
-
-            return;
-        }
-
-        if (_steps.TutorialFader is not null)
-        {
-            _steps.CloseTutorialFader();
-        }
-        else if (_kitchen.State == KitchenModelStates.PlayingMachine)
-        {
-            _steps.DropDialog();
             _state = next;
         }
     }

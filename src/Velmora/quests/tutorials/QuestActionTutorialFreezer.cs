@@ -111,47 +111,23 @@ public sealed class QuestActionTutorialFreezer : BaseQuestAction<ConfigQuestActi
             return;
         }
 
-        if (!_steps.IsDialogHeld)
+        if (_steps.MachineOnTable(_kitchen, _freezer, TutorialDialogs.FreezerStartInKitchen, HoldBack))
         {
-            _kitchen.IsButtonBackAllowed = false;
-            _freezer.CanPlayInstruction = false;
-            _freezer.SetDeferredStart();
-            _freezer.IsButtonActive = false;
-
-            // A freezer game played earlier in this scene leaves its belt, its ingredients and its spawns running;
-            // the taught game starts still, as the first game of a scene does.
-            _freezer.CanSpawnIngredient = false;
-            _freezer.StopRolling();
-            _freezer.StopIngredientMoving();
-            _steps.TryOpeningDialog(TutorialDialogs.FreezerStartInKitchen);
-            return;
-        }
-
-        if (!_steps.IsDialogCompleted)
-        {
-            return;
-        }
-
-        if (_kitchen.State == KitchenModelStates.Idle)
-        {
-            if (_steps.TutorialFader is null)
-            {
-                _steps.FocusOnScenePoint(TutorialFaderFocusScales.MachineOnTable, _kitchen.GetKitchenPlacePosition(KitchenPlaceTypes.MachineOnTable));
-                _kitchen.TutorialAllowedRecipe = _kitchen.SelectedRecipe;
-            }
-
-            return;
-        }
-
-        if (_steps.TutorialFader is not null)
-        {
-            _steps.CloseTutorialFader();
-        }
-        else if (_kitchen.State == KitchenModelStates.PlayingMachine)
-        {
-            _steps.DropDialog();
             _state = TutorialFreezerStates.WaitForStart;
         }
+    }
+
+    /// <summary>
+    /// The taught game starts still, as the first game of a scene does: a freezer game played earlier in this scene
+    /// leaves its belt, its ingredients and its spawns running.
+    /// </summary>
+    private void HoldBack()
+    {
+        _freezer.SetDeferredStart();
+        _freezer.IsButtonActive = false;
+        _freezer.CanSpawnIngredient = false;
+        _freezer.StopRolling();
+        _freezer.StopIngredientMoving();
     }
 
     /// <summary>The belt rolls empty while the dialog plays; then the wanted picture blinks, and one target sets off.</summary>

@@ -92,6 +92,57 @@ public sealed class TutorialSteps
     /// <summary>The fader of the kind on a point of the 3D scene, as the active camera sees it now.</summary>
     public void FocusOnScenePoint(TutorialFaderFocusScales kind, Vector3 worldPosition) => GetTutorialFaderModel(kind).WorldToViewportPoint(worldPosition);
 
+    /// <summary>
+    /// A machine standing on the kitchen table: on the first call the back key is locked, the machine's own
+    /// instruction and start held back (<paramref name="holdBack"/>) and the <paramref name="opening"/> dialog opened;
+    /// once it is read, the fader points at the table until the player taps the machine. True once its game plays,
+    /// with the fader closed and the dialog dropped.
+    /// </summary>
+    public bool MachineOnTable(Velmora.Kitchen.IKitchenModel kitchen, Velmora.Kitchen.BaseMachineModel machine, TutorialDialogs opening, Action holdBack)
+    {
+        ArgumentNullException.ThrowIfNull(kitchen);
+        ArgumentNullException.ThrowIfNull(machine);
+        ArgumentNullException.ThrowIfNull(holdBack);
+        if (!IsDialogHeld)
+        {
+            kitchen.IsButtonBackAllowed = false;
+            machine.CanPlayInstruction = false;
+            holdBack();
+            TryOpeningDialog(opening);
+            return false;
+        }
+
+        if (!IsDialogCompleted)
+        {
+            return false;
+        }
+
+        if (kitchen.State == Velmora.Kitchen.KitchenModelStates.Idle)
+        {
+            if (TutorialFader is null)
+            {
+                FocusOnScenePoint(TutorialFaderFocusScales.MachineOnTable, kitchen.GetKitchenPlacePosition(Velmora.Kitchen.KitchenPlaceTypes.MachineOnTable));
+                kitchen.TutorialAllowedRecipe = kitchen.SelectedRecipe;
+            }
+
+            return false;
+        }
+
+        if (TutorialFader is not null)
+        {
+            CloseTutorialFader();
+            return false;
+        }
+
+        if (kitchen.State != Velmora.Kitchen.KitchenModelStates.PlayingMachine)
+        {
+            return false;
+        }
+
+        DropDialog();
+        return true;
+    }
+
     /// <summary>The fader of the kind on a point of the window canvas (a button's world centre).</summary>
     public void FocusOnWindowPoint(TutorialFaderFocusScales kind, Vector3 canvasPosition) => GetTutorialFaderModel(kind).FocusWorldPosition.Value = canvasPosition;
 
