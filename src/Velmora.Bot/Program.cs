@@ -32,6 +32,7 @@ internal static class Program
         string? fromSave = null;
         string? content = null;
         int? restartDay = null;
+        var seen = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -74,8 +75,11 @@ internal static class Program
                 case "--record" when i + 1 < args.Length:
                     record = args[++i];
                     break;
+                case "--seen":
+                    seen = true;
+                    break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--data-dir SAVE] [--content DIR] [--seed N]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--data-dir SAVE] [--content DIR] [--seen] [--seed N]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
         }
@@ -101,7 +105,7 @@ internal static class Program
             {
                 Recording = recording,
                 FromSave = fromSave,
-                Seen = record is not null ? (frame, what) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {what}")) : null,
+                Seen = record is not null || seen ? (frame, what) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {what}")) : null,
             };
             int? restartOn = record is not null ? null : restartDay ?? 3;
             var played = storyPlay.Play(until, maxDays: 80, restartOnDay: restartOn > 0 ? restartOn : null, Console.WriteLine);

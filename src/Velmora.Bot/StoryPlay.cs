@@ -79,8 +79,9 @@ public sealed class StoryPlay
                     player.PlayUntil(() => player.Served > served, DayFrames);
                     // What the quest granted so far is held for it until it completes; the save keeps the rest.
                     var held = Snapshot.Of(Scope(app), saved: true);
+                    var quitAt = host.Clock.UtcNow;
                     host.Quit();
-                    (host, app) = Start(dataDir);
+                    (host, app) = Start(dataDir, startUtc: quitAt.AddMinutes(1));
                     player = NewPlayer(host, app);
                     served = 0;
                     tutorials = 0;
@@ -143,11 +144,11 @@ public sealed class StoryPlay
 
     private static ILifetimeScope Scope(VelmoraApp app) => app.Root!.SceneScope!;
 
-    private (HeadlessHost Host, VelmoraApp App) Start(string dataDir, List<Velmora.Platform.Input.InputCommand>? recording = null)
+    private (HeadlessHost Host, VelmoraApp App) Start(string dataDir, List<Velmora.Platform.Input.InputCommand>? recording = null, DateTime? startUtc = null)
     {
         // A recorded play runs on today's clock, as the window's fixed step does, so that what a save measures
         // against the clock (a cast's recharge, a gift's time) comes out the same in the replay.
-        var host = new HeadlessHost(new HostOptions { DataDir = dataDir, Seed = _seed }, _dataRoot, recording is not null ? DateTime.UtcNow : null);
+        var host = new HeadlessHost(new HostOptions { DataDir = dataDir, Seed = _seed }, _dataRoot, startUtc ?? (recording is not null ? DateTime.UtcNow : null));
         host.Input.Recording = recording;
         var app = new VelmoraApp(host.Options);
         host.Start(app);

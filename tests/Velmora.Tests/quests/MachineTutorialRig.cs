@@ -65,6 +65,9 @@ internal sealed class MachineTutorialRig : IDisposable
 
     public RecordingSender Events { get; }
 
+    /// <summary>While true the action is not ticked, so the kitchen can be brought to a state before it looks.</summary>
+    public bool IsActionHeld { get; set; }
+
     /// <summary>The one-time hints beside the tutorial: a lack-of-ingredients hint that only records whether it may act.</summary>
     public DynamicTutorialsContainer Hints { get; } = new([new HintProbe()], new Velmora.PlayerProgress.DynamicTutorialsProgress());
 
@@ -158,7 +161,7 @@ internal sealed class MachineTutorialRig : IDisposable
     {
         public void Tick()
         {
-            if (!rig.Action.IsCompleted)
+            if (!rig.Action.IsCompleted && !rig.IsActionHeld)
             {
                 rig.Action.Update();
             }
@@ -166,7 +169,7 @@ internal sealed class MachineTutorialRig : IDisposable
 
         public void PostTick()
         {
-            if (!rig.Action.IsCompleted)
+            if (!rig.Action.IsCompleted && !rig.IsActionHeld)
             {
                 rig.Action.PostUpdate();
             }

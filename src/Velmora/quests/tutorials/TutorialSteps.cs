@@ -103,6 +103,12 @@ public sealed class TutorialSteps
         ArgumentNullException.ThrowIfNull(kitchen);
         ArgumentNullException.ThrowIfNull(machine);
         ArgumentNullException.ThrowIfNull(holdBack);
+        if (!kitchen.IsActive)
+        {
+            // In the hall the kitchen keeps the last machine played as selected: no machine is on the table.
+            return false;
+        }
+
         if (!IsDialogHeld)
         {
             kitchen.IsButtonBackAllowed = false;
