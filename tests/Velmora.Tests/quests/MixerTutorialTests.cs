@@ -29,11 +29,15 @@ public sealed class MixerTutorialTests
     /// The mixer waits while the bowls and the divider are shown; the first scripted ingredient is steered into the
     /// wrong bowl, so the divider's dialogs play again and another falls; the second is caught, the indicator is
     /// shown, and the game then runs to its end with the back button locked throughout. A miss is reported once.
+    /// Whatever side the target belongs to and wherever it drops (the seed), the first lands in the other bowl.
     /// </summary>
-    [Fact]
-    public void TheFirstDropMissed_TheDialogsAndTheDropRepeat_ThenTheGameRunsToItsEnd()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheFirstDropMissed_TheDialogsAndTheDropRepeat_ThenTheGameRunsToItsEnd(int seed)
     {
-        using var rig = new MachineTutorialRig(Tutorial.Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal));
+        using var rig = new MachineTutorialRig(Tutorial.Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal), seed);
         var tutorial = Assert.IsType<QuestActionTutorialMixer>(rig.Action);
         var mixer = rig.Scope.Resolve<MixerModel>();
         var parts = rig.Scope.Resolve<MixerParts>();
@@ -43,6 +47,8 @@ public sealed class MixerTutorialTests
         var backAllowedInTheGame = false;
         var droppedOnItsOwnBeforeTheCatch = false;
         var playing = false;
+        var landedInTheWrongBowl = false;
+        var caughtFirst = false;
         for (var frame = 0; !tutorial.IsCompleted && frame < 60 * 240; frame++)
         {
             if (states.Count == 0 || states[^1] != tutorial.State)
@@ -52,15 +58,21 @@ public sealed class MixerTutorialTests
 
             backAllowedInTheGame |= mixer.IsActive && tutorial.State > TutorialMixerStates.WaitForMixer && rig.Kitchen.IsButtonBackAllowed;
             droppedOnItsOwnBeforeTheCatch |= mixer.IsActive && mixer.Progress <= 0f && mixer.HasAnyIngredientsDroped && tutorial.State < TutorialMixerStates.WaitForFirstCought;
+            var firstDrop = tutorial.State == TutorialMixerStates.WaitForFirstCought && states.Count(s => s == TutorialMixerStates.WaitForFirstCought) == 1;
+            landedInTheWrongBowl |= firstDrop && mixer.Pool.Results.Any(r => !r.IsLeft);
+            caughtFirst |= firstDrop && mixer.Progress > 0f;
+            if (firstDrop && rig.Kitchen.State == KitchenModelStates.PlayingMachine && rig.Windows.GetWindow<DialogWindowController>() is not { Model.State: WindowStates.Opened })
+            {
+                // The first drop: from the frame it falls (the dialog before it may still be fading out), the finger
+                // tips the divider the wrong way and holds it there.
+                SteerAway(rig, context, parts, mixer);
+                rig.Host.Step();
+                continue;
+            }
+
             if (rig.Windows.GetWindow<DialogWindowController>() is null && rig.Kitchen.State == KitchenModelStates.PlayingMachine)
             {
-                var missedOnce = states.Count(s => s == TutorialMixerStates.WaitForFirstCought) > 1;
-                if (tutorial.State == TutorialMixerStates.WaitForFirstCought && !missedOnce)
-                {
-                    // The first drop: the finger tips the divider the wrong way and holds it there.
-                    SteerAway(rig, context, parts, mixer);
-                }
-                else if (tutorial.State >= TutorialMixerStates.WaitForFirstCought)
+                if (tutorial.State >= TutorialMixerStates.WaitForFirstCought)
                 {
                     if (!playing)
                     {
@@ -97,7 +109,13 @@ public sealed class MixerTutorialTests
         Assert.False(droppedOnItsOwnBeforeTheCatch);
         Assert.True(rig.Kitchen.IsButtonBackAllowed);
         Assert.True(mixer.CanPlayInstruction);
+        Assert.True(landedInTheWrongBowl);
+        Assert.False(caughtFirst);
+        Assert.False(tutorial.Steps.IsDialogHeld);
         Assert.Null(tutorial.Steps.TutorialFader);
+        rig.Host.Step(60);
+        Assert.Null(rig.Windows.GetWindow<TutorialFaderWindowController>());
+        Assert.Null(rig.Windows.GetWindow<DialogWindowController>());
     }
 
     /// <summary>Turns the divider towards the bowl the falling target must not reach.</summary>
