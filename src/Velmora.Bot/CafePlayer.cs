@@ -567,7 +567,7 @@ public sealed class CafePlayer
         if (MissesFirstTutorialCatch && _watched is QuestActionTutorialMixer mixerTutorial && _watchedRun is { } run
             && mixerTutorial.State == TutorialMixerStates.WaitForFirstCought && run.Steps.Count(step => step == nameof(TutorialMixerStates.WaitForFirstCought)) == 1)
         {
-            SteerIntoTheWrongBowl(context);
+            Velmora.Bot.Strategies.MixerBot.TiltTowardsBowl(context, targetsBowl: false);
         }
         else
         {
@@ -576,25 +576,6 @@ public sealed class CafePlayer
 
         _host.Step();
     }
-
-    /// <summary>The finger tips the mixer's divider towards the bowl the falling target must not reach, and holds it there.</summary>
-    private void SteerIntoTheWrongBowl(MachineBotContext context)
-    {
-        var area = Scope.Resolve<Velmora.Machines.Mixer.MixerParts>().Input.Area;
-        var centre = context.ToWindow(new Vector3(area.Center.X, area.Center.Y, area.Center.Z));
-        if (!context.IsPressed)
-        {
-            context.Press(centre);
-            return;
-        }
-
-        // Dragging right sends what falls on the divider to the right bowl.
-        var goal = centre.X + (Scope.Resolve<Velmora.Machines.Mixer.MixerModel>().IsIngredientSideLeft ? 120f : -120f);
-        var finger = context.FingerPosition;
-        context.Move(new Vector2(finger.X + Math.Clamp(goal - finger.X, -10f, 10f), finger.Y));
-    }
-
-
 
     private bool FreezerTutorialAsks(MachineBotContext context)
     {

@@ -170,6 +170,9 @@ public sealed class DispenserCutterTutorialTests
         Assert.True(dispenser.CanPlayInstruction);
         Assert.True(cutter.CanPlayInstruction);
         Assert.Contains(rig.Events.Sent, e => e.Contains("Complete", StringComparison.Ordinal));
+        rig.Host.Step(60);
+        Assert.Null(rig.Windows.GetWindow<TutorialFaderWindowController>());
+        Assert.Null(rig.Windows.GetWindow<DialogWindowController>());
     }
 
     private static void DragTo(MachineTutorialRig rig, MachineBotContext context, DispenserParts parts, float x)

@@ -29,18 +29,20 @@ public sealed class MixerTutorialTests
     /// The mixer waits while the bowls and the divider are shown; the first scripted ingredient is steered into the
     /// wrong bowl, so the divider's dialogs play again and another falls; the second is caught, the indicator is
     /// shown, and the game then runs to its end with the back button locked throughout. A miss is reported once.
-    /// Whatever side the target belongs to and wherever it drops (the seed), the first lands in the other bowl.
+    /// Whatever side the target belongs to and wherever it drops (the seed), the first lands in the other bowl, even
+    /// when the divider was left tilted all the way towards the target's bowl before the drop.
     /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void TheFirstDropMissed_TheDialogsAndTheDropRepeat_ThenTheGameRunsToItsEnd(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void TheFirstDropMissed_TheDialogsAndTheDropRepeat_ThenTheGameRunsToItsEnd(int seed, bool tiltedTheRightWayFirst)
     {
         using var rig = new MachineTutorialRig(Tutorial.Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal), seed);
         var tutorial = Assert.IsType<QuestActionTutorialMixer>(rig.Action);
         var mixer = rig.Scope.Resolve<MixerModel>();
-        var parts = rig.Scope.Resolve<MixerParts>();
         var context = rig.BotContext(new Random(1));
         var bot = new MixerBot();
         var states = new List<TutorialMixerStates>();
@@ -49,6 +51,7 @@ public sealed class MixerTutorialTests
         var playing = false;
         var landedInTheWrongBowl = false;
         var caughtFirst = false;
+        var tiltedBeforeTheDrop = 0f;
         for (var frame = 0; !tutorial.IsCompleted && frame < 60 * 240; frame++)
         {
             if (states.Count == 0 || states[^1] != tutorial.State)
@@ -65,14 +68,20 @@ public sealed class MixerTutorialTests
             {
                 // The first drop: from the frame it falls (the dialog before it may still be fading out), the finger
                 // tips the divider the wrong way and holds it there.
-                SteerAway(rig, context, parts, mixer);
+                MixerBot.TiltTowardsBowl(context, targetsBowl: false);
                 rig.Host.Step();
                 continue;
             }
 
             if (rig.Windows.GetWindow<DialogWindowController>() is null && rig.Kitchen.State == KitchenModelStates.PlayingMachine)
             {
-                if (tutorial.State >= TutorialMixerStates.WaitForFirstCought)
+                if (tiltedTheRightWayFirst && tutorial.State == TutorialMixerStates.WaitForDividerFader && !states.Contains(TutorialMixerStates.WaitForFirstCought))
+                {
+                    // While the divider is pointed at, the finger tries it and leaves it tilted towards the target's bowl.
+                    MixerBot.TiltTowardsBowl(context, targetsBowl: true);
+                    tiltedBeforeTheDrop = mixer.DividerAngle;
+                }
+                else if (tutorial.State >= TutorialMixerStates.WaitForFirstCought)
                 {
                     if (!playing)
                     {
@@ -110,30 +119,17 @@ public sealed class MixerTutorialTests
         Assert.True(rig.Kitchen.IsButtonBackAllowed);
         Assert.True(mixer.CanPlayInstruction);
         Assert.True(landedInTheWrongBowl);
+        if (tiltedTheRightWayFirst)
+        {
+            Assert.Equal(rig.Scope.Resolve<ConfigMixer>().DividerAngleMax * (mixer.IsIngredientSideLeft ? 1f : -1f), tiltedBeforeTheDrop, 1f);
+        }
+
         Assert.False(caughtFirst);
         Assert.False(tutorial.Steps.IsDialogHeld);
         Assert.Null(tutorial.Steps.TutorialFader);
         rig.Host.Step(60);
         Assert.Null(rig.Windows.GetWindow<TutorialFaderWindowController>());
         Assert.Null(rig.Windows.GetWindow<DialogWindowController>());
-    }
-
-    /// <summary>Turns the divider towards the bowl the falling target must not reach.</summary>
-    private static void SteerAway(MachineTutorialRig rig, Velmora.Bot.MachineBotContext context, MixerParts parts, MixerModel mixer)
-    {
-        var area = parts.Input.Area;
-        var centre = rig.ToWindow(new Vector3(area.Center.X, area.Center.Y, area.Center.Z));
-        if (!context.IsPressed)
-        {
-            context.Press(centre);
-            return;
-        }
-
-        // Dragging right lowers the divider's right end, which sends what falls on it to the right bowl.
-        var wrongIsRight = mixer.IsIngredientSideLeft;
-        var goal = centre.X + (wrongIsRight ? 120f : -120f);
-        var finger = context.FingerPosition.X;
-        context.Move(new Vector2(finger + Math.Clamp(goal - finger, -10f, 10f), context.FingerPosition.Y));
     }
 
     private static string Key(string kind) => "TUTORIAL_TEST_" + kind.ToUpperInvariant();
