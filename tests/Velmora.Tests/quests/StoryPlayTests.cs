@@ -47,7 +47,8 @@ public sealed class StoryPlayTests
     /// <summary>
     /// A new game played by taps from the first dialog until every machine is in and the story's tutorials up to
     /// the hall's upgrade have run: each day plays the tutorials its quest holds to their end, inside the machine games and in the
-    /// hall; the player steers the mixer's first scripted ingredient towards the wrong bowl. The game is closed after the first order of the second day and started
+    /// hall; the player steers the mixer's first scripted ingredient into the wrong bowl, and the tutorial goes
+    /// back a step and drops again. The game is closed after the first order of the second day and started
     /// again: the day's quest runs again from its start, nothing earned is lost. The terrace is opened on its
     /// day, and nothing is logged but the windows' late-opened reports.
     /// </summary>
@@ -80,8 +81,8 @@ public sealed class StoryPlayTests
             played.ToHashSet(),
             new HashSet<string> { "Main_day4 TutorialMixer", "Main_day5 TutorialUnlockRoom", "Main_day8 TutorialRoomUpgrade" });
         var mixer = result.Days.Single(d => d.Quest == QuestIds.Main_day4).Tutorials.Single().Steps;
-        Assert.Contains(nameof(TutorialMixerStates.WaitForFirstCought), mixer);
-        Assert.Equal(nameof(TutorialMixerStates.WaitForComplete), mixer[^1]);
+        TutorialMixerStates[] drop = [TutorialMixerStates.WaitForBeforeDividerDialog, TutorialMixerStates.WaitForDividerFader, TutorialMixerStates.WaitForFirstCought];
+        Assert.Equal([nameof(TutorialMixerStates.WaitForMixer), .. drop.Concat(drop).Select(s => s.ToString()), nameof(TutorialMixerStates.WaitForComplete)], mixer);
 
         var restart = Assert.IsType<StoryRestart>(result.Restart);
         Assert.Equal(result.Days[1].Quest, restart.Quest);
