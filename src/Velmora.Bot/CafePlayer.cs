@@ -65,6 +65,9 @@ public sealed class CafePlayer
     /// <summary>The tutorials met since the player started, in order: the steps each was seen in and whether it completed.</summary>
     public IReadOnlyList<TutorialRun> Tutorials => _tutorials;
 
+    /// <summary>Orders declined since the player started: those the stock could not make.</summary>
+    public int Declined { get; private set; }
+
     /// <summary>Message boxes answered since the player started.</summary>
     public int Answered { get; private set; }
 
@@ -165,7 +168,10 @@ public sealed class CafePlayer
         string Stated(object? o) => o is null ? "none" : $"{o.GetType().Name}{(o.GetType().GetProperty("State")?.GetValue(o) is { } state ? " " + state : string.Empty)}";
         var action = quest?.GetType().GetProperty("CurrentQuestAction")?.GetValue(quest);
         var windows = scope.Resolve<WindowsContainer>().WindowControllers.Select(w => $"{w.GetType().Name.Replace("WindowController", string.Empty, StringComparison.Ordinal)} {w.WindowModel.State}");
-        return $"quest {quest?.Id} {Stated(quest)}, action {Stated(action)}; windows {string.Join(", ", windows)}";
+        var takeOrder = scope.Resolve<GuestsModel>().TakeOrderWindow is { } offered
+            ? $"; the order offered: {string.Join(", ", offered.RecipesAtKitchen.Select(r => $"{r.Recipe.Id}{(r.IsMagicRecipe ? " (magic)" : string.Empty)} [{string.Join(" ", r.Ingredients.Concat(r.MagicIngredients).Select(i => $"{i.Ingredient.Id}/{i.Ingredient.MachineType}x{i.Count}"))}]"))}, machines usable {offered.AreMachinesAvailable()}, magic stock enough {offered.HasEnoughtMagicIngredients()}, decline shown {offered.IsDeclineOrderButtonActive}"
+            : string.Empty;
+        return $"quest {quest?.Id} {Stated(quest)}, action {Stated(action)}; windows {string.Join(", ", windows)}{takeOrder}";
     }
 
     /// <summary>Plays within the running day until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/>.</summary>
@@ -237,7 +243,20 @@ public sealed class CafePlayer
         }
         else if (guests.TakeOrderWindow is { State: WindowStates.Opened })
         {
-            TapUi(View<TakeOrderWindowView>()!.TakeOrderButtonPosition);
+            // An order the stock cannot make (a magic dish short of its ingredients) has its take button greyed:
+            // a child taps the cross instead, unless a tutorial is still about to make it takeable.
+            var offered = View<TakeOrderWindowView>()!;
+            if (!offered.IsTakeButtonInteractable && offered.IsDeclineOrderButtonActive && _watchedRun is null
+                && scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is null)
+            {
+                TapUi(offered.RejectOrderButtonPosition);
+                Declined++;
+            }
+            else
+            {
+                TapUi(offered.TakeOrderButtonPosition);
+            }
+
             _waitFrames = 20;
         }
         else if (guests.TakeOrderWindow is null && guests.AwardWindow is null && Hall(scope, guests))
@@ -538,6 +557,16 @@ public sealed class CafePlayer
         }
 
         if (IsPointerComingUp())
+        {
+            context.Release();
+            _host.Step();
+            return;
+        }
+
+        // The magic machine's tutorial points at each flask's button and then at the big button: a child waits for
+        // the pointer before tapping, so each step's pointer is seen.
+        if (_watched is QuestActionTutorialCharacters { IsCompleted: false, State: CharactersTutorialStates.MagicWaitingForAddBtnClicked or CharactersTutorialStates.MagicWaitingForMainBtnClicked }
+            && Scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is not { Model.State: WindowStates.Opened })
         {
             context.Release();
             _host.Step();

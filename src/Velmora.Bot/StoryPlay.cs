@@ -40,6 +40,12 @@ public sealed class StoryPlay
     /// </summary>
     public string? FromSave { get; init; }
 
+    /// <summary>
+    /// A folder the user's data folder is copied into once the play has stopped (the save as the story left it,
+    /// at the start of the next day), for a later play or a window replay to start from; null: not kept.
+    /// </summary>
+    public string? KeepSave { get; init; }
+
     /// <summary>Told what the player sees appear, with its frame (see <see cref="CafePlayer.Seen"/>).</summary>
     public Action<long, string>? Seen { get; init; }
 
@@ -73,16 +79,19 @@ public sealed class StoryPlay
             {
                 var quest = Scope(app).Resolve<DaysModel>().Day!.Quest.Id;
                 var served = player.Served;
+                var declined = player.Declined;
                 var tutorials = player.Tutorials.Count;
                 if (day == restartOnDay)
                 {
                     player.PlayUntil(() => player.Served > served, DayFrames);
                     // What the quest granted so far is held for it until it completes; the save keeps the rest.
                     var held = Snapshot.Of(Scope(app), saved: true);
+                    var quitAt = host.Clock.UtcNow;
                     host.Quit();
-                    (host, app) = Start(dataDir);
+                    (host, app) = Start(dataDir, startUtc: quitAt.AddMinutes(1));
                     player = NewPlayer(host, app);
                     served = 0;
+                    declined = 0;
                     tutorials = 0;
                     restart = new StoryRestart(quest, Scope(app).Resolve<DaysModel>().Day!.Quest.Id, held, Snapshot.Of(Scope(app)));
                     report?.Invoke(restart.Describe());
@@ -90,13 +99,18 @@ public sealed class StoryPlay
 
                 player.PlayDay(DayFrames);
                 var after = Snapshot.Of(Scope(app));
-                var row = new StoryDay(day, quest, player.Served - served, after, after.Since(before), player.Tutorials.Skip(tutorials).ToArray());
+                var row = new StoryDay(day, quest, player.Served - served, after, after.Since(before), player.Tutorials.Skip(tutorials).ToArray()) { Declined = player.Declined - declined };
                 days.Add(row);
                 report?.Invoke(row.Describe());
                 before = after;
             }
 
             host.Quit();
+            if (KeepSave is not null)
+            {
+                Directory.CreateDirectory(KeepSave);
+                CopyFolder(dataDir, KeepSave);
+            }
         }
         finally
         {
@@ -134,7 +148,7 @@ public sealed class StoryPlay
 
             var target = Path.Combine(to, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            File.Copy(file, target, overwrite: true);
         }
     }
 
@@ -143,11 +157,11 @@ public sealed class StoryPlay
 
     private static ILifetimeScope Scope(VelmoraApp app) => app.Root!.SceneScope!;
 
-    private (HeadlessHost Host, VelmoraApp App) Start(string dataDir, List<Velmora.Platform.Input.InputCommand>? recording = null)
+    private (HeadlessHost Host, VelmoraApp App) Start(string dataDir, List<Velmora.Platform.Input.InputCommand>? recording = null, DateTime? startUtc = null)
     {
         // A recorded play runs on today's clock, as the window's fixed step does, so that what a save measures
         // against the clock (a cast's recharge, a gift's time) comes out the same in the replay.
-        var host = new HeadlessHost(new HostOptions { DataDir = dataDir, Seed = _seed }, _dataRoot, recording is not null ? DateTime.UtcNow : null);
+        var host = new HeadlessHost(new HostOptions { DataDir = dataDir, Seed = _seed }, _dataRoot, startUtc ?? (recording is not null ? DateTime.UtcNow : null));
         host.Input.Recording = recording;
         var app = new VelmoraApp(host.Options);
         host.Start(app);
@@ -168,7 +182,7 @@ public sealed record Snapshot(int Coins, IReadOnlyList<Girls> Girls, IReadOnlyLi
         return new Snapshot(
             scope.Resolve<IMoney>().Count,
             Enum.GetValues<Girls>().Where(g => g != Cafe.Heroines.Girls.None && girls.IsGirlAvailable(g)).ToArray(),
-            Enum.GetValues<MachineTypes>().Where(m => m is not MachineTypes.None and not MachineTypes.Machine7_Magic && machines.IsUnlocked(m)).ToArray(),
+            Enum.GetValues<MachineTypes>().Where(m => m != MachineTypes.None && machines.IsUnlocked(m)).ToArray(),
             Enum.GetValues<RoomTypes>().Where(rooms.IsRoomActive).ToArray(),
             scope.Resolve<IQuestsProgress>().DayCounter);
     }
@@ -201,9 +215,12 @@ public sealed record Snapshot(int Coins, IReadOnlyList<Girls> Girls, IReadOnlyLi
 /// <summary>One day of the story as played, with the tutorials met in it.</summary>
 public sealed record StoryDay(int Day, QuestIds Quest, int Served, Snapshot After, string BroughtIn, IReadOnlyList<TutorialRun> Tutorials)
 {
+    /// <summary>Orders the player declined that day, those the stock of magic ingredients could not make.</summary>
+    public int Declined { get; init; }
+
     public string Describe() => string.Create(
         CultureInfo.InvariantCulture,
-        $"day {Day,2}: {Quest}, {Served} orders served, {After.Coins} coins{(BroughtIn.Length > 0 ? "; brought in " + BroughtIn : string.Empty)}{string.Concat(Tutorials.Select(t => "\n        tutorial " + t))}");
+        $"day {Day,2}: {Quest}, {Served} orders served{(Declined > 0 ? $" ({Declined} declined)" : string.Empty)}, {After.Coins} coins{(BroughtIn.Length > 0 ? "; brought in " + BroughtIn : string.Empty)}{string.Concat(Tutorials.Select(t => "\n        tutorial " + t))}");
 }
 
 /// <summary>The restart in the middle of a day: the quest it was, the quest the new start runs, what the save held before and what the new start has.</summary>

@@ -175,6 +175,47 @@ public sealed class DispenserCutterTutorialTests
         Assert.Null(rig.Windows.GetWindow<DialogWindowController>());
     }
 
+    /// <summary>
+    /// Back in the hall the kitchen still names the last machine played as selected. The tutorial must not take
+    /// that machine for one on the table: no dialog, nothing held, until the player is in the kitchen again.
+    /// </summary>
+    [Fact]
+    public void OutOfTheKitchen_TheLastMachinePlayedIsNotTaught_UntilThePlayerIsBack()
+    {
+        using var rig = new MachineTutorialRig(Tutorial.Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal));
+        var tutorial = Assert.IsType<QuestActionTutorialDispenserCutter>(rig.Action);
+        var cutter = rig.Scope.Resolve<FruitCutterModel>();
+        rig.IsActionHeld = true;
+        for (var frame = 0; rig.Kitchen.SelectedMachine != MachineTypes.Machine3_FruitCutter || rig.Kitchen.State != KitchenModelStates.Idle; frame++)
+        {
+            Assert.True(frame < 60 * 30, $"the cutter never stood on the table (kitchen {rig.Kitchen.State}, {rig.Kitchen.SelectedMachine})");
+            if (!rig.Tend(IngredientId.Lemon, waitForPointer: true))
+            {
+                rig.Host.Step();
+            }
+        }
+
+        rig.Kitchen.SetActive(false);
+        rig.IsActionHeld = false;
+        rig.Host.Step(120);
+
+        Assert.Equal(MachineTypes.Machine3_FruitCutter, rig.Kitchen.SelectedMachine);
+        Assert.Equal(DispenserCutterTutorialStates.WaitForMachineInKithcen, tutorial.State);
+        Assert.False(tutorial.Steps.IsDialogHeld);
+        Assert.Null(rig.Windows.GetWindow<DialogWindowController>());
+        Assert.True(cutter.CanPlayInstruction);
+
+        rig.Kitchen.SetActive(true);
+        for (var frame = 0; !tutorial.Steps.IsDialogHeld; frame++)
+        {
+            Assert.True(frame < 60 * 10, "the cutter's opening dialog did not open once back in the kitchen");
+            rig.Host.Step();
+        }
+
+        Assert.False(cutter.CanPlayInstruction);
+        Assert.False(rig.Kitchen.IsButtonBackAllowed);
+    }
+
     private static void DragTo(MachineTutorialRig rig, MachineBotContext context, DispenserParts parts, float x)
     {
         var root = parts.Cup.Transform.Parent!;

@@ -69,6 +69,9 @@ internal sealed class MachineTutorialRig : IDisposable
 
     public RecordingSender Events { get; }
 
+    /// <summary>While true the action is not ticked, so the kitchen can be brought to a state before it looks.</summary>
+    public bool IsActionHeld { get; set; }
+
     /// <summary>The one-time hints beside the tutorial: a lack-of-ingredients hint that only records whether it may act.</summary>
     public DynamicTutorialsContainer Hints { get; } = new([new HintProbe()], new Velmora.PlayerProgress.DynamicTutorialsProgress());
 
@@ -162,7 +165,7 @@ internal sealed class MachineTutorialRig : IDisposable
     {
         public void Tick()
         {
-            if (!rig.Action.IsCompleted)
+            if (!rig.Action.IsCompleted && !rig.IsActionHeld)
             {
                 rig.Action.Update();
             }
@@ -170,7 +173,7 @@ internal sealed class MachineTutorialRig : IDisposable
 
         public void PostTick()
         {
-            if (!rig.Action.IsCompleted)
+            if (!rig.Action.IsCompleted && !rig.IsActionHeld)
             {
                 rig.Action.PostUpdate();
             }

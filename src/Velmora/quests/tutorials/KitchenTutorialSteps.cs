@@ -41,7 +41,7 @@ public sealed class KitchenTutorialSteps
     /// <summary>When the kitchen stands as awaited, runs the stored step and gives true.</summary>
     public bool TryPassMachineWait()
     {
-        if (_kitchen.SelectedMachine != MachineTypeWaiting || _kitchen.State != KitchenStateWaiting)
+        if (!_kitchen.IsActive || _kitchen.SelectedMachine != MachineTypeWaiting || _kitchen.State != KitchenStateWaiting)
         {
             return false;
         }

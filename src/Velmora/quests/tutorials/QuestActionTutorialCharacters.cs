@@ -72,7 +72,7 @@ public sealed class QuestActionTutorialCharacters : BaseQuestAction<ConfigQuestA
         switch (_state)
         {
             case CharactersTutorialStates.WaitingForMachine:
-                if (_kitchen.SelectedMachine == MachineTypes.Machine7_Magic)
+                if (_kitchen.IsActive && _kitchen.SelectedMachine == MachineTypes.Machine7_Magic)
                 {
                     _statistics.SendEremaOrderEvent("Start");
                     _kitchen.IsButtonBackAllowed = false;

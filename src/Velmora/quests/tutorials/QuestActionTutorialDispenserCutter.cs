@@ -75,6 +75,12 @@ public sealed class QuestActionTutorialDispenserCutter : BaseQuestAction<ConfigQ
             return;
         }
 
+        // Out of the kitchen the last machine played still counts as selected; it is not on the table.
+        if (!_kitchen.IsActive)
+        {
+            return;
+        }
+
         switch (_kitchen.SelectedMachine)
         {
             case MachineTypes.Machine4_Dispenser when !IsDispenserCompleted:
@@ -89,7 +95,7 @@ public sealed class QuestActionTutorialDispenserCutter : BaseQuestAction<ConfigQ
     public override void PostUpdate()
     {
         _steps.PostUpdate();
-        if (!IsCompleted && _kitchen.SelectedMachine == MachineTypes.Machine3_FruitCutter && !IsFruitcutterCompleted
+        if (!IsCompleted && _kitchen.IsActive && _kitchen.SelectedMachine == MachineTypes.Machine3_FruitCutter && !IsFruitcutterCompleted
             && _state is DispenserCutterTutorialStates.WaitForFruitcutterSlicing or DispenserCutterTutorialStates.WaitForFruitcutterFirstSliceDialog)
         {
             SliceFollowUp();

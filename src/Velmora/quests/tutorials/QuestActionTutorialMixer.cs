@@ -101,7 +101,7 @@ public sealed class QuestActionTutorialMixer : BaseQuestAction<ConfigQuestAction
     /// <summary>The game has begun: the machine waits while the dialog plays, then the fader shows each bowl in turn.</summary>
     private void WaitForMixer()
     {
-        if (_kitchen.SelectedMachine != MachineTypes.Machine6_Mixer || _kitchen.State != KitchenModelStates.PlayingMachine)
+        if (!_kitchen.IsActive || _kitchen.SelectedMachine != MachineTypes.Machine6_Mixer || _kitchen.State != KitchenModelStates.PlayingMachine)
         {
             return;
         }

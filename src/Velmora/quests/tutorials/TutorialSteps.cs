@@ -96,8 +96,7 @@ public sealed class TutorialSteps
     /// A machine standing on the kitchen table: on the first call the back key is locked, the machine's own
     /// instruction and start held back (<paramref name="holdBack"/>) and the <paramref name="opening"/> dialog opened;
     /// once it is read, the fader points at the table until the player taps the machine. True once its game plays,
-    /// with the fader closed and the dialog dropped. Nothing happens while the kitchen is off: between orders it
-    /// still names the last order's machine, which is not the one on the table when the next order comes in.
+    /// with the fader closed and the dialog dropped.
     /// </summary>
     public bool MachineOnTable(Velmora.Kitchen.IKitchenModel kitchen, Velmora.Kitchen.BaseMachineModel machine, TutorialDialogs opening, Action holdBack)
     {
@@ -106,6 +105,7 @@ public sealed class TutorialSteps
         ArgumentNullException.ThrowIfNull(holdBack);
         if (!kitchen.IsActive)
         {
+            // In the hall the kitchen keeps the last machine played as selected: no machine is on the table.
             return false;
         }
 
