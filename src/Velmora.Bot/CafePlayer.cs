@@ -565,6 +565,16 @@ public sealed class CafePlayer
             return;
         }
 
+        // The magic machine's tutorial points at each flask's button and then at the big button: a child waits for
+        // the pointer before tapping, so each step's pointer is seen.
+        if (_watched is QuestActionTutorialCharacters { IsCompleted: false, State: CharactersTutorialStates.MagicWaitingForAddBtnClicked or CharactersTutorialStates.MagicWaitingForMainBtnClicked }
+            && Scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is not { Model.State: WindowStates.Opened })
+        {
+            context.Release();
+            _host.Step();
+            return;
+        }
+
         // The fruit cutter's tutorial holds the laser on each mark and points at the button: the finger taps there.
         if (kitchen.SelectedMachine == MachineTypes.Machine3_FruitCutter
             && Scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true }

@@ -62,6 +62,9 @@ internal static class HallBenchmark
             stores.Preferences.SetInt(Toriq.UserRating.UserRatingMain.ReviewShownKey, 1);
             using var bot = new CafeBot(seed: 1, dataRoot, dataDir);
             var host = bot.Host;
+
+            // The headless host's recorder of sounds is the tests' and remembers every play; the game's frame is measured without it.
+            host.Audio.IsRecording = false;
             var scope = bot.Scope;
             var guests = scope.Resolve<GuestsModel>();
 
