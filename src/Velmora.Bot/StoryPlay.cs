@@ -40,6 +40,12 @@ public sealed class StoryPlay
     /// </summary>
     public string? FromSave { get; init; }
 
+    /// <summary>
+    /// A folder the user's data folder is copied into once the play has stopped (the save as the story left it,
+    /// at the start of the next day), for a later play or a window replay to start from; null: not kept.
+    /// </summary>
+    public string? KeepSave { get; init; }
+
     /// <summary>Told what the player sees appear, with its frame (see <see cref="CafePlayer.Seen"/>).</summary>
     public Action<long, string>? Seen { get; init; }
 
@@ -73,6 +79,7 @@ public sealed class StoryPlay
             {
                 var quest = Scope(app).Resolve<DaysModel>().Day!.Quest.Id;
                 var served = player.Served;
+                var declined = player.Declined;
                 var tutorials = player.Tutorials.Count;
                 if (day == restartOnDay)
                 {
@@ -84,6 +91,7 @@ public sealed class StoryPlay
                     (host, app) = Start(dataDir, startUtc: quitAt.AddMinutes(1));
                     player = NewPlayer(host, app);
                     served = 0;
+                    declined = 0;
                     tutorials = 0;
                     restart = new StoryRestart(quest, Scope(app).Resolve<DaysModel>().Day!.Quest.Id, held, Snapshot.Of(Scope(app)));
                     report?.Invoke(restart.Describe());
@@ -91,13 +99,18 @@ public sealed class StoryPlay
 
                 player.PlayDay(DayFrames);
                 var after = Snapshot.Of(Scope(app));
-                var row = new StoryDay(day, quest, player.Served - served, after, after.Since(before), player.Tutorials.Skip(tutorials).ToArray());
+                var row = new StoryDay(day, quest, player.Served - served, after, after.Since(before), player.Tutorials.Skip(tutorials).ToArray()) { Declined = player.Declined - declined };
                 days.Add(row);
                 report?.Invoke(row.Describe());
                 before = after;
             }
 
             host.Quit();
+            if (KeepSave is not null)
+            {
+                Directory.CreateDirectory(KeepSave);
+                CopyFolder(dataDir, KeepSave);
+            }
         }
         finally
         {
@@ -135,7 +148,7 @@ public sealed class StoryPlay
 
             var target = Path.Combine(to, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            File.Copy(file, target, overwrite: true);
         }
     }
 
@@ -169,7 +182,7 @@ public sealed record Snapshot(int Coins, IReadOnlyList<Girls> Girls, IReadOnlyLi
         return new Snapshot(
             scope.Resolve<IMoney>().Count,
             Enum.GetValues<Girls>().Where(g => g != Cafe.Heroines.Girls.None && girls.IsGirlAvailable(g)).ToArray(),
-            Enum.GetValues<MachineTypes>().Where(m => m is not MachineTypes.None and not MachineTypes.Machine7_Magic && machines.IsUnlocked(m)).ToArray(),
+            Enum.GetValues<MachineTypes>().Where(m => m != MachineTypes.None && machines.IsUnlocked(m)).ToArray(),
             Enum.GetValues<RoomTypes>().Where(rooms.IsRoomActive).ToArray(),
             scope.Resolve<IQuestsProgress>().DayCounter);
     }
@@ -202,9 +215,12 @@ public sealed record Snapshot(int Coins, IReadOnlyList<Girls> Girls, IReadOnlyLi
 /// <summary>One day of the story as played, with the tutorials met in it.</summary>
 public sealed record StoryDay(int Day, QuestIds Quest, int Served, Snapshot After, string BroughtIn, IReadOnlyList<TutorialRun> Tutorials)
 {
+    /// <summary>Orders the player declined that day, those the stock of magic ingredients could not make.</summary>
+    public int Declined { get; init; }
+
     public string Describe() => string.Create(
         CultureInfo.InvariantCulture,
-        $"day {Day,2}: {Quest}, {Served} orders served, {After.Coins} coins{(BroughtIn.Length > 0 ? "; brought in " + BroughtIn : string.Empty)}{string.Concat(Tutorials.Select(t => "\n        tutorial " + t))}");
+        $"day {Day,2}: {Quest}, {Served} orders served{(Declined > 0 ? $" ({Declined} declined)" : string.Empty)}, {After.Coins} coins{(BroughtIn.Length > 0 ? "; brought in " + BroughtIn : string.Empty)}{string.Concat(Tutorials.Select(t => "\n        tutorial " + t))}");
 }
 
 /// <summary>The restart in the middle of a day: the quest it was, the quest the new start runs, what the save held before and what the new start has.</summary>

@@ -46,6 +46,9 @@ internal static class HallBenchmark
             WriteSaveWellIntoTheGame(dataDir, Enum.GetValues<MachineTypes>().Where(m => m != MachineTypes.None));
             using var bot = new CafeBot(seed: 1, dataRoot, dataDir);
             var host = bot.Host;
+
+            // The headless host's recorder of sounds is the tests' and remembers every play; the game's frame is measured without it.
+            host.Audio.IsRecording = false;
             var scope = bot.Scope;
             var guests = scope.Resolve<GuestsModel>();
 

@@ -12,6 +12,8 @@ public sealed class AudioSystem
     private readonly IAudioBackend _backend;
     private readonly Dictionary<string, AudioBus> _buses = new(StringComparer.Ordinal);
     private readonly List<Voice> _voices = new();
+    private readonly Stack<Voice> _pool = new();
+    private readonly Predicate<Voice> _isOver = static v => !v.IsPlaying;
     private bool _muted;
 
     internal AudioSystem(IAudioBackend backend, FrameTime time)
@@ -92,7 +94,17 @@ public sealed class AudioSystem
     {
         ArgumentNullException.ThrowIfNull(clip);
         Prune();
-        var voice = new Voice(this, clip, Bus(bus), Math.Clamp(volume, 0f, 1f), loop, Time.UnscaledTime, follow);
+        Voice voice;
+        if (_pool.TryPop(out var pooled))
+        {
+            voice = pooled;
+            voice.Start(clip, Bus(bus), Math.Clamp(volume, 0f, 1f), loop, Time.UnscaledTime, follow);
+        }
+        else
+        {
+            voice = new Voice(this, clip, Bus(bus), Math.Clamp(volume, 0f, 1f), loop, Time.UnscaledTime, follow);
+        }
+
         voice.Backend = _backend.Play(clip, EffectiveVolume(voice), 0f, loop);
         _voices.Add(voice);
         return voice;
@@ -101,9 +113,13 @@ public sealed class AudioSystem
     /// <summary>Stops every voice.</summary>
     public void StopAll()
     {
-        foreach (var voice in _voices.ToArray())
+        // Stopping removes the voice from the list.
+        for (var i = _voices.Count - 1; i >= 0; i--)
         {
-            voice.Stop();
+            if (i < _voices.Count)
+            {
+                _voices[i].Stop();
+            }
         }
     }
 
@@ -121,6 +137,31 @@ public sealed class AudioSystem
 
     internal void Forget(Voice voice) => _voices.Remove(voice);
 
+    /// <summary>
+    /// Takes back a voice its owner no longer holds (stopped, or finished); a later play reuses it. A voice
+    /// still sounding is stopped first; a finished one is only forgotten, as it would be when pruned.
+    /// </summary>
+    internal void Release(Voice voice)
+    {
+        if (voice.IsPooled)
+        {
+            return;
+        }
+
+        if (voice.IsPlaying)
+        {
+            voice.Stop();
+        }
+        else
+        {
+            Forget(voice);
+        }
+
+        voice.Backend = null;
+        voice.IsPooled = true;
+        _pool.Push(voice);
+    }
+
     private void RefreshAll()
     {
         foreach (var voice in _voices)
@@ -129,5 +170,5 @@ public sealed class AudioSystem
         }
     }
 
-    private void Prune() => _voices.RemoveAll(v => !v.IsPlaying);
+    private void Prune() => _voices.RemoveAll(_isOver);
 }

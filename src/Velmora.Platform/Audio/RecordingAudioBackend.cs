@@ -9,11 +9,19 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public IReadOnlyList<RecordedVoice> Voices => _voices;
 
+    /// <summary>Whether plays are remembered (the default); a long run that never reads them turns it off, and its plays then make nothing.</summary>
+    public bool IsRecording { get; set; } = true;
+
     /// <summary>The voices still playing (not stopped; a non-looping voice stops by itself only in the audio system's timing).</summary>
     public IEnumerable<RecordedVoice> Playing => _voices.Where(v => v.IsPlaying);
 
     public IBackendVoice Play(AudioClip clip, float volume, float pan, bool loop)
     {
+        if (!IsRecording)
+        {
+            return SilentAudioBackend.Nobody;
+        }
+
         var voice = new RecordedVoice(clip, volume, pan, loop);
         _voices.Add(voice);
         return voice;

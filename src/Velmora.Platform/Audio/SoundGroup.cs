@@ -120,9 +120,14 @@ public sealed class SoundGroup
     public void Stop()
     {
         _pending.Clear();
-        foreach (var entry in _voices.ToArray())
+        for (var i = 0; i < _voices.Count; i++)
         {
-            entry.Voice.Stop();
+            _voices[i].Voice.Stop();
+        }
+
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            _mixer.Audio.Release(_voices[i].Voice);
         }
 
         _voices.Clear();
@@ -132,13 +137,22 @@ public sealed class SoundGroup
     public void Stop(Transform follow)
     {
         ArgumentNullException.ThrowIfNull(follow);
-        _pending.RemoveAll(p => ReferenceEquals(p.Follow, follow));
-        foreach (var entry in _voices.ToArray())
+        for (var i = _pending.Count - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(entry.Voice.Follow, follow))
+            if (ReferenceEquals(_pending[i].Follow, follow))
             {
-                entry.Voice.Stop();
-                _voices.Remove(entry);
+                _pending.RemoveAt(i);
+            }
+        }
+
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var voice = _voices[i].Voice;
+            if (ReferenceEquals(voice.Follow, follow))
+            {
+                voice.Stop();
+                _voices.RemoveAt(i--);
+                _mixer.Audio.Release(voice);
             }
         }
     }
@@ -183,11 +197,12 @@ public sealed class SoundGroup
 
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
-            var entry = _voices[i];
-            if (entry.Voice.Follow is { SceneObject.IsDestroyed: true })
+            var voice = _voices[i].Voice;
+            if (voice.Follow is { SceneObject.IsDestroyed: true })
             {
-                entry.Voice.Stop();
-                _voices.Remove(entry);
+                voice.Stop();
+                _voices.RemoveAt(i);
+                _mixer.Audio.Release(voice);
             }
         }
 
@@ -247,11 +262,29 @@ public sealed class SoundGroup
         return area is { Bus.Length: > 0 } ? area.Bus : Bus;
     }
 
-    private void Prune() => _voices.RemoveAll(e => !e.Voice.IsPlaying);
+    /// <summary>Lets the voices that finished go back to the audio system, in their order.</summary>
+    private void Prune()
+    {
+        var kept = 0;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var entry = _voices[i];
+            if (entry.Voice.IsPlaying)
+            {
+                _voices[kept++] = entry;
+            }
+            else
+            {
+                _mixer.Audio.Release(entry.Voice);
+            }
+        }
 
-    private sealed record Entry(Voice Voice, float Share);
+        _voices.RemoveRange(kept, _voices.Count - kept);
+    }
 
-    private sealed record PendingPlay(double DueTime, float Share, Transform? Follow);
+    private readonly record struct Entry(Voice Voice, float Share);
+
+    private readonly record struct PendingPlay(double DueTime, float Share, Transform? Follow);
 
     private sealed class Fade
     {

@@ -6,7 +6,9 @@ namespace Velmora.Platform.Audio;
 /// <summary>
 /// A sound playing through the audio system. It keeps its own volume; what is heard is that
 /// volume times its bus's volume, and nothing while the bus or the whole output is muted (a looping
-/// voice goes on silently meanwhile).
+/// voice goes on silently meanwhile). A sound group's voice is taken back by the audio system once the
+/// group lets it go (stopped, or finished and pruned) and plays the group's next sound: keep a group's
+/// voice only while it sounds.
 /// </summary>
 public sealed class Voice
 {
@@ -16,29 +18,42 @@ public sealed class Voice
     internal Voice(AudioSystem system, AudioClip clip, AudioBus bus, float volume, bool loop, double startTime, Transform? follow)
     {
         _system = system;
+        Start(clip, bus, volume, loop, startTime, follow);
+    }
+
+    public AudioClip Clip { get; private set; }
+
+    public AudioBus Bus { get; private set; }
+
+    public bool Loop { get; private set; }
+
+    /// <summary>Frame time at which the voice started.</summary>
+    public double StartTime { get; private set; }
+
+    /// <summary>The transform a positional voice follows, or null.</summary>
+    public Transform? Follow { get; private set; }
+
+    /// <summary>Waits in the audio system's pool for its next play.</summary>
+    internal bool IsPooled { get; set; }
+
+    public Vector3? Position => Follow?.Position;
+
+    public bool IsStopped { get; private set; }
+
+    /// <summary>Makes the voice a new play of <paramref name="clip"/>; the backend's voice is given after.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Clip), nameof(Bus))]
+    internal void Start(AudioClip clip, AudioBus bus, float volume, bool loop, double startTime, Transform? follow)
+    {
         Clip = clip;
         Bus = bus;
         _volume = volume;
         Loop = loop;
         StartTime = startTime;
         Follow = follow;
+        IsStopped = false;
+        IsPooled = false;
+        Backend = null;
     }
-
-    public AudioClip Clip { get; }
-
-    public AudioBus Bus { get; }
-
-    public bool Loop { get; }
-
-    /// <summary>Frame time at which the voice started.</summary>
-    public double StartTime { get; }
-
-    /// <summary>The transform a positional voice follows, or null.</summary>
-    public Transform? Follow { get; }
-
-    public Vector3? Position => Follow?.Position;
-
-    public bool IsStopped { get; private set; }
 
     /// <summary>Still playing: not stopped, and a non-looping voice not past its clip's end.</summary>
     public bool IsPlaying => !IsStopped && (Loop || _system.Time.UnscaledTime - StartTime < Clip.Duration);

@@ -27,6 +27,66 @@ public sealed class SoundGroupsTests
     }
 
     [Fact]
+    public void Play_AfterAVoiceFinishedOrStopped_ReusesItWhileOverlappingPlaysGetTheirOwn()
+    {
+        var rig = new AudioRig();
+        var group = rig.Add("Drop", voices: 3, seconds: 0.1f);
+        var first = group.Play()!;
+        var second = group.Play()!;
+        Assert.NotSame(first, second);
+        Assert.Equal(2, rig.Audio.Voices.Count);
+
+        // Finished: the next play sounds on the same voice, anew.
+        rig.Step(0.15f);
+        var third = group.Play()!;
+        Assert.True(ReferenceEquals(third, first) || ReferenceEquals(third, second));
+        Assert.True(third.IsPlaying);
+        Assert.False(third.IsStopped);
+        Assert.Equal(1, group.ActiveVoices);
+        Assert.Single(rig.Audio.Voices);
+
+        // Stopped: the same.
+        group.Stop();
+        Assert.Empty(rig.Audio.Voices);
+        var fourth = group.Play()!;
+        Assert.True(fourth.IsPlaying);
+        Assert.Equal(1, group.ActiveVoices);
+        Assert.Contains(fourth, new[] { first, second });
+        Assert.Equal(4, rig.Backend.Voices.Count);
+        Assert.Equal([false, false, true, false], rig.Backend.Voices.Select(v => v.WasStopped));
+    }
+
+    [Fact]
+    public void Play_OnceVoicesAreMade_AllocatesNothing()
+    {
+        var rig = new AudioRig();
+        rig.Backend.IsRecording = false;
+        var group = rig.Add("Drop", voices: 2, seconds: 0.1f);
+        rig.Add("Bell", voices: 1, seconds: 1f);
+        var mixer = rig.World.CreateObject("Mixer");
+        for (var i = 0; i < 3; i++)
+        {
+            group.Play(follow: mixer.Transform);
+            group.Play();
+            rig.Groups.Play("Bell", delay: 0.05f);
+            rig.Step(0.2f);
+            rig.Groups.Stop("Bell");
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        group.Play(follow: mixer.Transform);
+        group.Play();
+        rig.Groups.Play("Bell", delay: 0.05f);
+        rig.Step(0.2f);
+        group.Play();
+        rig.Groups.Stop("Drop", mixer.Transform);
+        rig.Groups.Stop("Bell");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Play_SeveralVariations_TakesThemInTurn()
     {
         var rig = new AudioRig();
