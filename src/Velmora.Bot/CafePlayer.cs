@@ -38,6 +38,7 @@ public sealed class CafePlayer
     private readonly List<TutorialRun> _tutorials = new();
     private IQuestAction? _watched;
     private TutorialRun? _watchedRun;
+    private bool _missing;
 
     public CafePlayer(IPlayHost host, VelmoraApp app, int seed = 1)
     {
@@ -57,8 +58,9 @@ public sealed class CafePlayer
     public int Read { get; private set; }
 
     /// <summary>
-    /// Whether the first try of a tutorial's scripted catch goes wrong, as a child's may: the mixer's first
-    /// scripted ingredient is steered into the wrong bowl, so the tutorial goes back a step and drops again.
+    /// Whether the first try of a tutorial's scripted catch goes wrong, as a child's may: the dispenser's first
+    /// scripted berry falls beside the cup and the mixer's first scripted ingredient is steered into the wrong
+    /// bowl, so each tutorial goes back a step and drops again.
     /// </summary>
     public bool MissesFirstTutorialCatch { get; init; }
 
@@ -563,6 +565,16 @@ public sealed class CafePlayer
             return;
         }
 
+        // The magic machine's tutorial points at each flask's button and then at the big button: a child waits for
+        // the pointer before tapping, so each step's pointer is seen.
+        if (_watched is QuestActionTutorialCharacters { IsCompleted: false, State: CharactersTutorialStates.MagicWaitingForAddBtnClicked or CharactersTutorialStates.MagicWaitingForMainBtnClicked }
+            && Scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is not { Model.State: WindowStates.Opened })
+        {
+            context.Release();
+            _host.Step();
+            return;
+        }
+
         // The fruit cutter's tutorial holds the laser on each mark and points at the button: the finger taps there.
         if (kitchen.SelectedMachine == MachineTypes.Machine3_FruitCutter
             && Scope.Resolve<WindowsContainer>().GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened, Model.ShowFinger: true }
@@ -588,6 +600,11 @@ public sealed class CafePlayer
         {
             SteerIntoTheWrongBowl(context);
         }
+        else if (MissesFirstTutorialCatch && _watched is QuestActionTutorialDispenserCutter { State: DispenserCutterTutorialStates.WaitForDispenserDropIngredient }
+            && _watchedRun is { } dropRun && !dropRun.Steps.Contains(TutorialRun.Missed))
+        {
+            KeepTheCupAway(context, dropRun);
+        }
         else
         {
             _strategy!.Play(context);
@@ -596,24 +613,87 @@ public sealed class CafePlayer
         _host.Step();
     }
 
-    /// <summary>The finger tips the mixer's divider towards the bowl the falling target must not reach, and holds it there.</summary>
-    private void SteerIntoTheWrongBowl(MachineBotContext context)
+    /// <summary>
+    /// While the dispenser's first scripted berry falls, the finger drags the cup away from under it; once it has
+    /// fallen by, the miss is noted in the tutorial's run, and the tutorial drops another.
+    /// </summary>
+    private void KeepTheCupAway(MachineBotContext context, TutorialRun run)
     {
-        var area = Scope.Resolve<Velmora.Machines.Mixer.MixerParts>().Input.Area;
-        var centre = context.ToWindow(new Vector3(area.Center.X, area.Center.Y, area.Center.Z));
-        if (!context.IsPressed)
+        var dispenser = Scope.Resolve<Velmora.Machines.Dispenser.DispenserModel>();
+        if (!dispenser.IsAnyIngredientsDroped)
         {
-            context.Press(centre);
+            if (_missing)
+            {
+                _missing = false;
+                context.Release();
+                run.NoteMiss();
+            }
+
             return;
         }
 
-        // Dragging right sends what falls on the divider to the right bowl.
-        var goal = centre.X + (Scope.Resolve<Velmora.Machines.Mixer.MixerModel>().IsIngredientSideLeft ? 120f : -120f);
-        var finger = context.FingerPosition;
-        context.Move(new Vector2(finger.X + Math.Clamp(goal - finger.X, -10f, 10f), finger.Y));
+        _missing = true;
+        var area = Scope.Resolve<Velmora.Machines.Dispenser.DispenserParts>().Input.Area;
+        var left = context.ToWindow(new Vector3(area.Min.X, area.Center.Y, area.Center.Z));
+        var right = context.ToWindow(new Vector3(area.Max.X, area.Center.Y, area.Center.Z));
+        if (!context.IsPressed)
+        {
+            context.Press((left + right) * 0.5f);
+            return;
+        }
+
+        var cup = context.ToWindow(dispenser.CatcherWorldPosition).X;
+        var drop = context.ToWindow(dispenser.FirstDropedIngredientWorldPosition).X;
+        if (MathF.Abs(cup - drop) > (right.X - left.X) * 0.35f)
+        {
+            return;
+        }
+
+        // Away from the berry, towards the wider side when it falls straight above the cup.
+        var away = cup != drop ? MathF.Sign(cup - drop) : (cup < (left.X + right.X) * 0.5f ? 1f : -1f);
+        var next = context.FingerPosition.X + (900f * context.FrameSeconds * away);
+        if (next <= left.X + 4f || next >= right.X - 4f)
+        {
+            context.Release();
+            return;
+        }
+
+        context.Move(new Vector2(next, context.FingerPosition.Y));
     }
 
+    /// <summary>
+    /// The finger tips the mixer's divider all the way towards the bowl the falling target must not reach, and holds
+    /// it there, from whatever tilt an earlier game of the day left it at.
+    /// </summary>
+    private void SteerIntoTheWrongBowl(MachineBotContext context)
+    {
+        var area = Scope.Resolve<Velmora.Machines.Mixer.MixerParts>().Input.Area;
+        var left = context.ToWindow(new Vector3(area.Min.X, area.Center.Y, area.Center.Z));
+        var right = context.ToWindow(new Vector3(area.Max.X, area.Center.Y, area.Center.Z));
+        if (!context.IsPressed)
+        {
+            context.Press((left + right) * 0.5f);
+            return;
+        }
 
+        // A positive tilt lowers the divider's left end; dragging right turns it clockwise.
+        var mixer = Scope.Resolve<Velmora.Machines.Mixer.MixerModel>();
+        var max = Scope.Resolve<Velmora.Machines.Mixer.ConfigMixer>().DividerAngleMax;
+        var error = mixer.DividerAngle - (mixer.IsIngredientSideLeft ? -max : max);
+        if (MathF.Abs(error) < 0.5f)
+        {
+            return;
+        }
+
+        var next = context.FingerPosition.X + (900f * context.FrameSeconds * MathF.Sign(error));
+        if (next <= left.X + 4f || next >= right.X - 4f)
+        {
+            context.Release();
+            return;
+        }
+
+        context.Move(new Vector2(next, context.FingerPosition.Y));
+    }
 
     private bool FreezerTutorialAsks(MachineBotContext context)
     {
@@ -677,7 +757,13 @@ public sealed class TutorialRun
 
     public bool Completed { get; internal set; }
 
+    /// <summary>The step the player's own miss is noted as, between the tutorial's steps.</summary>
+    public const string Missed = "missed";
+
     public override string ToString() => $"{Name} in {Quest}, {(Completed ? "done" : "NOT DONE")}: {string.Join(" ", _steps)}";
+
+    /// <summary>Notes that the player missed the tutorial's scripted catch; the tutorial's next step is noted after it, even the same one again.</summary>
+    internal void NoteMiss() => _steps.Add(Missed);
 
     internal void See(string? step)
     {

@@ -14,8 +14,9 @@ namespace Velmora.Bot;
 /// the middle of day --restart-day; with --record FILE, played without a restart, its input is kept as an input
 /// script (the window replays it on a fresh data folder with --fixed-step and the same seed), and what the player
 /// sees appear is printed with its frame, the moments to take screenshots at; --data-dir SAVE starts it from a copy
-/// of a prepared save instead of a new game, and --content DIR plays another content folder (the window's
-/// VELMORA_CONTENT_DIR).
+/// of a prepared save instead of a new game, --keep-save DIR keeps the save the play ends with (the next day's
+/// start, for another play or a replay to start from), and --content DIR plays another content folder (the
+/// window's VELMORA_CONTENT_DIR).
 /// </summary>
 internal static class Program
 {
@@ -30,6 +31,7 @@ internal static class Program
         var story = false;
         var until = Velmora.Quests.QuestIds.Main_day10;
         string? fromSave = null;
+        string? keepSave = null;
         string? content = null;
         int? restartDay = null;
         var seen = false;
@@ -72,6 +74,9 @@ internal static class Program
                 case "--data-dir" when i + 1 < args.Length:
                     fromSave = args[++i];
                     break;
+                case "--keep-save" when i + 1 < args.Length:
+                    keepSave = args[++i];
+                    break;
                 case "--record" when i + 1 < args.Length:
                     record = args[++i];
                     break;
@@ -79,7 +84,7 @@ internal static class Program
                     seen = true;
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--data-dir SAVE] [--content DIR] [--seen] [--seed N]");
+                    Console.Error.WriteLine("Usage: Velmora.Bot [--runs N] [--seed N] [--machine NAME] | --days N [--seed N] | --day [--seed N] [--record FILE] | --story [--until QUEST] [--restart-day N | --record FILE] [--data-dir SAVE] [--keep-save DIR] [--content DIR] [--seen] [--seed N]");
                     return args[i] is "--help" or "-h" ? 0 : 2;
             }
         }
@@ -105,6 +110,7 @@ internal static class Program
             {
                 Recording = recording,
                 FromSave = fromSave,
+                KeepSave = keepSave,
                 Seen = record is not null || seen ? (frame, what) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {what}")) : null,
             };
             int? restartOn = record is not null ? null : restartDay ?? 3;

@@ -40,6 +40,12 @@ public sealed class StoryPlay
     /// </summary>
     public string? FromSave { get; init; }
 
+    /// <summary>
+    /// A folder the user's data folder is copied into once the play has stopped (the save as the story left it,
+    /// at the start of the next day), for a later play or a window replay to start from; null: not kept.
+    /// </summary>
+    public string? KeepSave { get; init; }
+
     /// <summary>Told what the player sees appear, with its frame (see <see cref="CafePlayer.Seen"/>).</summary>
     public Action<long, string>? Seen { get; init; }
 
@@ -100,6 +106,11 @@ public sealed class StoryPlay
             }
 
             host.Quit();
+            if (KeepSave is not null)
+            {
+                Directory.CreateDirectory(KeepSave);
+                CopyFolder(dataDir, KeepSave);
+            }
         }
         finally
         {
@@ -137,7 +148,7 @@ public sealed class StoryPlay
 
             var target = Path.Combine(to, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            File.Copy(file, target, overwrite: true);
         }
     }
 

@@ -34,12 +34,11 @@ public sealed class MixerBot : IMachineBotStrategy
     {
         ArgumentNullException.ThrowIfNull(context);
         var model = context.Scope.Resolve<MixerModel>();
-        var area = context.Scope.Resolve<MixerParts>().Input.Area;
-        var left = context.ToWindow(new Vector3(area.Min.X, area.Center.Y, area.Center.Z));
-        var right = context.ToWindow(new Vector3(area.Max.X, area.Center.Y, area.Center.Z));
-        var centre = (left + right) * 0.5f;
         if (context.Style == BotPlayStyle.Random)
         {
+            var area = context.Scope.Resolve<MixerParts>().Input.Area;
+            var left = context.ToWindow(new Vector3(area.Min.X, area.Center.Y, area.Center.Z));
+            var right = context.ToWindow(new Vector3(area.Max.X, area.Center.Y, area.Center.Z));
             _anyhow.Play(context, left, right);
             return;
         }
@@ -50,6 +49,27 @@ public sealed class MixerBot : IMachineBotStrategy
             return;
         }
 
+        TiltTowards(context, model, wanted.Value);
+    }
+
+    /// <summary>
+    /// The finger tilts the divider all the way towards the target's bowl (<paramref name="targetsBowl"/>) or the
+    /// other one, from wherever the divider stands, and holds it there: the other bowl is a child's miss.
+    /// </summary>
+    public static void TiltTowardsBowl(MachineBotContext context, bool targetsBowl)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var model = context.Scope.Resolve<MixerModel>();
+        var max = context.Scope.Resolve<ConfigMixer>().DividerAngleMax;
+        TiltTowards(context, model, model.IsIngredientSideLeft == targetsBowl ? max : -max);
+    }
+
+    private static void TiltTowards(MachineBotContext context, MixerModel model, float wanted)
+    {
+        var area = context.Scope.Resolve<MixerParts>().Input.Area;
+        var left = context.ToWindow(new Vector3(area.Min.X, area.Center.Y, area.Center.Z));
+        var right = context.ToWindow(new Vector3(area.Max.X, area.Center.Y, area.Center.Z));
+        var centre = (left + right) * 0.5f;
         if (!context.IsPressed)
         {
             context.Press(centre);
@@ -57,7 +77,7 @@ public sealed class MixerBot : IMachineBotStrategy
         }
 
         // Dragging right turns the divider clockwise (its right end down), dragging left the other way.
-        var error = model.DividerAngle - wanted.Value;
+        var error = model.DividerAngle - wanted;
         if (MathF.Abs(error) < 0.5f)
         {
             return;

@@ -41,10 +41,19 @@ public sealed class DispenserCutterTutorialTests
     /// and the action waits. The cutter's order next: its part opens with its own dialogs and holds, the laser
     /// stops on every mark until the button is tapped, and only the first cut is followed by the after-cut dialog.
     /// </summary>
-    [Fact]
-    public void DispenserThenCutter_AMissedDropIsDroppedAgain_EveryMarkWaitsForTheTap_ThenItCompletesWithNothingLeftOpen()
+    /// <remarks>
+    /// With <paramref name="cutterPlayedBefore"/> a fruit-cutter dish was cooked just before the tutorial began, so
+    /// the kitchen, off between orders, still names the cutter as its machine: nothing is taught until the kitchen
+    /// is on again, and the dispenser's part opens with its own dialog and holds.
+    /// </remarks>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DispenserThenCutter_AMissedDropIsDroppedAgain_EveryMarkWaitsForTheTap_ThenItCompletesWithNothingLeftOpen(bool cutterPlayedBefore)
     {
-        using var rig = new MachineTutorialRig(Tutorial.Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal));
+        Action<MachineBot>? before = cutterPlayedBefore ? bot => bot.Play(new FruitCutterBot(), BotPlayStyle.Perfect, 1, new Random(1)) : null;
+        using var rig = new MachineTutorialRig(Tutorial.Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal), before: before);
+        Assert.Equal(cutterPlayedBefore ? MachineTypes.Machine3_FruitCutter : MachineTypes.None, rig.Kitchen.SelectedMachine);
         var tutorial = Assert.IsType<QuestActionTutorialDispenserCutter>(rig.Action);
         var dispenser = rig.Scope.Resolve<DispenserModel>();
         var cutter = rig.Scope.Resolve<FruitCutterModel>();
@@ -151,7 +160,8 @@ public sealed class DispenserCutterTutorialTests
         Assert.Equal(2, rig.DialogsRead.Count(k => k == Key("DispenserDropIngredient")));
         Assert.Equal(1, rig.DialogsRead.Count(k => k == Key("FruitcutterAfterFader")));
         Assert.Equal(cuts, rig.DialogsRead.Count(k => k == Key("FruitcutterBeforeFader")));
-        Assert.Contains(Key("FruitcutterStartingInKitchen"), rig.DialogsRead);
+        Assert.Equal(Key("DispenserStartingInKitchen"), rig.DialogsRead[0]);
+        Assert.Equal(1, rig.DialogsRead.Count(k => k == Key("FruitcutterStartingInKitchen")));
 
         Assert.Null(tutorial.Steps.TutorialFader);
         Assert.False(tutorial.Steps.IsDialogHeld);
@@ -160,6 +170,9 @@ public sealed class DispenserCutterTutorialTests
         Assert.True(dispenser.CanPlayInstruction);
         Assert.True(cutter.CanPlayInstruction);
         Assert.Contains(rig.Events.Sent, e => e.Contains("Complete", StringComparison.Ordinal));
+        rig.Host.Step(60);
+        Assert.Null(rig.Windows.GetWindow<TutorialFaderWindowController>());
+        Assert.Null(rig.Windows.GetWindow<DialogWindowController>());
     }
 
     /// <summary>

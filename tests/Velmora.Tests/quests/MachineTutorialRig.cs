@@ -27,9 +27,13 @@ internal sealed class MachineTutorialRig : IDisposable
     private readonly Camera _camera;
     private DialogWindowController? _lastDialog;
 
-    public MachineTutorialRig(string actionJson)
+    /// <param name="actionJson">The tutorial's record.</param>
+    /// <param name="seed">The run's seed.</param>
+    /// <param name="before">What is played in the kitchen before the tutorial begins (a game of another dish).</param>
+    public MachineTutorialRig(string actionJson, int seed = 1, Action<MachineBot>? before = null)
     {
-        _bot = new MachineBot();
+        _bot = new MachineBot(seed);
+        before?.Invoke(_bot);
         _camera = _bot.Camera;
         var config = JsonSerializer.Deserialize<BaseConfigQuestAction>(actionJson, GameJson.Options)!;
         Events = new RecordingSender();

@@ -123,6 +123,10 @@ public sealed class MagicTutorialTests
         Assert.True(magic.CanPlayInstruction);
         Assert.True(rig.IsLackHintActive);
         Assert.Null(tutorial.Steps.TutorialFader);
+        Assert.False(tutorial.Steps.IsDialogHeld);
+        rig.Host.Step(60);
+        Assert.Null(rig.Windows.GetWindow<TutorialFaderWindowController>());
+        Assert.Null(rig.Windows.GetWindow<DialogWindowController>());
     }
 
     private static string Key(string kind) => "TUTORIAL_TEST_" + kind.ToUpperInvariant();

@@ -29,20 +29,29 @@ public sealed class MixerTutorialTests
     /// The mixer waits while the bowls and the divider are shown; the first scripted ingredient is steered into the
     /// wrong bowl, so the divider's dialogs play again and another falls; the second is caught, the indicator is
     /// shown, and the game then runs to its end with the back button locked throughout. A miss is reported once.
+    /// Whatever side the target belongs to and wherever it drops (the seed), the first lands in the other bowl, even
+    /// when the divider was left tilted all the way towards the target's bowl before the drop.
     /// </summary>
-    [Fact]
-    public void TheFirstDropMissed_TheDialogsAndTheDropRepeat_ThenTheGameRunsToItsEnd()
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void TheFirstDropMissed_TheDialogsAndTheDropRepeat_ThenTheGameRunsToItsEnd(int seed, bool tiltedTheRightWayFirst)
     {
-        using var rig = new MachineTutorialRig(Tutorial.Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal));
+        using var rig = new MachineTutorialRig(Tutorial.Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal), seed);
         var tutorial = Assert.IsType<QuestActionTutorialMixer>(rig.Action);
         var mixer = rig.Scope.Resolve<MixerModel>();
-        var parts = rig.Scope.Resolve<MixerParts>();
         var context = rig.BotContext(new Random(1));
         var bot = new MixerBot();
         var states = new List<TutorialMixerStates>();
         var backAllowedInTheGame = false;
         var droppedOnItsOwnBeforeTheCatch = false;
         var playing = false;
+        var landedInTheWrongBowl = false;
+        var caughtFirst = false;
+        var tiltedBeforeTheDrop = 0f;
         for (var frame = 0; !tutorial.IsCompleted && frame < 60 * 240; frame++)
         {
             if (states.Count == 0 || states[^1] != tutorial.State)
@@ -52,13 +61,25 @@ public sealed class MixerTutorialTests
 
             backAllowedInTheGame |= mixer.IsActive && tutorial.State > TutorialMixerStates.WaitForMixer && rig.Kitchen.IsButtonBackAllowed;
             droppedOnItsOwnBeforeTheCatch |= mixer.IsActive && mixer.Progress <= 0f && mixer.HasAnyIngredientsDroped && tutorial.State < TutorialMixerStates.WaitForFirstCought;
+            var firstDrop = tutorial.State == TutorialMixerStates.WaitForFirstCought && states.Count(s => s == TutorialMixerStates.WaitForFirstCought) == 1;
+            landedInTheWrongBowl |= firstDrop && mixer.Pool.Results.Any(r => !r.IsLeft);
+            caughtFirst |= firstDrop && mixer.Progress > 0f;
+            if (firstDrop && rig.Kitchen.State == KitchenModelStates.PlayingMachine && rig.Windows.GetWindow<DialogWindowController>() is not { Model.State: WindowStates.Opened })
+            {
+                // The first drop: from the frame it falls (the dialog before it may still be fading out), the finger
+                // tips the divider the wrong way and holds it there.
+                MixerBot.TiltTowardsBowl(context, targetsBowl: false);
+                rig.Host.Step();
+                continue;
+            }
+
             if (rig.Windows.GetWindow<DialogWindowController>() is null && rig.Kitchen.State == KitchenModelStates.PlayingMachine)
             {
-                var missedOnce = states.Count(s => s == TutorialMixerStates.WaitForFirstCought) > 1;
-                if (tutorial.State == TutorialMixerStates.WaitForFirstCought && !missedOnce)
+                if (tiltedTheRightWayFirst && tutorial.State == TutorialMixerStates.WaitForDividerFader && !states.Contains(TutorialMixerStates.WaitForFirstCought))
                 {
-                    // The first drop: the finger tips the divider the wrong way and holds it there.
-                    SteerAway(rig, context, parts, mixer);
+                    // While the divider is pointed at, the finger tries it and leaves it tilted towards the target's bowl.
+                    MixerBot.TiltTowardsBowl(context, targetsBowl: true);
+                    tiltedBeforeTheDrop = mixer.DividerAngle;
                 }
                 else if (tutorial.State >= TutorialMixerStates.WaitForFirstCought)
                 {
@@ -97,25 +118,18 @@ public sealed class MixerTutorialTests
         Assert.False(droppedOnItsOwnBeforeTheCatch);
         Assert.True(rig.Kitchen.IsButtonBackAllowed);
         Assert.True(mixer.CanPlayInstruction);
-        Assert.Null(tutorial.Steps.TutorialFader);
-    }
-
-    /// <summary>Turns the divider towards the bowl the falling target must not reach.</summary>
-    private static void SteerAway(MachineTutorialRig rig, Velmora.Bot.MachineBotContext context, MixerParts parts, MixerModel mixer)
-    {
-        var area = parts.Input.Area;
-        var centre = rig.ToWindow(new Vector3(area.Center.X, area.Center.Y, area.Center.Z));
-        if (!context.IsPressed)
+        Assert.True(landedInTheWrongBowl);
+        if (tiltedTheRightWayFirst)
         {
-            context.Press(centre);
-            return;
+            Assert.Equal(rig.Scope.Resolve<ConfigMixer>().DividerAngleMax * (mixer.IsIngredientSideLeft ? 1f : -1f), tiltedBeforeTheDrop, 1f);
         }
 
-        // Dragging right lowers the divider's right end, which sends what falls on it to the right bowl.
-        var wrongIsRight = mixer.IsIngredientSideLeft;
-        var goal = centre.X + (wrongIsRight ? 120f : -120f);
-        var finger = context.FingerPosition.X;
-        context.Move(new Vector2(finger + Math.Clamp(goal - finger, -10f, 10f), context.FingerPosition.Y));
+        Assert.False(caughtFirst);
+        Assert.False(tutorial.Steps.IsDialogHeld);
+        Assert.Null(tutorial.Steps.TutorialFader);
+        rig.Host.Step(60);
+        Assert.Null(rig.Windows.GetWindow<TutorialFaderWindowController>());
+        Assert.Null(rig.Windows.GetWindow<DialogWindowController>());
     }
 
     private static string Key(string kind) => "TUTORIAL_TEST_" + kind.ToUpperInvariant();

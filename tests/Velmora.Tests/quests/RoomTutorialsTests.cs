@@ -46,6 +46,7 @@ public sealed class RoomTutorialsTests : IDisposable
         var splashSeen = false;
         var phraseWhileSplash = false;
         var cameraFreeBeforeTheRoomOpened = false;
+        QuestActionTutorialRoomUpgrade? upgradeTutorial = null;
         for (var frame = 0; !quest.IsCompleted && frame < 60 * 120; frame++)
         {
             var action = quest.CurrentQuestAction;
@@ -64,6 +65,7 @@ public sealed class RoomTutorialsTests : IDisposable
 
             if (action is QuestActionTutorialRoomUpgrade upgrade)
             {
+                upgradeTutorial = upgrade;
                 if (upgradeStates.Count == 0)
                 {
                     // The room's opening was a save point: the day is recorded as done with the coins it cost.
@@ -97,10 +99,22 @@ public sealed class RoomTutorialsTests : IDisposable
             unlockStates);
         Assert.True(recordedOnceTheRoomOpened);
         Assert.Equal(canPayTheUpgrade ? 2 : 1, rooms.GetUpgradeLevelOfRoom(RoomTypes.Hall));
-        Assert.Contains(canPayTheUpgrade ? TutotorialUpgradeRoomStates.UpgradeRoomAdvantages : TutotorialUpgradeRoomStates.UpgradeCloseButtonFade, upgradeStates);
-        Assert.DoesNotContain(canPayTheUpgrade ? TutotorialUpgradeRoomStates.UpgradeCloseButtonFade : TutotorialUpgradeRoomStates.UpgradeRoomAdvantages, upgradeStates);
+        TutotorialUpgradeRoomStates[] pointedAtTheWindow = canPayTheUpgrade
+            ? [TutotorialUpgradeRoomStates.UpgradeButtonFade, TutotorialUpgradeRoomStates.UpgradeRoomAdvantages]
+            : [TutotorialUpgradeRoomStates.UpgradeCloseButtonFade];
+        Assert.Equal(
+            [
+                TutotorialUpgradeRoomStates.UpgradeBegin, TutotorialUpgradeRoomStates.UpgradeRequirementDialog, TutotorialUpgradeRoomStates.UpgradeIconClickRequest,
+                TutotorialUpgradeRoomStates.UpgradeIconFade, TutotorialUpgradeRoomStates.UpgradeWindowClickRequest, TutotorialUpgradeRoomStates.UpgradeWindowFade,
+                TutotorialUpgradeRoomStates.UpgradeButtonClickRequest, .. pointedAtTheWindow, TutotorialUpgradeRoomStates.UpgradeComplete,
+            ],
+            upgradeStates);
+        Assert.Null(upgradeTutorial!.Steps.TutorialFader);
+        Assert.Null(upgradeTutorial.Steps.PhraseWindow);
         host.Step(60);
         Assert.Null(windows.GetWindow<TutorialFaderWindowController>());
+        Assert.Null(windows.GetWindow<DialogWindowController>());
+        Assert.Null(windows.GetWindow<UnlockUpgradeRoomWindowController>());
     }
 
     /// <summary>A player who has upgraded a room, or who has a choice of upgrades or none at all, is not taught: no phrase shows.</summary>

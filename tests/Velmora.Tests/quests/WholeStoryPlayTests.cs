@@ -15,8 +15,9 @@ public sealed class WholeStoryPlayTests
     /// <summary>
     /// A new game played by taps from the first dialog until every machine is in and every tutorial of the story
     /// has run, the magic recipe's in the hall and in the kitchen last: each day plays the tutorials its quest holds
-    /// to their end, inside the machine games and in the hall; the player steers the mixer's first scripted
-    /// ingredient towards the wrong bowl, and declines the orders its stock of magic ingredients cannot make. The
+    /// to their end, inside the machine games and in the hall; the player misses the dispenser's first scripted
+    /// berry and steers the mixer's first scripted ingredient towards the wrong bowl, so each tutorial's way back is
+    /// played, and declines the orders its stock of magic ingredients cannot make. The
     /// game is closed after the first order of the dispenser's day, before its story guest comes, and started
     /// again: the day's quest runs again from its start, its tutorial plays from its first step, nothing earned is
     /// lost. The terrace is opened on its day, and nothing is logged as an error.
@@ -51,12 +52,15 @@ public sealed class WholeStoryPlayTests
                 "Main_day6 TutorialFreezer", "Main_day8 TutorialRoomUpgrade", "Main_day9 TutorialCharactersCafe", "Main_day9 TutorialCharacters",
             ],
             played);
+        // The player misses the dispenser's first scripted berry and tips the mixer's first ingredient into the
+        // wrong bowl: each tutorial goes back and drops again, and ends once it is caught.
+        var dispenserCutter = string.Join(" ", result.Days.Single(d => d.Quest == QuestIds.Main_day2).Tutorials.Single().Steps);
+        Assert.Contains($"{DispenserCutterTutorialStates.WaitForDispenserDropIngredient} {TutorialRun.Missed} {DispenserCutterTutorialStates.WaitForDispenserDropIngredient} {DispenserCutterTutorialStates.WaitForDispenserProgressFader}", dispenserCutter);
+        Assert.Contains($"{DispenserCutterTutorialStates.WaitForFruitcutterFirstSliceDialog} {DispenserCutterTutorialStates.WaitForFruitcutterSlicing}", dispenserCutter);
         var mixer = result.Days.Single(d => d.Quest == QuestIds.Main_day4).Tutorials.Single().Steps;
-        Assert.Contains(nameof(TutorialMixerStates.WaitForFirstCought), mixer);
+        Assert.Equal(2, mixer.Count(s => s == nameof(TutorialMixerStates.WaitForFirstCought)));
+        Assert.Equal(nameof(TutorialMixerStates.WaitForBeforeDividerDialog), mixer[mixer.ToList().IndexOf(nameof(TutorialMixerStates.WaitForFirstCought)) + 1]);
         Assert.Equal(nameof(TutorialMixerStates.WaitForComplete), mixer[^1]);
-        var dispenserCutter = result.Days.Single(d => d.Quest == QuestIds.Main_day2).Tutorials.Single().Steps;
-        Assert.Contains(nameof(DispenserCutterTutorialStates.WaitForDispenserCompleteCooking), dispenserCutter);
-        Assert.Contains(nameof(DispenserCutterTutorialStates.WaitForFruitcutterSlicing), dispenserCutter);
         Assert.Equal(
             [nameof(CharactersTutorialStates.WaitingForMachine), nameof(CharactersTutorialStates.MagicWaitingForAddBtnClicked), nameof(CharactersTutorialStates.MagicWaitingForMainBtnClicked), nameof(CharactersTutorialStates.MagicWaitingCompleted)],
             result.Days.Single(d => d.Quest == QuestIds.Main_day9).Tutorials[^1].Steps);
