@@ -39,6 +39,7 @@ internal sealed class BudgetBenchmark
     private double _slowestFrame;
     private IGuest? _guest;
     private TimeSpan _tapped;
+    private int _linesRead;
 
     public BudgetBenchmark(bool busy, ScriptedInputSource input)
     {
@@ -62,9 +63,11 @@ internal sealed class BudgetBenchmark
     /// <summary>Whether the run ended without every figure.</summary>
     public bool Failed { get; private set; }
 
-    /// <summary>Writes the save of the busy run into the fresh data folder before the game starts.</summary>
-    public static void PrepareBusySave(string dataDir) =>
-        PreparedSave.Write(dataDir, Cafe.Heroines.GirlsHelper.All, Enum.GetValues<Cafe.Rooms.RoomTypes>());
+    /// <summary>
+    /// Writes the save of the busy run into the fresh data folder before the game starts: a player well into the
+    /// game, with no machine yet, so that once the run unlocks the oven alone the last guest orders baked dishes.
+    /// </summary>
+    public static void PrepareBusySave(string dataDir) => HallBenchmark.WriteSaveWellIntoTheGame(dataDir, []);
 
     public void Start(VelmoraApp app) => _app = app;
 
@@ -142,6 +145,12 @@ internal sealed class BudgetBenchmark
                 }
             }
 
+            else if (ReadTheLine(world))
+            {
+                // A new game opens on the cat's dialog: its lines are read before the first guest comes in.
+                return;
+            }
+
             _guest = guests.Guests.LastOrDefault(g => g.State == GuestStates.ReadyToOrder);
             if (_guest is not null)
             {
@@ -152,11 +161,20 @@ internal sealed class BudgetBenchmark
             return;
         }
 
+        if (_tapped != default && guests.TakeOrderWindow is null && !_busy && world.Time.FrameCount % 20 == 0
+            && world.PersistentScene.FindAll<TutorialFaderWindowView>(includeInactive: false).Count > 0)
+        {
+            // The first day's guest is shown by the tutorial's pointer: its bubble takes the tap once the pointer is over it.
+            Tap(world, HallCamera(world), BubbleOf(_guest));
+            _tapped = ProcessClock.SinceStart;
+            return;
+        }
+
         if (_tapped != default && guests.TakeOrderWindow is { State: WindowStates.Opened })
         {
             var startup = string.Create(
                 CultureInfo.InvariantCulture,
-                $"benchmark: start-up: first frame drawn {Ms(FirstFrame)} ms after the process started (target at most 1000); the logo clip ended at {Ms(_logoEnded)} ms; the hall playable (loading cover gone) at {Ms(_playable)} ms, {Ms(_playable - _logoEnded)} ms after the logo (target at most 1500); slowest of its first 120 frames {_slowestFrame * 1000:0} ms; the first guest's bubble took a tap {Ms(ProcessClock.SinceStart - _tapped)} ms after it was tapped");
+                $"benchmark: start-up: first frame drawn {Ms(FirstFrame)} ms after the process started (target at most 1000); the logo clip ended at {Ms(_logoEnded)} ms; the hall playable (loading cover gone) at {Ms(_playable)} ms, {Ms(_playable - _logoEnded)} ms after the logo (target at most 1500); slowest of its first 120 frames {_slowestFrame * 1000:0} ms; the first guest's bubble took a tap {Ms(ProcessClock.SinceStart - _tapped)} ms after it was tapped{(_linesRead > 0 ? $" (its dialog read first, {_linesRead} taps)" : string.Empty)}");
             _tapped = default;
             if (!_busy)
             {
@@ -195,7 +213,8 @@ internal sealed class BudgetBenchmark
             return;
         }
 
-        if (kitchen.State == KitchenModelStates.PlayingMachine)
+        // A slow frame may run several steps: the oven's short game can be over before this looks again.
+        if (kitchen.State >= KitchenModelStates.PlayingMachine)
         {
             _step = Step.Playing;
             _waitUntil = world.Time.FrameCount + (60 * BusySeconds);
@@ -248,6 +267,24 @@ internal sealed class BudgetBenchmark
     }
 
     public TimeSpan FirstFrame { get; set; }
+
+    /// <summary>Taps the open dialog's next button now and then; false when no dialog is open.</summary>
+    private bool ReadTheLine(World world)
+    {
+        var dialogs = world.PersistentScene.FindAll<DialogWindowView>(includeInactive: false);
+        if (dialogs.Count == 0)
+        {
+            return false;
+        }
+
+        if (world.Time.FrameCount % 20 == 0 && dialogs[^1].ButtonNext is { } next)
+        {
+            TapWindow(world, next.SceneObject.GetComponent<Velmora.Platform.Ui.RectTransform>()!.WorldCenter);
+            _linesRead++;
+        }
+
+        return true;
+    }
 
     private static Camera HallCamera(World world) => world.ActiveScene.Find("HallCamera")!.GetComponent<Camera>()!;
 

@@ -43,23 +43,7 @@ internal static class HallBenchmark
         var dataDir = Path.Combine(Path.GetTempPath(), "velmora-hallbench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            // The four heroines in the crew, every room open and every machine unlocked, the first day and the main
-            // story played: a save of a player well into the game.
-            var story = new[] { new Quests.QuestInfo(Quests.StorylineIds.Tutorial, Quests.QuestIds.Tutorial01) }
-                .Concat(Enumerable.Range(1, 43).Select(d => new Quests.QuestInfo(Quests.StorylineIds.Main, Enum.Parse<Quests.QuestIds>("Main_day" + d))))
-                .Concat(SideTales())
-                .Select(q => (q, Cafe.StoryItems.Items.None));
-            PlayerProgress.PreparedSave.Write(
-                dataDir,
-                Cafe.Heroines.GirlsHelper.All,
-                Enum.GetValues<Cafe.Rooms.RoomTypes>(),
-                stories: story,
-                machines: Enum.GetValues<MachineTypes>().Where(m => m != MachineTypes.None));
-
-            // This player has answered the rating request, so no prompt covers the hall the bot taps.
-            var stores = new Velmora.SaveStores(dataDir);
-            stores.Open(PlayerProgress.SaveStoreSettings.Resolve());
-            stores.Preferences.SetInt(Toriq.UserRating.UserRatingMain.ReviewShownKey, 1);
+            WriteSaveWellIntoTheGame(dataDir, Enum.GetValues<MachineTypes>().Where(m => m != MachineTypes.None));
             using var bot = new CafeBot(seed: 1, dataRoot, dataDir);
             var host = bot.Host;
 
@@ -252,6 +236,28 @@ internal static class HallBenchmark
     }
 
     /// <summary>Every day of the side tales, told to their ends: none of them starts a dialog over the hall the bot plays.</summary>
+    /// <summary>
+    /// The save of a player well into the game: the four heroines in the crew, every room open, the first day, the
+    /// main story and the side tales played, the rating request answered (so no prompt covers the hall), and
+    /// <paramref name="machines"/> unlocked.
+    /// </summary>
+    internal static void WriteSaveWellIntoTheGame(string dataDir, IEnumerable<MachineTypes> machines)
+    {
+        var story = new[] { new Quests.QuestInfo(Quests.StorylineIds.Tutorial, Quests.QuestIds.Tutorial01) }
+            .Concat(Enumerable.Range(1, 43).Select(d => new Quests.QuestInfo(Quests.StorylineIds.Main, Enum.Parse<Quests.QuestIds>("Main_day" + d))))
+            .Concat(SideTales())
+            .Select(q => (q, Cafe.StoryItems.Items.None));
+        PlayerProgress.PreparedSave.Write(
+            dataDir,
+            Cafe.Heroines.GirlsHelper.All,
+            Enum.GetValues<Cafe.Rooms.RoomTypes>(),
+            stories: story,
+            machines: machines);
+        var stores = new Velmora.SaveStores(dataDir);
+        stores.Open(PlayerProgress.SaveStoreSettings.Resolve());
+        stores.Preferences.SetInt(Toriq.UserRating.UserRatingMain.ReviewShownKey, 1);
+    }
+
     private static IEnumerable<Quests.QuestInfo> SideTales()
     {
         (string Prefix, Quests.StorylineIds Storyline)[] tales =

@@ -111,6 +111,9 @@ public sealed class RoomWindowsTests : IDisposable
         rig.Harness.Tap(V(front).UnlockButton!);
         rig.Harness.Step(30);
         Assert.Equal(WindowStates.Closed, front.Model.State);
+        // The new room's splash over the back window is closed first, as a player would, so the press reaches it.
+        Assert.Single(rig.Splashes).Close();
+        rig.Harness.Step(30);
         rig.Harness.Tap(V(back).UnlockButton!);
         rig.Harness.Step(30);
 
@@ -193,6 +196,20 @@ public sealed class RoomWindowsTests : IDisposable
         Assert.Equal(V(window).UnlockButtonPosition, window.Model.UnlockUpgradeButtonPosition);
         Assert.Equal(V(window).ExitButtonPosition, window.Model.ExitButtonPosition);
         Assert.NotEqual(window.Model.UnlockUpgradeButtonPosition, window.Model.ExitButtonPosition);
+    }
+
+    /// <summary>The unlock card ends above a one-line phrase at the screen's foot, so a phrase about its pay button leaves the button in sight.</summary>
+    [Fact]
+    public void TheUnlockCard_EndsAboveAPhrase()
+    {
+        var rig = new Rig(_dir, RoomTypes.Terrace, 0, 150);
+
+        var window = rig.Open(RoomTypes.Terrace);
+
+        var card = V(window).Transform.Find("Card")!.SceneObject.GetComponent<Velmora.Platform.Ui.RectTransform>()!.WorldRect;
+        var phraseTop = 20f + 24f + DialogWindowTemplate.LineSize.Y;
+        Assert.True(card.Y >= phraseTop, $"the card's foot is at {card.Y}, under a phrase's top at {phraseTop}");
+        Assert.True(card.YMax <= rig.Harness.World.Screen.Height, $"the card's top at {card.YMax} is off the screen");
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class OrderItemView : Component
 
     internal Func<Transform, IngredientOrderView>? CreateIngredient { get; set; }
 
+    /// <summary>How far the ingredients' line moves up in a row that shows magic ingredients under it.</summary>
+    internal float IngredientsLiftWithMagic { get; set; }
+
     public bool HasMagicIngredients { get; private set; }
 
     /// <summary>The ingredient rows made, in order.</summary>
@@ -43,6 +46,10 @@ public sealed class OrderItemView : Component
         HasMagicIngredients = isMagic;
         MagicEffect?.SetActive(isMagic);
         MagicIngredientsArea?.SceneObject.SetActive(isMagic);
+        if (isMagic && IngredientsArea?.SceneObject.GetComponent<RectTransform>() is { } area)
+        {
+            area.AnchoredPosition += new System.Numerics.Vector2(0f, IngredientsLiftWithMagic);
+        }
         if (CreateIngredient is null || IngredientsArea is null)
         {
             return;

@@ -20,6 +20,14 @@ public static class TakeOrderWindowTemplate
     public const float RowSpacing = 12f;
     public const int MaxRows = 3;
 
+    /// <summary>
+    /// A dish with magic ingredients lifts its other ingredients by this much, and its magic ones hang this far
+    /// under the row's plate: the two lines of icons clear of each other and of the icons of the row below.
+    /// </summary>
+    public const float MagicIngredientsLift = 16f;
+
+    public const float MagicIngredientsDrop = 24f;
+
     public static readonly Vector2 CardSize = new(720, 200 + MaxRows * (RowHeight + RowSpacing) + 40);
 
     public static void Register(TemplateRegistry templates, Func<string, string> localize)
@@ -96,7 +104,8 @@ public static class TakeOrderWindowTemplate
         area.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16, 0), areaSize);
         area.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = TextAnchor.MiddleRight });
         var magicArea = UiObjects.CreateRect("MagicIngredients", plate.Transform);
-        magicArea.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-16, -30), new Vector2(areaSize.X, 64));
+        // The magic ingredients hang under the row's plate, over the top of the row below (drawn first, see the view).
+        magicArea.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-16, -MagicIngredientsDrop), new Vector2(areaSize.X, 64));
         magicArea.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = TextAnchor.MiddleRight });
 
         return plate.SceneObject.AddComponent(new OrderItemView
@@ -106,6 +115,7 @@ public static class TakeOrderWindowTemplate
             MagicEffect = magic.SceneObject,
             IngredientsArea = area.Transform,
             MagicIngredientsArea = magicArea.Transform,
+            IngredientsLiftWithMagic = MagicIngredientsLift,
             CreateIngredient = Ingredient,
         });
     }

@@ -68,6 +68,8 @@ public sealed class TakeOrderWindowView : BaseWindowView
 
         var row = CreateRow(RowsRoot, Rows.Count);
         row.Init(recipe, ingredients, isMagic, localization);
+        // Each row is drawn before the rows above it, so the magic ingredients hanging under a row are not hidden by the next.
+        row.Transform.SetSiblingIndex(0);
         Rows.Add(row);
     }
 

@@ -32,7 +32,13 @@ public static class RoomWindowTemplates
     /// <summary>The splash's close button.</summary>
     public const string NewRoomButtonKey = "ROOM_WINDOW_NEW_ROOM_OK";
 
-    public static readonly Vector2 CardSize = new(900, 560);
+    public static readonly Vector2 CardSize = new(900, 500);
+
+    /// <summary>
+    /// How far the unlock card sits above the screen's middle: its foot stays clear of a one-line phrase at the
+    /// screen's bottom, so a tutorial's phrase about the pay button does not hide it.
+    /// </summary>
+    public const float CardLift = 90f;
 
     private const float RowWidth = 400;
 
@@ -66,7 +72,7 @@ public static class RoomWindowTemplates
         };
 
         var card = KitchenWindowParts.Panel("Card", root.Transform, CardSize, KitchenWindowParts.Cream);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, CardLift), CardSize);
         var titleBox = new Vector2(CardSize.X - 200, 60);
         view._roomTitle = KitchenWindowParts.Caption("Title", card.Transform, string.Empty, 40, titleBox, KitchenWindowParts.Rose, bold: true);
         view._roomTitle.Wrap = false;
@@ -76,7 +82,7 @@ public static class RoomWindowTemplates
         view._exitButton = close.Transform;
 
         // The room's picture on the left with its name under it.
-        var pictureSize = new Vector2(384, 240);
+        var pictureSize = new Vector2(320, 200);
         var frame = KitchenWindowParts.Panel("PictureFrame", card.Transform, pictureSize + new Vector2(24), Color.White);
         frame.RaycastTarget = false;
         frame.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40, -108), pictureSize + new Vector2(24));
@@ -86,7 +92,7 @@ public static class RoomWindowTemplates
         view._roomName = KitchenWindowParts.Caption("RoomName", card.Transform, string.Empty, 32, nameBox, KitchenWindowParts.Ink, bold: true);
         view._roomName.Wrap = false;
         view._roomName.MinFontSize = UiObjects.MinCaptionSize;
-        view._roomName.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40, -380), nameBox);
+        view._roomName.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40, -336), nameBox);
 
         // The price on the right, the plates in a row that closes up around the hidden ones: the coins, the magic ingredients, the story item.
         var row = UiObjects.CreateRect("Requirements", card.Transform);
@@ -105,7 +111,7 @@ public static class RoomWindowTemplates
         // The pay button: one hit area with two faces.
         var buttonSize = new Vector2(360, 84);
         var button = UiObjects.CreateButton("ButtonUnlock", card.Transform, null, buttonSize, null, 24, Color.White.WithAlpha(0f));
-        button.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 30), buttonSize);
+        button.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 24), buttonSize);
         button.Colors = button.Colors with { Disabled = Color.White };
         view._unlockButton = button;
         view._buttonEnable = Face(button.Transform, "Enable", KitchenWindowParts.Leaf, "ui-coin", buttonSize, out view._enableText);
