@@ -70,6 +70,9 @@ public sealed class CafePlayer
     /// <summary>Orders declined since the player started: those the stock could not make.</summary>
     public int Declined { get; private set; }
 
+    /// <summary>Heroines' gifts taken since the player started.</summary>
+    public int Gifts { get; private set; }
+
     /// <summary>Message boxes answered since the player started.</summary>
     public int Answered { get; private set; }
 
@@ -306,6 +309,14 @@ public sealed class CafePlayer
 
         if (CloseShown<NewGirlWindowView>() || CloseShown<NewRoomWindowView>() || CloseShown<MagicItemRewardWindowView>() || CloseShown<LevelUpWindowView>())
         {
+            return true;
+        }
+
+        // A heroine's gift is taken with the window's only button, which also closes it.
+        if (windows.GetWindow<GiftWindowController>() is { Model.State: WindowStates.Opened } && View<GiftWindowView>()?.GetGiftButton is { } gift)
+        {
+            TapUi(gift.SceneObject.GetComponent<RectTransform>()!.WorldCenter);
+            Gifts++;
             return true;
         }
 

@@ -16,6 +16,7 @@ public sealed class SoundGroup
     private int _nextVariation;
     private float _volume;
     private Fade? _fade;
+    private Fade? _fadeRecord;
 
     internal SoundGroup(SoundGroups mixer, SoundGroupSettings settings)
     {
@@ -164,7 +165,8 @@ public sealed class SoundGroup
     /// </summary>
     public void FadeTo(float targetVolume, float seconds, bool stopAfterFade = false, float? restoreVolume = null)
     {
-        _fade = new Fade(_volume, Math.Clamp(ValidVolume(targetVolume), 0f, 1f), seconds, stopAfterFade, restoreVolume);
+        // One record serves the group's fades: a fade replaces the one before it.
+        _fade = (_fadeRecord ??= new Fade()).Start(_volume, Math.Clamp(ValidVolume(targetVolume), 0f, 1f), seconds, stopAfterFade, restoreVolume);
         if (!float.IsFinite(seconds) || seconds <= 0f)
         {
             FinishFade();
@@ -242,13 +244,15 @@ public sealed class SoundGroup
     {
         var fade = _fade!;
         _fade = null;
+        var stop = fade.StopAfterFade;
+        var restoreVolume = fade.RestoreVolume;
         SetVolume(fade.To);
-        if (fade.StopAfterFade)
+        if (stop)
         {
             Stop();
         }
 
-        if (fade.RestoreVolume is { } restore)
+        if (restoreVolume is { } restore)
         {
             SetVolume(restore);
         }
@@ -288,25 +292,27 @@ public sealed class SoundGroup
 
     private sealed class Fade
     {
-        public Fade(float from, float to, float seconds, bool stopAfterFade, float? restoreVolume)
+        public float From { get; private set; }
+
+        public float To { get; private set; }
+
+        public float Seconds { get; private set; }
+
+        public bool StopAfterFade { get; private set; }
+
+        public float? RestoreVolume { get; private set; }
+
+        public float Elapsed { get; set; }
+
+        public Fade Start(float from, float to, float seconds, bool stopAfterFade, float? restoreVolume)
         {
             From = from;
             To = to;
             Seconds = seconds;
             StopAfterFade = stopAfterFade;
             RestoreVolume = restoreVolume;
+            Elapsed = 0f;
+            return this;
         }
-
-        public float From { get; }
-
-        public float To { get; }
-
-        public float Seconds { get; }
-
-        public bool StopAfterFade { get; }
-
-        public float? RestoreVolume { get; }
-
-        public float Elapsed { get; set; }
     }
 }

@@ -38,7 +38,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     /// <summary>A finger that went down on it is over it now.</summary>
-    public bool IsPressed => _down.Overlaps(_over) && IsInteractable();
+    public bool IsPressed => IsDownOver() && IsInteractable();
 
     /// <summary>The tint its target graphic shows now.</summary>
     public Color CurrentTint => !IsInteractable() ? Colors.Disabled : IsPressed ? Colors.Pressed : Colors.Normal;
@@ -65,6 +65,25 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
 
         return true;
+    }
+
+    /// <summary>A finger that went down on it is over it; a walk of the set itself, as the set's own test boxes its enumerator.</summary>
+    private bool IsDownOver()
+    {
+        if (_down.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var id in _over)
+        {
+            if (_down.Contains(id))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public virtual void OnPointerDown(PointerEventData eventData) => _down.Add(eventData.PointerId);

@@ -21,9 +21,26 @@ public sealed class UiEvent
     /// <summary>Calls every listener in the order added.</summary>
     public void Invoke()
     {
-        foreach (var listener in _listeners.ToArray())
+        // A listener may add or remove listeners: the call walks a copy, rented so that a click makes nothing.
+        var count = _listeners.Count;
+        if (count == 0)
         {
-            listener();
+            return;
+        }
+
+        var copy = System.Buffers.ArrayPool<Action>.Shared.Rent(count);
+        try
+        {
+            _listeners.CopyTo(copy);
+            for (var i = 0; i < count; i++)
+            {
+                copy[i]();
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<Action>.Shared.Return(copy);
         }
     }
 }

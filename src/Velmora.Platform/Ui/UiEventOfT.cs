@@ -21,9 +21,26 @@ public sealed class UiEvent<T>
     /// <summary>Calls every listener in the order added.</summary>
     public void Invoke(T value)
     {
-        foreach (var listener in _listeners.ToArray())
+        // A listener may add or remove listeners: the call walks a copy, rented so that a click makes nothing.
+        var count = _listeners.Count;
+        if (count == 0)
         {
-            listener(value);
+            return;
+        }
+
+        var copy = System.Buffers.ArrayPool<Action<T>>.Shared.Rent(count);
+        try
+        {
+            _listeners.CopyTo(copy);
+            for (var i = 0; i < count; i++)
+            {
+                copy[i](value);
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<Action<T>>.Shared.Return(copy);
         }
     }
 }

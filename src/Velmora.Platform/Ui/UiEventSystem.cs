@@ -173,13 +173,21 @@ public sealed class UiEventSystem : IFrameSystem
     private FingerState Track(Touch touch)
     {
         var frame = _world.Time.FrameCount;
-        if (_fingers.TryGetValue(touch.FingerId, out var state) && !(state.Ended && state.EndedFrame < frame))
+        if (_fingers.TryGetValue(touch.FingerId, out var state))
         {
-            return state;
+            if (!(state.Ended && state.EndedFrame < frame))
+            {
+                return state;
+            }
+
+            // The finger lifted in an earlier frame comes down again before its state was freed: the same state serves.
+        }
+        else
+        {
+            // A finger lifted in an earlier frame leaves its state for the next touch, so a new touch makes no new objects.
+            state = _free.Count > 0 ? _free.Pop() : new FingerState();
         }
 
-        // A finger lifted in an earlier frame leaves its state for the next touch, so a new touch makes no new objects.
-        state = _free.Count > 0 ? _free.Pop() : new FingerState();
         state.Begin(touch.FingerId);
         _hits.Clear();
         RaycastAll(touch.Position, _hits);

@@ -142,6 +142,57 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Wait_RecordReusedAfterItRan_LeavesAnOldHandleWithoutPowerOverTheNewWait()
+    {
+        using var t = new TestWorld();
+        var fired = new List<string>();
+        var first = t.World.Waits.After(0f, () => fired.Add("first"));
+        t.Host.Step();
+        var cancelledEarly = t.World.Waits.After(5f, () => fired.Add("cancelled"));
+        cancelledEarly.Cancel();
+
+        // Both records are free again: the next waits sound on them, and the old handles neither see nor stop them.
+        var second = t.World.Waits.After(0.05f, () => fired.Add("second"));
+        var third = t.World.Waits.After(0.05f, () => fired.Add("third"));
+        first.Cancel();
+        cancelledEarly.Cancel();
+        Assert.False(first.IsPending);
+        Assert.False(cancelledEarly.IsPending);
+        Assert.True(second.IsPending);
+        Assert.True(third.IsPending);
+
+        t.Host.Step(10);
+
+        Assert.Equal(["first", "second", "third"], fired);
+    }
+
+    [Fact]
+    public void Wait_MadeRunAndCancelledOnceWarm_AllocatesNothing()
+    {
+        using var t = new TestWorld();
+        var count = 0;
+        Action action = () => count++;
+        for (var i = 0; i < 3; i++)
+        {
+            t.World.Waits.After(0f, action);
+            t.World.Waits.After(1f, action).Cancel();
+            t.Host.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var due = t.World.Waits.After(0f, action);
+        var cancelled = t.World.Waits.After(1f, action);
+        cancelled.Cancel();
+        var pending = due.IsPending;
+        t.World.Waits.Run();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(pending);
+        Assert.Equal(0, allocated);
+        Assert.Equal(4, count);
+    }
+
+    [Fact]
     public void Wait_OfDestroyedOwner_IsDropped()
     {
         using var t = new TestWorld();

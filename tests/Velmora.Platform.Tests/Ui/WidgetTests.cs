@@ -7,6 +7,52 @@ namespace Velmora.Platform.Tests.Ui;
 public sealed class WidgetTests
 {
     [Fact]
+    public void UiEvent_ListenersChangedOrInvokedAgainDuringACall_TakeEffectFromTheNextCallAndAClickMakesNothing()
+    {
+        var click = new UiEvent();
+        var log = new List<string>();
+        Action late = () => log.Add("late");
+        Action? second = null;
+        var depth = 0;
+        Action first = () =>
+        {
+            log.Add("first");
+            click.RemoveListener(second!);
+            click.AddListener(late);
+            if (depth++ == 0)
+            {
+                click.Invoke();
+            }
+        };
+        second = () => log.Add("second");
+        click.AddListener(first);
+        click.AddListener(second);
+
+        click.Invoke();
+
+        // The nested call already sees the changes; the outer one still walks what it began with.
+        Assert.Equal(["first", "first", "late", "second"], log);
+
+        var value = new UiEvent<int>();
+        var sum = 0;
+        Action<int> add = v => sum += v;
+        value.AddListener(add);
+        value.AddListener(add);
+        click.RemoveAllListeners();
+        Action count = () => sum++;
+        click.AddListener(count);
+        click.Invoke();
+        value.Invoke(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        click.Invoke();
+        value.Invoke(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(8, sum);
+    }
+
+    [Fact]
     public void ToggleGroup_SwitchingOneOn_SwitchesTheOthersOff()
     {
         using var ui = new UiHost();

@@ -216,6 +216,59 @@ public sealed class DispenserCutterTutorialTests
         Assert.False(rig.Kitchen.IsButtonBackAllowed);
     }
 
+    /// <summary>
+    /// While the fader's hole follows the scripted berry, the dialog asks the player to move the cup below it: a
+    /// drag that starts on the cup, outside the hole, moves the cup; the faders of the other steps still take
+    /// touches only in their hole.
+    /// </summary>
+    [Fact]
+    public void TheBerryShownInTheHole_TheCupIsStillDraggedFromOutsideIt()
+    {
+        using var rig = new MachineTutorialRig(Tutorial
+            .Replace("DIALOGS", string.Join(",\n", Kinds.Select(Dialog)), StringComparison.Ordinal)
+            .Replace("\"_faderIngredientDuration\": 0.4", "\"_faderIngredientDuration\": 5", StringComparison.Ordinal));
+        var tutorial = Assert.IsType<QuestActionTutorialDispenserCutter>(rig.Action);
+        var dispenser = rig.Scope.Resolve<DispenserModel>();
+        var parts = rig.Scope.Resolve<DispenserParts>();
+        var catcherFaderTookTouches = false;
+        for (var frame = 0; !(tutorial.State == DispenserCutterTutorialStates.WaitForDispenserDropIngredient && dispenser.IsAnyIngredientsDroped
+            && rig.Windows.GetWindow<TutorialFaderWindowController>() is { Model.State: WindowStates.Opened }); frame++)
+        {
+            Assert.True(frame < 60 * 60, $"the scripted berry never fell with the fader on it (at {tutorial.State})");
+            if (tutorial.State == DispenserCutterTutorialStates.WaitForDispenserStart && rig.Windows.GetWindow<TutorialFaderWindowController>() is not null)
+            {
+                catcherFaderTookTouches |= !FaderView(rig).IsLettingTouchesThrough;
+            }
+
+            if (!rig.Tend(IngredientId.Cherry))
+            {
+                rig.Host.Step();
+            }
+        }
+
+        Assert.True(catcherFaderTookTouches);
+        Assert.True(FaderView(rig).IsLettingTouchesThrough);
+
+        // The finger comes down on the cup and drags it away from under the berry.
+        var context = rig.BotContext(new Random(1));
+        var cup = rig.ToWindow(parts.Cup.Transform.Position);
+        var away = rig.ToWindow(dispenser.FirstDropedIngredientWorldPosition).X > cup.X ? -1f : 1f;
+        context.Press(cup);
+        rig.Host.Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            context.Move(new Vector2(cup.X + (away * 10f * i), cup.Y));
+            rig.Host.Step();
+        }
+
+        rig.Host.Step(3);
+        context.Release();
+        Assert.True(MathF.Abs(rig.ToWindow(parts.Cup.Transform.Position).X - cup.X) > 40f, "the cup did not follow a drag begun on it");
+    }
+
+    private static TutorialFaderWindowView FaderView(MachineTutorialRig rig) =>
+        rig.Host.World.PersistentScene.FindAll<TutorialFaderWindowView>(includeInactive: false)[^1];
+
     private static void DragTo(MachineTutorialRig rig, MachineBotContext context, DispenserParts parts, float x)
     {
         var root = parts.Cup.Transform.Parent!;

@@ -21,11 +21,14 @@ public sealed class RoomTutorialsTests : IDisposable
     /// The terrace is opened through its mark, its window and its unlock button; the closing phrases wait for the
     /// new-room splash; the hall's first upgrade is then made through the HUD's button, the chooser and the upgrade
     /// window, or, without the coins for it, the exit button is shown and the tutorial ends without a save.
+    /// With <paramref name="unlockedBeforeThePointer"/> the terrace is paid for while the window's first phrase
+    /// still shows: the unlock button is never pointed at, and the tutorial goes straight on to what the room brings.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheTerraceIsOpened_ThenTheHallUpgraded_OrWithoutCoinsTheWindowIsLeft(bool canPayTheUpgrade)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheTerraceIsOpened_ThenTheHallUpgraded_OrWithoutCoinsTheWindowIsLeft(bool canPayTheUpgrade, bool unlockedBeforeThePointer)
     {
         WriteContent();
         using var folder = new TempFolder();
@@ -46,6 +49,7 @@ public sealed class RoomTutorialsTests : IDisposable
         var splashSeen = false;
         var phraseWhileSplash = false;
         var cameraFreeBeforeTheRoomOpened = false;
+        var pointedAtTheUnlockButton = false;
         QuestActionTutorialRoomUpgrade? upgradeTutorial = null;
         for (var frame = 0; !quest.IsCompleted && frame < 60 * 120; frame++)
         {
@@ -60,6 +64,12 @@ public sealed class RoomTutorialsTests : IDisposable
                 }
 
                 cameraFreeBeforeTheRoomOpened |= input.CanMoveCamera && !rooms.IsRoomActive(RoomTypes.Terrace);
+                pointedAtTheUnlockButton |= unlock.State == TutotorialUnlockRoomStates.UnlockAdvantagesDescribe && unlock.Steps.TutorialFader is not null;
+                if (unlockedBeforeThePointer && unlock.State == TutotorialUnlockRoomStates.UnlockWindowAppearDialog
+                    && windows.GetWindow<UnlockUpgradeRoomWindowController>() is { Model.State: WindowStates.Opened } early)
+                {
+                    Assert.True(early.Model.UpgradeRoom());
+                }
                 phraseWhileSplash |= splash is { WindowModel.State: not WindowStates.Closed } && unlock.State >= TutotorialUnlockRoomStates.NewGuestsDescriptionDialog;
             }
 
@@ -90,13 +100,16 @@ public sealed class RoomTutorialsTests : IDisposable
         Assert.False(phraseWhileSplash);
         Assert.False(cameraFreeBeforeTheRoomOpened);
         Assert.True(input.CanMoveCamera);
+        // Paid for early, the step that would point at the unlock button passes at once, without a pointer.
+        TutotorialUnlockRoomStates[] pointedAtTheButton = unlockedBeforeThePointer ? [] : [TutotorialUnlockRoomStates.UnlockButtonReadyToClick];
         Assert.Equal(
             [
                 TutotorialUnlockRoomStates.UnlockDialog, TutotorialUnlockRoomStates.UnlockMarkReadyToClick, TutotorialUnlockRoomStates.UnlockWindowAppear,
-                TutotorialUnlockRoomStates.UnlockWindowAppearDialog, TutotorialUnlockRoomStates.UnlockButtonReadyToClick, TutotorialUnlockRoomStates.UnlockAdvantagesDescribe,
+                TutotorialUnlockRoomStates.UnlockWindowAppearDialog, .. pointedAtTheButton, TutotorialUnlockRoomStates.UnlockAdvantagesDescribe,
                 TutotorialUnlockRoomStates.NewGuestsDescriptionDialog, TutotorialUnlockRoomStates.Complete,
             ],
             unlockStates);
+        Assert.Equal(!unlockedBeforeThePointer, pointedAtTheUnlockButton);
         Assert.True(recordedOnceTheRoomOpened);
         Assert.Equal(canPayTheUpgrade ? 2 : 1, rooms.GetUpgradeLevelOfRoom(RoomTypes.Hall));
         TutotorialUpgradeRoomStates[] pointedAtTheWindow = canPayTheUpgrade

@@ -101,7 +101,31 @@ public sealed class TargetDecoyPicker
             return decoys[0].Id;
         }
 
+        // One draw among the decoys other than the last pick, as a random element of them; loops, so a pick makes nothing.
         var last = LastId;
-        return decoys.Where(d => d.Id != last).RandomElement()?.Id ?? target;
+        var count = 0;
+        for (var i = 0; i < decoys.Count; i++)
+        {
+            if (decoys[i].Id != last)
+            {
+                count++;
+            }
+        }
+
+        if (count == 0)
+        {
+            return target;
+        }
+
+        var draw = RandomUtils.Random.Next(0, count);
+        for (var i = 0; i < decoys.Count; i++)
+        {
+            if (decoys[i].Id != last && draw-- == 0)
+            {
+                return decoys[i].Id;
+            }
+        }
+
+        return target;
     }
 }

@@ -203,7 +203,8 @@ public sealed class QuestActionTutorialDispenserCutter : BaseQuestAction<ConfigQ
                 return;
             }
 
-            _steps.GetTutorialFaderModel(TutorialFaderFocusScales.DispenserIngredient);
+            // The hole follows the berry while the player drags the cup below it: the darkening must let the drag through.
+            _steps.GetTutorialFaderModel(TutorialFaderFocusScales.DispenserIngredient).LetsTouchesThrough = true;
             NoteTime();
             _dispenser.AdditionalDrag = _config.AdditionalDrag;
         }

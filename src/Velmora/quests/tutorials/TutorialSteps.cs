@@ -74,7 +74,8 @@ public sealed class TutorialSteps
 
     /// <summary>
     /// The fader for a focus of the kind: the held one, or a new one when none is held or the held one is
-    /// closing; its hole's scale and finger come from the kind's setting (scale 1 and the finger without one).
+    /// closing; its hole's scale and finger come from the kind's setting (scale 1 and the finger without one), and
+    /// only its hole takes touches.
     /// </summary>
     public TutorialFaderWindowModel GetTutorialFaderModel(TutorialFaderFocusScales kind)
     {
@@ -86,6 +87,7 @@ public sealed class TutorialSteps
         var setting = _config.GetTutorialFocusSetting(kind);
         TutorialFader.FocusScale.Value = setting?.Scale ?? 1f;
         TutorialFader.ShowFinger = setting?.ShowFinger ?? true;
+        TutorialFader.LetsTouchesThrough = false;
         return TutorialFader;
     }
 

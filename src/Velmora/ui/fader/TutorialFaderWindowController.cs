@@ -19,6 +19,7 @@ public sealed class TutorialFaderWindowController : BaseWindowController<Tutoria
     {
         base.Updating();
         View.ShowFinger(Model.ShowFinger);
+        View.LetTouchesThrough(Model.LetsTouchesThrough);
     }
 
     private void SetFocusPositionAtViewportPoint(Vector2 point) => View.SetFocusPositionAtViewportPoint(point);

@@ -32,6 +32,12 @@ public sealed class TutorialFaderWindowModel : BaseWindowModel
 
     public bool ShowFinger { get; set; }
 
+    /// <summary>
+    /// The darkening lets touches through to the game, for a step that shows one thing while the player acts on
+    /// another (the falling berry shown, the cup dragged); false at creation: only the hole takes touches.
+    /// </summary>
+    public bool LetsTouchesThrough { get; set; }
+
     public override bool CanBeClosedWithBack => false;
 
     public override bool IsClosingWithBackBlocked => true;

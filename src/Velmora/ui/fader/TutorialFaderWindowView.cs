@@ -85,6 +85,18 @@ public sealed class TutorialFaderWindowView : BaseWindowView
         }
     }
 
+    /// <summary>Whether the darkening takes touches (false) or lets them through to what lies below (true).</summary>
+    public bool IsLettingTouchesThrough => SceneObject.GetComponent<HoleMask>() is { RaycastTarget: false };
+
+    /// <summary>Lets touches outside the hole through to the game, or has the darkening catch them again.</summary>
+    public void LetTouchesThrough(bool through)
+    {
+        if (SceneObject.GetComponent<HoleMask>() is { } mask && mask.RaycastTarget == through)
+        {
+            mask.RaycastTarget = !through;
+        }
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();

@@ -53,4 +53,122 @@ public class MixerPhysicsTests
         Assert.Equal(expectLeft, view.IsLeft);
         Assert.InRange(MathF.Abs(view.LocalPosition.X), geometry.BowlCentreX - geometry.BowlWidth * 0.5f, geometry.BowlCentreX + geometry.BowlWidth * 0.5f);
     }
+
+    /// <summary>
+    /// The fastest the game moves a body: the divider swung from one end to the other and back at the most the
+    /// drag turns it in a frame, at high frame rates (several frames' turns in one physics step), just as a body
+    /// lands on it. Swept only in fast steps, no body leaves the cabinet nor ends anywhere but on a bowl floor.
+    /// </summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void Flicks_AtTheFastestDividerTurn_EveryBodyEndsInABowl(int framesPerSecond)
+    {
+        var geometry = new MixerGeometry();
+        var fastest = 0f;
+        foreach (var x in new[] { -0.7f, 0f, 0.7f })
+        {
+            foreach (var flickFrame in new[] { 10, 30, 50, 70, 90 })
+            {
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    var (landed, at, speed) = DropAndFlick(geometry, framesPerSecond, x, flickFrame, side);
+                    fastest = MathF.Max(fastest, speed);
+                    Assert.True(landed, $"x {x}, flick at {flickFrame}, side {side}: the body stopped at {at} without reaching a bowl floor");
+                    Assert.InRange(MathF.Abs(at.X), 0.08f, geometry.BowlCentreX + geometry.BowlWidth * 0.5f);
+                    Assert.InRange(at.Y, geometry.BowlFloorY, geometry.CeilingY);
+                }
+            }
+        }
+
+        // The flicks reach speeds at which an unswept body would pass through a wall in one step.
+        if (framesPerSecond >= 144)
+        {
+            Assert.True(fastest * 0.02f > 0.38f, $"the fastest body moved only {fastest * 0.02f} in a step");
+        }
+    }
+
+    /// <summary>A body thrown at the fastest speed the flicks give, straight at each wall, floor and the cabinet's top, stays inside.</summary>
+    [Theory]
+    [InlineData(-1.55f, -0.9f, 0f, -1f)]
+    [InlineData(1.55f, -0.9f, 0f, -1f)]
+    [InlineData(-0.6f, -1.4f, 1f, 0f)]
+    [InlineData(0.6f, -1.4f, -1f, 0f)]
+    [InlineData(2.0f, -1.2f, 1f, 0f)]
+    [InlineData(0.6f, 1.2f, 0f, 1f)]
+    [InlineData(-2.0f, 1.2f, -1f, 0f)]
+    public void Thrown_AtTheFastestSpeed_DoesNotPassThroughAWall(float x, float y, float dx, float dy)
+    {
+        const float fastest = 50f;
+        var host = new HeadlessHost();
+        var geometry = new MixerGeometry();
+        var (_, parts, physics) = MixerBuilder.Create(host.World, null, geometry);
+        physics.Gravity.Gravity = new Vector3(0f, -8f, 0f);
+        var view = MixerBuilder.CreateIngredient(parts, physics, IngredientId.Honey, null);
+        view.SetActive(true);
+        view.LocalPosition = new Vector2(x, y);
+        view.IsFalling = true;
+        view.SetVelocity(new Vector2(dx, dy) * fastest, 0f);
+        var side = MathF.Sign(x);
+        for (var step = 0; step < 100; step++)
+        {
+            physics.Step(0.02f);
+            var p = view.LocalPosition;
+            Assert.InRange(p.Y, geometry.BowlFloorY - 0.05f, geometry.CeilingY + 0.05f);
+            Assert.InRange(MathF.Abs(p.X), 0f, geometry.BowlCentreX + geometry.BowlWidth * 0.5f + 0.05f);
+            if (step < 15 && p.Y < geometry.BowlFloorY + geometry.MiddleWallHeight - 0.35f)
+            {
+                // Thrown below the middle wall's top, a body stays on its side.
+                Assert.Equal(side, MathF.Sign(p.X));
+            }
+        }
+    }
+
+    private static (bool Landed, Vector2 At, float FastestSpeed) DropAndFlick(MixerGeometry geometry, int framesPerSecond, float x, int flickFrame, float side)
+    {
+        const float fixedStep = 0.02f;
+        var host = new HeadlessHost();
+        var (_, parts, physics) = MixerBuilder.Create(host.World, null, geometry);
+        physics.Gravity.Gravity = new Vector3(0f, -8f, 0f);
+        var divider = new MixerDividerModel(28f);
+        divider.SetAngle(28f * side);
+        physics.SetDividerTarget(divider.Angle);
+        physics.Step(fixedStep);
+        var view = MixerBuilder.CreateIngredient(parts, physics, IngredientId.Honey, null);
+        view.SetActive(true);
+        view.LocalPosition = new Vector2(x, geometry.ChuteMin.Y);
+        view.IsFalling = true;
+        view.SetDrag(0.2f, 0.5f);
+
+        // The drag's most in a frame: the tuned 0.15 of the drag area's width, doubled by the sensitivity.
+        const float mostPerFrame = 0.3f;
+        var start = flickFrame * framesPerSecond / 60;
+        var swing = (7 * framesPerSecond / 60) + 1;
+        var accumulated = 0f;
+        var fastest = 0f;
+        for (var frame = 0; frame < framesPerSecond * 6; frame++)
+        {
+            if (frame >= start && frame < start + (40 * framesPerSecond / 60))
+            {
+                var leg = (frame - start) / swing;
+                divider.AddRotationValue((leg % 2 == 0 ? -side : side) * mostPerFrame);
+            }
+
+            physics.SetDividerTarget(divider.Angle);
+            accumulated += 1f / framesPerSecond;
+            while (accumulated >= fixedStep)
+            {
+                accumulated -= fixedStep;
+                physics.Step(fixedStep);
+                fastest = MathF.Max(fastest, view.Body!.LinearVelocity.Length());
+                if (view.IsDown)
+                {
+                    return (true, view.LocalPosition, fastest);
+                }
+            }
+        }
+
+        return (false, view.LocalPosition, fastest);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class DispenserIngredientsModel : IModel
     private readonly ConfigDispenser _config;
     private readonly Func<IngredientId, DispenserIngredient> _spawner;
     private readonly IReadOnlyList<DispenserIngredientPipe> _pipes;
+    private readonly List<DispenserIngredientPipe> _freePipes = new();
     private readonly DispenserIngredientPipe _checkerPipe;
     private readonly ITimeProvider _clock;
     private readonly List<DispenserIngredient> _ingredients = new();
@@ -147,7 +148,17 @@ public sealed class DispenserIngredientsModel : IModel
     /// <summary>Prepares a drop of <paramref name="id"/> through a random free pipe; nothing when every pipe is busy.</summary>
     public void DropIngredient(IngredientId id)
     {
-        var free = _pipes.Where(p => !p.IsTwining).ToList();
+        // The free pipes, refilled in a list kept for it.
+        var free = _freePipes;
+        free.Clear();
+        for (var i = 0; i < _pipes.Count; i++)
+        {
+            if (!_pipes[i].IsTwining)
+            {
+                free.Add(_pipes[i]);
+            }
+        }
+
         if (free.Count == 0)
         {
             return;

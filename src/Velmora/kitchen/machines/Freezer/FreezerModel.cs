@@ -272,9 +272,11 @@ public sealed class FreezerModel : BaseMachineModel
         CheckInstructionsDelay();
         IsClawButtonClicked = false;
         var correct = 0;
-        foreach (var result in _pool.Results)
+        // An index loop: a foreach over the list's interface boxes its enumerator.
+        var results = _pool.Results;
+        for (var i = 0; i < results.Count; i++)
         {
-            if (result.IsCorrect)
+            if (results[i].IsCorrect)
             {
                 correct++;
             }

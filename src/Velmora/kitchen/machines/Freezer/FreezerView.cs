@@ -110,7 +110,7 @@ public sealed class FreezerView : BaseMachineView
             return;
         }
 
-        var entry = _iceCreams.FirstOrDefault(i => i.IngredientId == id);
+        var entry = IceCreamOf(id);
         if (entry?.Color is not { } color)
         {
             Log.Error("Ice cream for {0} does not set!", id);
@@ -176,5 +176,19 @@ public sealed class FreezerView : BaseMachineView
     {
         base.DoPostUpdate();
         _parts?.Button.Reset();
+    }
+
+    // An index loop, not a lookup with a closure, as it runs in the frame of each catch.
+    private FreezerIceCream? IceCreamOf(IngredientId id)
+    {
+        for (var i = 0; i < _iceCreams.Count; i++)
+        {
+            if (_iceCreams[i].IngredientId == id)
+            {
+                return _iceCreams[i];
+            }
+        }
+
+        return null;
     }
 }

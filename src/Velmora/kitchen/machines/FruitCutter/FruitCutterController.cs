@@ -16,6 +16,7 @@ public sealed class FruitCutterController : BaseMachineController<FruitCutterMod
     private readonly IFruitScanner _fruitScanner;
     private FruitCutterState _state = FruitCutterState.Inactive;
     private ISlice? _currentSlice;
+    private Action<ISlice>? _sliceFallen;
     private float _prevScannerPos;
     private bool _isDefferedStarting;
 
@@ -177,14 +178,16 @@ public sealed class FruitCutterController : BaseMachineController<FruitCutterMod
             return;
         }
 
-        slice.PlayCutAnimation(() =>
+        slice.PlayCutAnimation(_sliceFallen ??= SliceFallen);
+    }
+
+    private void SliceFallen(ISlice slice)
+    {
+        Model.CutFinished(slice);
+        _currentSlice = null;
+        if (Model.Slices.Count > 0 && Model.IsActive)
         {
-            Model.CutFinished(slice);
-            _currentSlice = null;
-            if (Model.Slices.Count > 0 && Model.IsActive)
-            {
-                View.TurnOnLaser();
-            }
-        });
+            View.TurnOnLaser();
+        }
     }
 }

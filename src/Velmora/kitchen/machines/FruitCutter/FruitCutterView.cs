@@ -69,6 +69,8 @@ public sealed class FruitCutterView : BaseMachineView, IAnimationEventReceiver
 
     private Animator? _animator;
     private Velmora.Platform.Timing.WaitHandle? _continue;
+    private Action? _continued;
+    private Action? _buttonClicked;
     private bool _isButtonSubscribed;
 
     public event Action? ScanStarted;
@@ -174,7 +176,7 @@ public sealed class FruitCutterView : BaseMachineView, IAnimationEventReceiver
         SetBeam(true);
         if (_button is not null && !_isButtonSubscribed)
         {
-            _button.OnClick.AddListener(OnButtonClick);
+            _button.OnClick.AddListener(_buttonClicked ??= OnButtonClick);
             _isButtonSubscribed = true;
         }
     }
@@ -187,7 +189,7 @@ public sealed class FruitCutterView : BaseMachineView, IAnimationEventReceiver
         FruitLaser.LaserWorkSound.Stop();
         if (_button is not null && _isButtonSubscribed)
         {
-            _button.OnClick.RemoveListener(OnButtonClick);
+            _button.OnClick.RemoveListener(_buttonClicked ??= OnButtonClick);
             _isButtonSubscribed = false;
         }
     }
@@ -220,11 +222,13 @@ public sealed class FruitCutterView : BaseMachineView, IAnimationEventReceiver
     public void ContinueAfterSec(float seconds)
     {
         CancelContinue();
-        _continue = World.Waits.After(seconds, () =>
-        {
-            _continue = null;
-            TurnOnLaser();
-        }, this);
+        _continue = World.Waits.After(seconds, _continued ??= Continued, this);
+    }
+
+    private void Continued()
+    {
+        _continue = null;
+        TurnOnLaser();
     }
 
     /// <summary>Key frame of the scan clip's start.</summary>

@@ -18,5 +18,5 @@ public interface ISlice
     void ShowMark(float width);
 
     /// <summary>Hides the mark and lets the slice fall aside; <paramref name="onComplete"/> runs when it has fallen.</summary>
-    void PlayCutAnimation(Action onComplete);
+    void PlayCutAnimation(Action<ISlice> onComplete);
 }

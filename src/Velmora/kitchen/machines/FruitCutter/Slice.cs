@@ -30,9 +30,11 @@ public sealed class Slice : Component, ISlice
     private Vector3 _defaultPosition;
     private Quaternion _defaultRotation;
     private Vector2 _size;
-    private Tween? _moveTweener;
-    private Tween? _rotateTweener;
-    private Action? _onFallen;
+    // The fall's two tweens, kept after their end and replayed by the slice's next cut.
+    private Tweener<Vector3>? _moveTweener;
+    private Tweener<Quaternion>? _rotateTweener;
+    private Action<ISlice>? _onFallen;
+    private Action? _fallen;
 
     public float Position => (_mark?.Transform ?? Transform).Position.X;
 
@@ -45,7 +47,7 @@ public sealed class Slice : Component, ISlice
     public Vector2 MarkSize => _markSprite?.DrawSize ?? Vector2.Zero;
 
     /// <summary>Whether a fall is running.</summary>
-    public bool IsFalling => _rotateTweener is { IsActive: true } || _moveTweener is { IsActive: true };
+    public bool IsFalling => _rotateTweener is { IsPlaying: true } || _moveTweener is { IsPlaying: true };
 
     /// <summary>Sets the mark a template builder makes.</summary>
     public void SetSceneParts(SceneObject mark) => _mark = mark ?? throw new ArgumentNullException(nameof(mark));
@@ -63,10 +65,8 @@ public sealed class Slice : Component, ISlice
     {
         // The game that started this fall is over, so its end must not count as a cut.
         _onFallen = null;
-        _moveTweener?.Kill(complete: true);
-        _rotateTweener?.Kill(complete: true);
-        _moveTweener = null;
-        _rotateTweener = null;
+        Halt(_moveTweener);
+        Halt(_rotateTweener);
         Transform.LocalPosition = _defaultPosition;
         Transform.LocalRotation = _defaultRotation;
         if (_markSprite is not null)
@@ -87,7 +87,7 @@ public sealed class Slice : Component, ISlice
         _mark?.SetActive(true);
     }
 
-    public void PlayCutAnimation(Action onComplete)
+    public void PlayCutAnimation(Action<ISlice> onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
         var markX = Position;
@@ -96,9 +96,17 @@ public sealed class Slice : Component, ISlice
         var shift = new Vector3(toLeft ? -_moveX : _moveX, _moveY, 0f);
         var turn = toLeft ? _rotate : -_rotate;
         _onFallen = onComplete;
-        _moveTweener = Transform.MoveTo(Transform.Position + shift, _time);
-        _rotateTweener = Transform.LocalRotateTo(Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.PI / 180f), _time)
-            .OnComplete(OnFallen);
+        var moveTo = Transform.Position + shift;
+        var turnTo = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.PI / 180f);
+        if (_moveTweener is null || !_moveTweener.Replay(moveTo, _time))
+        {
+            _moveTweener = Transform.MoveTo(moveTo, _time).SetAutoKill(false);
+        }
+
+        if (_rotateTweener is null || !_rotateTweener.Replay(turnTo, _time))
+        {
+            _rotateTweener = Transform.LocalRotateTo(turnTo, _time).SetAutoKill(false).OnComplete(_fallen ??= OnFallen);
+        }
     }
 
     protected override void OnCreated()
@@ -110,12 +118,21 @@ public sealed class Slice : Component, ISlice
         _size = _markSprite?.DrawSize ?? Vector2.Zero;
     }
 
+    /// <summary>A fall under way jumps to its end (its end reports nothing once the callback is dropped); the tween stays for the next cut.</summary>
+    private static void Halt(Tween? tween)
+    {
+        if (tween is { IsPlaying: true })
+        {
+            tween.Complete();
+        }
+
+        tween?.Pause();
+    }
+
     private void OnFallen()
     {
-        _moveTweener = null;
-        _rotateTweener = null;
         var callback = _onFallen;
         _onFallen = null;
-        callback?.Invoke();
+        callback?.Invoke(this);
     }
 }

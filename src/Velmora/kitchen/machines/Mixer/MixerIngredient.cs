@@ -54,6 +54,12 @@ public sealed class MixerIngredient : IModel
 
     public float Drag { get; set; }
 
+    /// <summary>Its grow after a drop, kept for the next drop.</summary>
+    internal Platform.Tweens.Tweener<Vector3>? Grow { get; set; }
+
+    /// <summary>Its shrink after judging, kept for the next judging.</summary>
+    internal Platform.Tweens.Tweener<Vector3>? Shrink { get; set; }
+
     public float DragAngular { get; set; }
 
     public Vector3 Scale

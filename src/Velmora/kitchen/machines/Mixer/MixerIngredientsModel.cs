@@ -74,12 +74,14 @@ public sealed class MixerIngredientsModel : IModel
     {
         var ingredient = Get(id);
         IngredientDropSound.Play();
-        _tweens.Kill(ingredient);
+        StopTweens(ingredient);
         ingredient.Scale = Vector3.Zero;
         ingredient.SetCanFalling(false);
-        _tweens.To(() => ingredient.Scale, s => ingredient.Scale = s, ingredient.ViewScale, _config.IngredientDropLatency)
-            .SetTarget(ingredient)
-            .OnComplete(() => _ingredientsToSetFalling.Add(ingredient));
+        if (ingredient.Grow is not { } grow || !grow.Replay(ingredient.ViewScale, _config.IngredientDropLatency))
+        {
+            ingredient.Grow = MakeGrow(ingredient);
+        }
+
         var t = RandomUtils.NextFloat();
         ingredient.SetTargetPosition(Vector2.Lerp(_geometry.ChuteMin, _geometry.ChuteMax, t));
         ingredient.SetActive(true);
@@ -126,7 +128,7 @@ public sealed class MixerIngredientsModel : IModel
         _ingredientsToSetFalling.Clear();
         foreach (var ingredient in _ingredients)
         {
-            _tweens.Kill(ingredient);
+            StopTweens(ingredient);
             ingredient.SetCanFalling(false);
             ingredient.SetActive(false);
             ingredient.Update();
@@ -168,21 +170,11 @@ public sealed class MixerIngredientsModel : IModel
         var spin = 0f;
         if (_config.VelocityAngularMax != Vector3.Zero)
         {
-            var spins = new float[3];
             var min = _config.VelocityAngularMin;
             var max = _config.VelocityAngularMax;
-            var mins = new[] { min.X, min.Y, min.Z };
-            var maxs = new[] { max.X, max.Y, max.Z };
-            for (var axis = 0; axis < 3; axis++)
-            {
-                spins[axis] = RandomUtils.Range(mins[axis], maxs[axis]);
-                if (RandomUtils.NextFloat() < 0.5f)
-                {
-                    spins[axis] = -spins[axis];
-                }
-            }
-
-            spin = spins[2] * MathF.PI / 180f;
+            _ = SignedRange(min.X, max.X);
+            _ = SignedRange(min.Y, max.Y);
+            spin = SignedRange(min.Z, max.Z) * MathF.PI / 180f;
         }
 
         ingredient.SetVelocity(new Vector2(v, 0f), spin);
@@ -207,14 +199,46 @@ public sealed class MixerIngredientsModel : IModel
 
         IsLeftBowl = ingredient.IsLeft;
         ingredient.IsScaling = true;
-        _tweens.Kill(ingredient);
+        StopTweens(ingredient);
+        if (ingredient.Shrink is not { } shrink || !shrink.Replay(Vector3.Zero, ShrinkSeconds))
+        {
+            ingredient.Shrink = MakeShrink(ingredient);
+        }
+
+        _results.Add(new MixerIngredientResult(ingredient.IngredientId, inTarget));
+    }
+
+    /// <summary>A value drawn between <paramref name="min"/> and <paramref name="max"/>, then turned negative half the time.</summary>
+    private static float SignedRange(float min, float max)
+    {
+        var value = RandomUtils.Range(min, max);
+        return RandomUtils.NextFloat() < 0.5f ? -value : value;
+    }
+
+    /// <summary>Halts an object's grow and shrink where they are; neither completes.</summary>
+    private static void StopTweens(MixerIngredient ingredient)
+    {
+        ingredient.Grow?.Pause();
+        ingredient.Shrink?.Pause();
+    }
+
+    // The object's two tweens are made once, kept after their end and replayed by each drop and judging; each in a
+    // method of its own, so their closures are made only here.
+    private Tweener<Vector3> MakeGrow(MixerIngredient ingredient) =>
+        _tweens.To(() => ingredient.Scale, s => ingredient.Scale = s, ingredient.ViewScale, _config.IngredientDropLatency)
+            .SetTarget(ingredient)
+            .SetLink(ingredient.View.SceneObject)
+            .SetAutoKill(false)
+            .OnComplete(() => _ingredientsToSetFalling.Add(ingredient));
+
+    private Tweener<Vector3> MakeShrink(MixerIngredient ingredient) =>
         _tweens.To(() => ingredient.Scale, s => ingredient.Scale = s, Vector3.Zero, ShrinkSeconds)
             .SetTarget(ingredient)
+            .SetLink(ingredient.View.SceneObject)
+            .SetAutoKill(false)
             .OnComplete(() =>
             {
                 ingredient.SetCanFalling(false);
                 ingredient.SetActive(false);
             });
-        _results.Add(new MixerIngredientResult(ingredient.IngredientId, inTarget));
-    }
 }

@@ -175,9 +175,11 @@ public sealed class MixerModel : BaseMachineModel
             return;
         }
 
-        foreach (var result in _pool.Results)
+        // An index loop: a foreach over the list's interface boxes its enumerator.
+        var results = _pool.Results;
+        for (var i = 0; i < results.Count; i++)
         {
-            Score(result);
+            Score(results[i]);
         }
 
         if (!IsActing && _currentScore > 0)

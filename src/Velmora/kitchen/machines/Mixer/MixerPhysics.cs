@@ -12,16 +12,28 @@ namespace Velmora.Machines.Mixer;
 /// the kinematic divider between them and the ingredients that fall onto it. It steps in every fixed physics
 /// step under the mixer's own gravity (no other machine's falls feel it), turns the divider towards its target
 /// tilt by angular velocity, and tells an ingredient which bowl floor it touched.
+/// Continuous collision (the time-of-impact solver, which makes lists each time it runs) is left to the
+/// steps that need it: an ingredient is swept against the walls and the divider only in a step where it,
+/// or the divider's end, moves more than <see cref="SweptStep"/>; slower, a step cannot carry it through
+/// a wall or the divider.
 /// </summary>
 public sealed class MixerPhysics : Component, IPhysicsStepCallback
 {
     /// <summary>The radius of an ingredient's body.</summary>
     public const float IngredientRadius = 0.3f;
 
+    /// <summary>
+    /// The most a body or the divider's end moves in one step without being swept. A body tunnels through a
+    /// wall when one step carries its centre past the wall's middle (its radius and half the thinnest wall,
+    /// 0.38); this keeps well short of that, and above a fall from the chute.
+    /// </summary>
+    public const float SweptStep = 0.15f;
+
     private readonly List<MixerIngredientView> _ingredients = new();
     private AetherWorld _world = new(AetherVector.Zero);
     private Body? _divider;
     private float _dividerTarget;
+    private float _dividerReach;
 
     /// <summary>The gravity the world falls by; the mixer's own, set while it runs.</summary>
     public WorldGravity Gravity { get; set; } = new();
@@ -49,6 +61,7 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
         // A shallow roof, so nothing rests on a level divider: each half slopes down to its own bowl.
         _divider = _world.CreateBody(new AetherVector(geometry.DividerPivot.X, geometry.DividerPivot.Y), 0f, BodyType.Kinematic);
         var half = geometry.DividerLength * 0.5f;
+        _dividerReach = half;
         var roof = geometry.DividerRoofDegrees * MathF.PI / 180f;
         foreach (var end in new[] { -1f, 1f })
         {
@@ -60,6 +73,15 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
         foreach (var ingredient in _ingredients)
         {
             ingredient.Body = CreateBody(ingredient);
+        }
+
+        // The walls and the divider sweep nothing themselves; a fast ingredient sweeps against them.
+        foreach (var body in _world.BodyList)
+        {
+            if (body.BodyType != BodyType.Dynamic)
+            {
+                body.IgnoreCCD = true;
+            }
         }
     }
 
@@ -86,9 +108,19 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
 
         var g = Gravity.Gravity;
         _world.Gravity = new AetherVector(g.X, g.Y);
+        var dividerSweeps = false;
         if (_divider is not null)
         {
             _divider.AngularVelocity = (_dividerTarget - _divider.Rotation) / dt;
+            dividerSweeps = MathF.Abs(_dividerTarget - _divider.Rotation) * _dividerReach > SweptStep;
+        }
+
+        for (var i = 0; i < _ingredients.Count; i++)
+        {
+            if (_ingredients[i].Body is { Enabled: true } body)
+            {
+                body.IsBullet = dividerSweeps || body.LinearVelocity.Length() * dt > SweptStep;
+            }
         }
 
         _world.Step(dt);
@@ -99,9 +131,9 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
             _divider.SetTransform(_divider.Position, _dividerTarget);
         }
 
-        foreach (var ingredient in _ingredients)
+        for (var i = 0; i < _ingredients.Count; i++)
         {
-            ingredient.FollowBody();
+            _ingredients[i].FollowBody();
         }
     }
 
