@@ -609,7 +609,7 @@ public sealed class CafePlayer
         if (MissesFirstTutorialCatch && _watched is QuestActionTutorialMixer mixerTutorial && _watchedRun is { } run
             && mixerTutorial.State == TutorialMixerStates.WaitForFirstCought && run.Steps.Count(step => step == nameof(TutorialMixerStates.WaitForFirstCought)) == 1)
         {
-            SteerIntoTheWrongBowl(context);
+            Strategies.MixerBot.TiltTowardsBowl(context, targetsBowl: false);
         }
         else if (MissesFirstTutorialCatch && _watched is QuestActionTutorialDispenserCutter { State: DispenserCutterTutorialStates.WaitForDispenserDropIngredient }
             && _watchedRun is { } dropRun && !dropRun.Steps.Contains(TutorialRun.Missed))
@@ -663,40 +663,6 @@ public sealed class CafePlayer
         // Away from the berry, towards the wider side when it falls straight above the cup.
         var away = cup != drop ? MathF.Sign(cup - drop) : (cup < (left.X + right.X) * 0.5f ? 1f : -1f);
         var next = context.FingerPosition.X + (900f * context.FrameSeconds * away);
-        if (next <= left.X + 4f || next >= right.X - 4f)
-        {
-            context.Release();
-            return;
-        }
-
-        context.Move(new Vector2(next, context.FingerPosition.Y));
-    }
-
-    /// <summary>
-    /// The finger tips the mixer's divider all the way towards the bowl the falling target must not reach, and holds
-    /// it there, from whatever tilt an earlier game of the day left it at.
-    /// </summary>
-    private void SteerIntoTheWrongBowl(MachineBotContext context)
-    {
-        var area = Scope.Resolve<Velmora.Machines.Mixer.MixerParts>().Input.Area;
-        var left = context.ToWindow(new Vector3(area.Min.X, area.Center.Y, area.Center.Z));
-        var right = context.ToWindow(new Vector3(area.Max.X, area.Center.Y, area.Center.Z));
-        if (!context.IsPressed)
-        {
-            context.Press((left + right) * 0.5f);
-            return;
-        }
-
-        // A positive tilt lowers the divider's left end; dragging right turns it clockwise.
-        var mixer = Scope.Resolve<Velmora.Machines.Mixer.MixerModel>();
-        var max = Scope.Resolve<Velmora.Machines.Mixer.ConfigMixer>().DividerAngleMax;
-        var error = mixer.DividerAngle - (mixer.IsIngredientSideLeft ? -max : max);
-        if (MathF.Abs(error) < 0.5f)
-        {
-            return;
-        }
-
-        var next = context.FingerPosition.X + (900f * context.FrameSeconds * MathF.Sign(error));
         if (next <= left.X + 4f || next >= right.X - 4f)
         {
             context.Release();
