@@ -179,9 +179,10 @@ public sealed class DispenserIngredientsModel : IModel
 
     public void Update()
     {
-        foreach (var pipe in _pipes)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < _pipes.Count; i++)
         {
-            pipe.DoUpdate();
+            _pipes[i].DoUpdate();
         }
 
         foreach (var ingredient in _ingredients)
