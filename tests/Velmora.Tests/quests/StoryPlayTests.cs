@@ -15,8 +15,8 @@ public sealed class StoryPlayTests
     /// A new game played by taps from the cat's first dialog: the first day's tutorial brings in Pemmi, the oven
     /// and the drinks tap; the game is closed after the first order of the next day and started again, which runs
     /// that day again from its start with the coins, Pemmi and the machines kept; the day after brings in the
-    /// dispenser and the fruit cutter with its story guest, and no error is logged but the windows' late-opened reports. The run until every
-    /// machine is in is a command.
+    /// dispenser and the fruit cutter with its story guest, and no error is logged. The play on until every machine
+    /// is in is <see cref="WholeStoryPlayTests"/>.
     /// </summary>
     [Fact]
     public void ANewGame_FromTheFirstDialog_ThroughTheFirstMainDays_WithARestartInTheMiddle()
