@@ -106,7 +106,7 @@ public sealed class QuestActionTutorialFreezer : BaseQuestAction<ConfigQuestActi
     /// <summary>The freezer on the table: the opening dialog, then the pointer on it until the player taps it, then its game.</summary>
     private void WaitInKitchen()
     {
-        if (!_kitchen.IsActive || _kitchen.SelectedMachine != MachineTypes.Machine5_Freezer)
+        if (_kitchen.SelectedMachine != MachineTypes.Machine5_Freezer)
         {
             return;
         }
