@@ -89,6 +89,36 @@ public class MixerPhysicsTests
         }
     }
 
+    /// <summary>
+    /// The fastest flicks, played again on a warm mixer (its contacts made once), allocate nothing in any physics
+    /// step: the split steps that keep a fast body from passing through a wall make no lists, and a landing is
+    /// reported without copying a list of handlers.
+    /// </summary>
+    [Fact]
+    public void Flicks_OnAWarmMixer_AllocateNothingInAStep()
+    {
+        var geometry = new MixerGeometry();
+        var (physics, view) = FlickRig(geometry);
+        var flicks = new[] { (X: 0f, Frame: 70, Side: 1f), (X: 0f, Frame: 70, Side: -1f), (X: -0.7f, Frame: 90, Side: -1f), (X: 0.7f, Frame: 50, Side: -1f) };
+        foreach (var (x, frame, side) in flicks)
+        {
+            Assert.True(Flick(physics, view, geometry, 144, x, frame, side).Landed);
+        }
+
+        var fastest = 0f;
+        var bytes = 0L;
+        foreach (var (x, frame, side) in flicks)
+        {
+            var (landed, at, speed, stepBytes) = Flick(physics, view, geometry, 144, x, frame, side);
+            Assert.True(landed, $"x {x}, flick at {frame}, side {side}: the body stopped at {at} without reaching a bowl floor");
+            fastest = MathF.Max(fastest, speed);
+            bytes += stepBytes;
+        }
+
+        Assert.True(fastest * 0.02f > MixerPhysics.SweptStep * 2f, $"the fastest body moved only {fastest * 0.02f} in a step");
+        Assert.Equal(0, bytes);
+    }
+
     /// <summary>A body thrown at the fastest speed the flicks give, straight at each wall, floor and the cabinet's top, stays inside.</summary>
     [Theory]
     [InlineData(-1.55f, -0.9f, 0f, -1f)]
@@ -127,19 +157,35 @@ public class MixerPhysicsTests
 
     private static (bool Landed, Vector2 At, float FastestSpeed) DropAndFlick(MixerGeometry geometry, int framesPerSecond, float x, int flickFrame, float side)
     {
-        const float fixedStep = 0.02f;
+        var (physics, view) = FlickRig(geometry);
+        var (landed, at, fastest, _) = Flick(physics, view, geometry, framesPerSecond, x, flickFrame, side);
+        return (landed, at, fastest);
+    }
+
+    private static (MixerPhysics Physics, MixerIngredientView View) FlickRig(MixerGeometry geometry)
+    {
         var host = new HeadlessHost();
         var (_, parts, physics) = MixerBuilder.Create(host.World, null, geometry);
         physics.Gravity.Gravity = new Vector3(0f, -8f, 0f);
+        var view = MixerBuilder.CreateIngredient(parts, physics, IngredientId.Honey, null);
+        view.SetActive(true);
+        view.SetDrag(0.2f, 0.5f);
+        return (physics, view);
+    }
+
+    /// <summary>Drops the body from the chute and flicks the divider under it; also counts the bytes the physics steps allocate.</summary>
+    private static (bool Landed, Vector2 At, float FastestSpeed, long StepBytes) Flick(
+        MixerPhysics physics, MixerIngredientView view, MixerGeometry geometry, int framesPerSecond, float x, int flickFrame, float side)
+    {
+        const float fixedStep = 0.02f;
         var divider = new MixerDividerModel(28f);
         divider.SetAngle(28f * side);
         physics.SetDividerTarget(divider.Angle);
+        view.IsFalling = false;
+        view.DoPostUpdate();
         physics.Step(fixedStep);
-        var view = MixerBuilder.CreateIngredient(parts, physics, IngredientId.Honey, null);
-        view.SetActive(true);
         view.LocalPosition = new Vector2(x, geometry.ChuteMin.Y);
         view.IsFalling = true;
-        view.SetDrag(0.2f, 0.5f);
 
         // The drag's most in a frame: the tuned 0.15 of the drag area's width, doubled by the sensitivity.
         const float mostPerFrame = 0.3f;
@@ -147,6 +193,7 @@ public class MixerPhysicsTests
         var swing = (7 * framesPerSecond / 60) + 1;
         var accumulated = 0f;
         var fastest = 0f;
+        var bytes = 0L;
         for (var frame = 0; frame < framesPerSecond * 6; frame++)
         {
             if (frame >= start && frame < start + (40 * framesPerSecond / 60))
@@ -160,15 +207,17 @@ public class MixerPhysicsTests
             while (accumulated >= fixedStep)
             {
                 accumulated -= fixedStep;
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 physics.Step(fixedStep);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 fastest = MathF.Max(fastest, view.Body!.LinearVelocity.Length());
                 if (view.IsDown)
                 {
-                    return (true, view.LocalPosition, fastest);
+                    return (true, view.LocalPosition, fastest, bytes);
                 }
             }
         }
 
-        return (false, view.LocalPosition, fastest);
+        return (false, view.LocalPosition, fastest, bytes);
     }
 }

@@ -12,10 +12,9 @@ namespace Velmora.Machines.Mixer;
 /// the kinematic divider between them and the ingredients that fall onto it. It steps in every fixed physics
 /// step under the mixer's own gravity (no other machine's falls feel it), turns the divider towards its target
 /// tilt by angular velocity, and tells an ingredient which bowl floor it touched.
-/// Continuous collision (the time-of-impact solver, which makes lists each time it runs) is left to the
-/// steps that need it: an ingredient is swept against the walls and the divider only in a step where it,
-/// or the divider's end, moves more than <see cref="SweptStep"/>; slower, a step cannot carry it through
-/// a wall or the divider.
+/// No continuous collision runs (Aether's time-of-impact solver makes lists each time it runs): a step in
+/// which a body or the divider's end would move more than <see cref="SweptStep"/> is played as that many
+/// shorter steps, so no step carries a body through a wall or the divider.
 /// </summary>
 public sealed class MixerPhysics : Component, IPhysicsStepCallback
 {
@@ -23,15 +22,21 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
     public const float IngredientRadius = 0.3f;
 
     /// <summary>
-    /// The most a body or the divider's end moves in one step without being swept. A body tunnels through a
-    /// wall when one step carries its centre past the wall's middle (its radius and half the thinnest wall,
-    /// 0.38); this keeps well short of that, and above a fall from the chute.
+    /// The most a body or the divider's end moves in one world step. A body tunnels through a wall when one
+    /// step carries its centre past the wall's middle (its radius and half the thinnest wall, 0.38); this keeps
+    /// well short of that, even for a body the divider's end strikes within the step (at most its speed and the
+    /// bounce more), and above a fall from the chute, so falls and slow swings take one world step.
     /// </summary>
     public const float SweptStep = 0.15f;
+
+    /// <summary>The most world steps one physics step is split into; the fastest flick needs about seven.</summary>
+    private const int MostSubSteps = 16;
 
     private readonly List<MixerIngredientView> _ingredients = new();
     private AetherWorld _world = new(AetherVector.Zero);
     private Body? _divider;
+    private Fixture? _leftFloor;
+    private Fixture? _rightFloor;
     private float _dividerTarget;
     private float _dividerReach;
 
@@ -46,6 +51,7 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
     {
         ArgumentNullException.ThrowIfNull(geometry);
         _world = new AetherWorld(AetherVector.Zero);
+        _world.ContactManager.BeginContact = OnBeginContact;
         Bowl(geometry, isLeft: true);
         Bowl(geometry, isLeft: false);
         var wall = _world.CreateBody(new AetherVector(0f, geometry.BowlFloorY + geometry.MiddleWallHeight * 0.5f), 0f, BodyType.Static);
@@ -75,7 +81,7 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
             ingredient.Body = CreateBody(ingredient);
         }
 
-        // The walls and the divider sweep nothing themselves; a fast ingredient sweeps against them.
+        // Nothing is swept: the walls and the divider would be by default, against every body.
         foreach (var body in _world.BodyList)
         {
             if (body.BodyType != BodyType.Dynamic)
@@ -98,7 +104,10 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
 
     public void OnPhysicsStep() => Step(World.Time.FixedDeltaTime);
 
-    /// <summary>One fixed step: the divider's turn, the bodies, then each falling view follows its body.</summary>
+    /// <summary>
+    /// One fixed step: the divider's turn, the bodies, then each falling view follows its body. A fast step is
+    /// played as <see cref="SubSteps"/> equal world steps under the same turn.
+    /// </summary>
     public void Step(float dt)
     {
         if (dt <= 0f)
@@ -108,22 +117,18 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
 
         var g = Gravity.Gravity;
         _world.Gravity = new AetherVector(g.X, g.Y);
-        var dividerSweeps = false;
         if (_divider is not null)
         {
             _divider.AngularVelocity = (_dividerTarget - _divider.Rotation) / dt;
-            dividerSweeps = MathF.Abs(_dividerTarget - _divider.Rotation) * _dividerReach > SweptStep;
         }
 
-        for (var i = 0; i < _ingredients.Count; i++)
+        var subSteps = SubSteps(dt);
+        var subStep = dt / subSteps;
+        for (var i = 0; i < subSteps; i++)
         {
-            if (_ingredients[i].Body is { Enabled: true } body)
-            {
-                body.IsBullet = dividerSweeps || body.LinearVelocity.Length() * dt > SweptStep;
-            }
+            _world.Step(subStep);
         }
 
-        _world.Step(dt);
         if (_divider is not null)
         {
             // Land exactly on the target, so a held tilt does not drift by rounding.
@@ -135,6 +140,41 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
         {
             _ingredients[i].FollowBody();
         }
+    }
+
+    /// <summary>
+    /// How many world steps the next step of <paramref name="dt"/> takes: enough that neither the divider's end
+    /// nor any falling body moves more than <see cref="SweptStep"/> in one.
+    /// </summary>
+    internal int SubSteps(float dt)
+    {
+        var travel = _divider is null ? 0f : MathF.Abs(_divider.AngularVelocity) * dt * _dividerReach;
+        for (var i = 0; i < _ingredients.Count; i++)
+        {
+            if (_ingredients[i].Body is { Enabled: true } body)
+            {
+                travel = MathF.Max(travel, body.LinearVelocity.Length() * dt);
+            }
+        }
+
+        return travel > SweptStep ? (int)MathF.Min(MathF.Ceiling(travel / SweptStep), MostSubSteps) : 1;
+    }
+
+    /// <summary>
+    /// A contact that starts touching: a body on a bowl floor lands in that bowl. The world's own begin-contact
+    /// callback, as a fixture's collision event would copy its list of handlers at every touch.
+    /// </summary>
+    private bool OnBeginContact(Contact contact)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        var floor = a == _leftFloor || a == _rightFloor ? a : b == _leftFloor || b == _rightFloor ? b : null;
+        if (floor is not null && (floor == a ? b : a).Body.Tag is MixerIngredientView view)
+        {
+            view.Land(floor == _leftFloor);
+        }
+
+        return true;
     }
 
     private Body CreateBody(MixerIngredientView view)
@@ -155,15 +195,15 @@ public sealed class MixerPhysics : Component, IPhysicsStepCallback
         var bowl = _world.CreateBody(new AetherVector(centreX, geometry.BowlFloorY), 0f, BodyType.Static);
         var floor = bowl.CreateRectangle(geometry.BowlWidth, 0.2f, 1f, new AetherVector(0f, -0.1f));
         floor.Friction = 0.6f;
-        floor.OnCollision += (Fixture _, Fixture other, Contact _) =>
+        if (isLeft)
         {
-            if (other.Body.Tag is MixerIngredientView view)
-            {
-                view.Land(isLeft);
-            }
+            _leftFloor = floor;
+        }
+        else
+        {
+            _rightFloor = floor;
+        }
 
-            return true;
-        };
         var outer = sign * (geometry.BowlWidth * 0.5f);
         bowl.CreateRectangle(0.16f, geometry.BowlWallHeight, 1f, new AetherVector(outer, geometry.BowlWallHeight * 0.5f));
     }
