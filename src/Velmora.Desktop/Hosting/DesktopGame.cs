@@ -42,6 +42,7 @@ internal sealed class DesktopGame : Game
     private bool _stopSignalSeen;
     private bool _firstFrameShown;
     private bool _collectAfterLoad;
+    private bool _atlasTrimmed;
     private bool _everySpriteFirst;
     private BudgetBenchmark? _budget;
     private ScriptedInputSource? _budgetInput;
@@ -205,10 +206,18 @@ internal sealed class DesktopGame : Game
             Exit();
         }
 
+        if (!_atlasTrimmed && _atlas is { IsComplete: true })
+        {
+            // The workers' bitmaps are all freed once the atlas is whole; their pages go back to the system.
+            _atlasTrimmed = true;
+            NativeHeap.Trim();
+        }
+
         if (_collectAfterLoad)
         {
             _collectAfterLoad = false;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
         }
 
         base.Update(gameTime);
