@@ -24,6 +24,7 @@ internal static class CommandLine
           --benchmark-start   time a new game's start-up and print where the memory goes in the hall (fresh data folder)
           --play-minutes N    a scripted player plays a new game in the window for N minutes (fixed step, fresh data folder) and prints a line a day
           --benchmark-busy    print where the memory goes with every table taken, four heroines and the oven played
+          --benchmark-bare    print what a bare window of the game's size drawing one quad holds resident (the floor under the figures above)
           --story-characters  put every story character into the cafe's hall, the cat walking (for developers)
           --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
           --help              this text
@@ -120,6 +121,9 @@ internal static class CommandLine
                         break;
                     case "--benchmark-busy":
                         budget = "busy";
+                        break;
+                    case "--benchmark-bare":
+                        budget = "bare";
                         break;
                     case "--play-minutes":
                         playMinutes = WholeNumber(arg, Next(), 1, 24 * 60);
