@@ -27,6 +27,7 @@ internal static class CommandLine
           --benchmark-bare    print what a bare window of the game's size drawing one quad holds resident (the floor under the figures above)
           --story-characters  put every story character into the cafe's hall, the cat walking (for developers)
           --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
+          --benchmark-sound   play the game's sounds through the sound device and print the bytes allocated per play
           --help              this text
         """;
 
@@ -53,6 +54,7 @@ internal static class CommandLine
         string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null, budget = null;
         bool fixedStep = false, benchmark = false, navigationBenchmark = false, frameRate = false, debugPanel = false;
         var storyCharacters = false;
+        var soundBenchmark = false;
         var playMinutes = 0;
         for (var i = 0; i < args.Length; i++)
         {
@@ -134,6 +136,9 @@ internal static class CommandLine
                     case "--benchmark-navigation":
                         navigationBenchmark = true;
                         break;
+                    case "--benchmark-sound":
+                        soundBenchmark = true;
+                        break;
                     case "--help" or "-h":
                         error = Usage;
                         return false;
@@ -182,6 +187,7 @@ internal static class CommandLine
             DebugPanel = debugPanel,
             StoryCharacters = storyCharacters,
             NavigationBenchmark = navigationBenchmark,
+            SoundBenchmark = soundBenchmark,
             BudgetRun = budget,
             PlayMinutes = playMinutes,
         };
