@@ -78,6 +78,14 @@ internal static class Program
             AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteScratch(userDataDir);
         }
 
+        if (options.BudgetRun == "bare")
+        {
+            using var bare = new BareWindow(options.Width, options.Height);
+            bare.Run();
+            Console.WriteLine(bare.Figures ?? "benchmark: memory: the bare window closed before its last frame");
+            return bare.Figures is null ? 1 : 0;
+        }
+
         if (options.BudgetRun == "busy")
         {
             BudgetBenchmark.PrepareBusySave(userDataDir);

@@ -66,7 +66,8 @@ public class BenchmarkTests
 
     /// <summary>
     /// The hall phase fills the real cafe scene: a guest eating at every table of every room, then prints its figures;
-    /// a kitchen phase has the bot serve an order from one machine twice behind that hall and prints the game's figures.
+    /// a kitchen phase has the bot serve an order from one machine twice behind that hall and prints the game's figures,
+    /// with the frame the freezer switches itself off at the game's end (its analytics event) on a line of its own.
     /// </summary>
     [Fact]
     public void TheHallPhase_SeatsAnEatingGuestAtEveryTable_AndAKitchenPhasePlaysItsMachine_AndBothPrintTheirFigures()
@@ -79,7 +80,7 @@ public class BenchmarkTests
         bool filled;
         try
         {
-            filled = HallBenchmark.Run(StandardDays.Content, [Velmora.Kitchen.MachineTypes.Machine2_Bakery]);
+            filled = HallBenchmark.Run(StandardDays.Content, [Velmora.Kitchen.MachineTypes.Machine5_Freezer]);
         }
         finally
         {
@@ -90,7 +91,8 @@ public class BenchmarkTests
         Assert.True(filled, output.ToString());
         var text = output.ToString();
         Assert.Contains("benchmark: hall: 11 guests eating at every table and 4 heroines, over 600 frames: ", text);
-        Assert.Matches(@"benchmark: kitchen: the Machine2_Bakery game played, the full hall behind, over [1-9]\d* frames: ", text);
+        Assert.Matches(@"benchmark: kitchen: the Machine5_Freezer game played, the full hall behind, over [1-9]\d* frames: ", text);
+        Assert.Matches(@"benchmark: kitchen: the Machine5_Freezer game switching off \(its analytics event and log line\), once a game: [1-9]\d* frames, [1-9]\d* B allocated in all", text);
         Assert.DoesNotContain("Machine1_Drinks", text);
     }
 

@@ -22,6 +22,12 @@ internal sealed class AppCatalog
     public bool TryResolve(out Func<IGameApp> create, out string? error)
     {
         error = null;
+        if (_options.SoundBenchmark)
+        {
+            create = () => new SoundBenchmark();
+            return true;
+        }
+
         var name = _options.Gallery ?? (_options.Benchmark ? "bench" : null);
         if (name is null)
         {

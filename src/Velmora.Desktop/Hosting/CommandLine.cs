@@ -24,8 +24,10 @@ internal static class CommandLine
           --benchmark-start   time a new game's start-up and print where the memory goes in the hall (fresh data folder)
           --play-minutes N    a scripted player plays a new game in the window for N minutes (fixed step, fresh data folder) and prints a line a day
           --benchmark-busy    print where the memory goes with every table taken, four heroines and the oven played
+          --benchmark-bare    print what a bare window of the game's size drawing one quad holds resident (the floor under the figures above)
           --story-characters  put every story character into the cafe's hall, the cat walking (for developers)
           --benchmark-navigation  time path queries on the hall's walkable grid (no window) and print the figures
+          --benchmark-sound   play the game's sounds through the sound device and print the bytes allocated per play
           --help              this text
         """;
 
@@ -52,6 +54,7 @@ internal static class CommandLine
         string? screenshot = null, input = null, scene = null, dataDir = null, gallery = null, budget = null;
         bool fixedStep = false, benchmark = false, navigationBenchmark = false, frameRate = false, debugPanel = false;
         var storyCharacters = false;
+        var soundBenchmark = false;
         var playMinutes = 0;
         for (var i = 0; i < args.Length; i++)
         {
@@ -121,6 +124,9 @@ internal static class CommandLine
                     case "--benchmark-busy":
                         budget = "busy";
                         break;
+                    case "--benchmark-bare":
+                        budget = "bare";
+                        break;
                     case "--play-minutes":
                         playMinutes = WholeNumber(arg, Next(), 1, 24 * 60);
                         break;
@@ -129,6 +135,9 @@ internal static class CommandLine
                         break;
                     case "--benchmark-navigation":
                         navigationBenchmark = true;
+                        break;
+                    case "--benchmark-sound":
+                        soundBenchmark = true;
                         break;
                     case "--help" or "-h":
                         error = Usage;
@@ -178,6 +187,7 @@ internal static class CommandLine
             DebugPanel = debugPanel,
             StoryCharacters = storyCharacters,
             NavigationBenchmark = navigationBenchmark,
+            SoundBenchmark = soundBenchmark,
             BudgetRun = budget,
             PlayMinutes = playMinutes,
         };

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Input;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Rendering;
+using Velmora.Platform.Audio;
 using Velmora.Platform.Hosting;
 using Velmora.Platform.Input;
 using Velmora.Platform.Logging;
@@ -42,10 +43,13 @@ internal sealed class DesktopGame : Game
     private bool _stopSignalSeen;
     private bool _firstFrameShown;
     private bool _collectAfterLoad;
+    private bool _atlasTrimmed;
     private bool _everySpriteFirst;
     private BudgetBenchmark? _budget;
     private ScriptedInputSource? _budgetInput;
     private WindowPlayHost? _play;
+    private IAudioBackend? _audio;
+    private SoundBenchmark? _sounds;
 
     /// <param name="script">The input to play instead of the mouse, or null.</param>
     public DesktopGame(HostOptions options, string dataRoot, Func<IGameApp> createApp, InputScript? script, StopSignals? stopSignals = null)
@@ -100,7 +104,7 @@ internal sealed class DesktopGame : Game
         {
             Clock = _options.FixedStep ? _fixedClock = new ManualClock(DateTime.UtcNow) : new SystemClock(),
             Random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
-            Audio = MonoGameAudioBackend.CreateOrSilent(),
+            Audio = _audio = MonoGameAudioBackend.CreateOrSilent(),
         });
         world.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
@@ -155,6 +159,12 @@ internal sealed class DesktopGame : Game
                 _atlas!.Complete();
             }
 
+            if (_app is SoundBenchmark sounds)
+            {
+                _sounds = sounds;
+                sounds.Output = _audio as MonoGameAudioBackend;
+            }
+
             _app.Start(runtime);
             if (_options.PlayMinutes > 0 && _app is VelmoraApp played)
             {
@@ -188,7 +198,9 @@ internal sealed class DesktopGame : Game
         var dt = _options.FixedStep ? HostOptions.FixedFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         _fixedClock?.Advance(TimeSpan.FromSeconds(HostOptions.FixedFrameSeconds));
         Benchmark?.BeforeStep(runtime);
+        _sounds?.BeforeStep();
         runtime.Step(dt);
+        _sounds?.AfterStep();
         Benchmark?.AfterStep();
 
         if (_stopSignals?.Received is { } signal && !_stopSignalSeen)
@@ -200,15 +212,23 @@ internal sealed class DesktopGame : Game
 
         _budget?.AfterFrame(runtime.World, Memory, gameTime.ElapsedGameTime.TotalSeconds);
         _play?.FrameDone();
-        if (runtime.World.Application.QuitRequested || (Benchmark?.IsFinished ?? false) || (_budget?.IsFinished ?? false))
+        if (runtime.World.Application.QuitRequested || (Benchmark?.IsFinished ?? false) || (_budget?.IsFinished ?? false) || (_sounds?.IsFinished ?? false))
         {
             Exit();
+        }
+
+        if (!_atlasTrimmed && _atlas is { IsComplete: true })
+        {
+            // The workers' bitmaps are all freed once the atlas is whole; their pages go back to the system.
+            _atlasTrimmed = true;
+            NativeHeap.Trim();
         }
 
         if (_collectAfterLoad)
         {
             _collectAfterLoad = false;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
         }
 
         base.Update(gameTime);
@@ -287,6 +307,9 @@ internal sealed class DesktopGame : Game
             _renderer?.Dispose();
             _atlas?.Dispose();
             _fonts?.Dispose();
+
+            // Before MonoGame closes the sound device under them.
+            (_audio as IDisposable)?.Dispose();
         }
 
         base.Dispose(disposing);

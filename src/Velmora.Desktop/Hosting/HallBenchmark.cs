@@ -147,7 +147,9 @@ internal static class HallBenchmark
             }
 
             var machine = strategy.Machine;
+            var model = scope.Resolve<MachinesContainer>().GetMachine(machine);
             var meter = new FrameMeter();
+            var end = new FrameMeter();
             var measured = false;
             var warmRounds = 0;
             var compiled = JitInfo.GetCompiledMethodCount();
@@ -168,16 +170,26 @@ internal static class HallBenchmark
                     return false;
                 }
 
+                var wasActive = false;
                 bot.StepWhilePlaying = playing =>
                 {
                     if (measured && playing == machine)
                     {
                         meter.Step(host);
+                        var active = model?.IsActive == true;
                         if (kitchen.State != KitchenModelStates.PlayingMachine)
                         {
                             // The game's last frame opens the cooked window, which is the kitchen's work, not the game's.
                             meter.DropLast();
                         }
+                        else if (wasActive && !active)
+                        {
+                            // The frame the machine switches itself off sends the game's analytics event and its log
+                            // line: once a game, printed apart.
+                            meter.MoveLastTo(end);
+                        }
+
+                        wasActive = active;
                     }
                     else
                     {
@@ -208,6 +220,10 @@ internal static class HallBenchmark
 
             bot.StepWhilePlaying = _ => host.Step();
             Console.WriteLine(Invariant($"benchmark: kitchen: the {machine} game played, the full hall behind, over {meter.Frames} frames: {meter.Describe()}"));
+            if (end.Frames > 0)
+            {
+                Console.WriteLine(Invariant($"benchmark: kitchen: the {machine} game switching off (its analytics event and log line), once a game: {end.Frames} frames, {end.Bytes} B allocated in all (not in the figure above)"));
+            }
         }
 
         return true;
@@ -235,7 +251,6 @@ internal static class HallBenchmark
         }
     }
 
-    /// <summary>Every day of the side tales, told to their ends: none of them starts a dialog over the hall the bot plays.</summary>
     /// <summary>
     /// The save of a player well into the game: the four heroines in the crew, every room open, the first day, the
     /// main story and the side tales played, the rating request answered (so no prompt covers the hall), and
@@ -258,6 +273,7 @@ internal static class HallBenchmark
         stores.Preferences.SetInt(Toriq.UserRating.UserRatingMain.ReviewShownKey, 1);
     }
 
+    /// <summary>Every day of the side tales, told to their ends: none of them starts a dialog over the hall the bot plays.</summary>
     private static IEnumerable<Quests.QuestInfo> SideTales()
     {
         (string Prefix, Quests.StorylineIds Storyline)[] tales =
@@ -295,6 +311,8 @@ internal static class HallBenchmark
 
         public int Frames { get; private set; }
 
+        public long Bytes => _bytes;
+
         /// <summary>Runs one frame on the host, timed and counted; allocates nothing itself.</summary>
         public void Step(HeadlessHost host)
         {
@@ -318,6 +336,16 @@ internal static class HallBenchmark
             _ticks -= _lastTicks;
             _maxTicks = _maxBefore;
             Frames--;
+        }
+
+        /// <summary>Counts the frame just stepped in <paramref name="other"/> instead.</summary>
+        public void MoveLastTo(FrameMeter other)
+        {
+            DropLast();
+            other._bytes += _lastBytes;
+            other._ticks += _lastTicks;
+            other._maxTicks = Math.Max(other._maxTicks, _lastTicks);
+            other.Frames++;
         }
 
         public string Describe()

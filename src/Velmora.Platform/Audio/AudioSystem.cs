@@ -13,7 +13,6 @@ public sealed class AudioSystem
     private readonly Dictionary<string, AudioBus> _buses = new(StringComparer.Ordinal);
     private readonly List<Voice> _voices = new();
     private readonly Stack<Voice> _pool = new();
-    private readonly Predicate<Voice> _isOver = static v => !v.IsPlaying;
     private bool _muted;
 
     internal AudioSystem(IAudioBackend backend, FrameTime time)
@@ -157,7 +156,7 @@ public sealed class AudioSystem
             Forget(voice);
         }
 
-        voice.Backend = null;
+        voice.ReleaseBackend();
         voice.IsPooled = true;
         _pool.Push(voice);
     }
@@ -170,5 +169,23 @@ public sealed class AudioSystem
         }
     }
 
-    private void Prune() => _voices.RemoveAll(_isOver);
+    /// <summary>Forgets the voices that are over and hands their backend's voices back (a voice kept by the game stays over for good).</summary>
+    private void Prune()
+    {
+        var kept = 0;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var voice = _voices[i];
+            if (voice.IsPlaying)
+            {
+                _voices[kept++] = voice;
+            }
+            else
+            {
+                voice.ReleaseBackend();
+            }
+        }
+
+        _voices.RemoveRange(kept, _voices.Count - kept);
+    }
 }

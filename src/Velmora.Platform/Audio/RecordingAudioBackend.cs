@@ -55,6 +55,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
         public bool WasStopped { get; private set; }
 
+        /// <summary>How many times the audio system handed the voice back (once at most, unless it is faulty).</summary>
+        public int Releases { get; private set; }
+
         public void SetVolume(float volume) => Volume = volume;
 
         public void SetPan(float pan) => Pan = pan;
@@ -64,5 +67,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
             IsPlaying = false;
             WasStopped = true;
         }
+
+        public void Release() => Releases++;
     }
 }

@@ -25,5 +25,9 @@ public sealed class SilentAudioBackend : IAudioBackend
         public void Stop()
         {
         }
+
+        public void Release()
+        {
+        }
     }
 }

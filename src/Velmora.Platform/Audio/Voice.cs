@@ -82,6 +82,15 @@ public sealed class Voice
 
         IsStopped = true;
         Backend?.Stop();
+        ReleaseBackend();
         _system.Forget(this);
+    }
+
+    /// <summary>Hands the backend's voice back once this voice is over: whoever still holds this one can no longer reach it.</summary>
+    internal void ReleaseBackend()
+    {
+        var backend = Backend;
+        Backend = null;
+        backend?.Release();
     }
 }

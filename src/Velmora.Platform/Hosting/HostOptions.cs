@@ -52,6 +52,9 @@ public sealed class HostOptions
     /// <summary>Time path queries on the hall's walkable grid, print the figures and exit (no window).</summary>
     public bool NavigationBenchmark { get; init; }
 
+    /// <summary>Play the game's sounds in the window through the sound device, print the bytes allocated per play and exit.</summary>
+    public bool SoundBenchmark { get; init; }
+
     /// <summary>Write the analytics events to the local event log in the user's data folder (also the environment's VELMORA_EVENT_LOG=1).</summary>
     public bool EventLog { get; init; }
 
