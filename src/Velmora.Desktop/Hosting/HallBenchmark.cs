@@ -354,7 +354,7 @@ internal static class HallBenchmark
             var average = _ticks * 1000.0 / Stopwatch.Frequency / frames;
             var slowest = _maxTicks * 1000.0 / Stopwatch.Frequency;
             return Invariant(
-                $"{average:0.000} ms in our frame on average, {slowest:0.000} ms in the slowest (target at most {TargetMilliseconds}), {_bytes / (double)frames:0.0} B allocated per frame (target 0)");
+                $"{average:0.000} ms in our frame on average, {slowest:0.000} ms in the slowest (target at most {TargetMilliseconds}), {_bytes / (double)frames:0.0} B allocated per frame ({_bytes} B in all; target 0)");
         }
     }
 }

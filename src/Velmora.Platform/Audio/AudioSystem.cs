@@ -109,6 +109,18 @@ public sealed class AudioSystem
         return voice;
     }
 
+    /// <summary>Voices waiting in the pool for a play.</summary>
+    public int PooledVoices => _pool.Count;
+
+    /// <summary>Puts <paramref name="count"/> more voices in the pool, made now rather than in a later frame's play.</summary>
+    internal void Reserve(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _pool.Push(Voice.Spare(this));
+        }
+    }
+
     /// <summary>Stops every voice.</summary>
     public void StopAll()
     {

@@ -66,6 +66,10 @@ public sealed class SoundGroups
 
         var group = new SoundGroup(this, settings with { Bus = string.IsNullOrEmpty(settings.Bus) ? AudioSystem.GeneralBus : settings.Bus });
         _groups.Add(settings.Name, group);
+
+        // A group keeps up to its voice count until it plays again: that many wait in the pool for it, so a
+        // play of a group never makes a voice in the frame.
+        Audio.Reserve(settings.Voices);
         return group;
     }
 

@@ -21,6 +21,8 @@ public sealed class Voice
         Start(clip, bus, volume, loop, startTime, follow);
     }
 
+    private static readonly AudioClip Nothing = new("spare", [0f]);
+
     public AudioClip Clip { get; private set; }
 
     public AudioBus Bus { get; private set; }
@@ -39,6 +41,15 @@ public sealed class Voice
     public Vector3? Position => Follow?.Position;
 
     public bool IsStopped { get; private set; }
+
+    /// <summary>A voice made for the pool ahead of its first play: stopped, and pooled.</summary>
+    internal static Voice Spare(AudioSystem system)
+    {
+        var voice = new Voice(system, Nothing, system.Bus(AudioSystem.GeneralBus), 0f, loop: false, 0d, follow: null);
+        voice.IsStopped = true;
+        voice.IsPooled = true;
+        return voice;
+    }
 
     /// <summary>Makes the voice a new play of <paramref name="clip"/>; the backend's voice is given after.</summary>
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Clip), nameof(Bus))]

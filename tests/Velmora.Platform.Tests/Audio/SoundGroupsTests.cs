@@ -86,6 +86,40 @@ public sealed class SoundGroupsTests
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>
+    /// Each group keeps the voices of its last plays until it plays again, so every group at its full voice count at once
+    /// is the most the pool is ever asked for: the voices reserved when the groups were added cover it, and none is made
+    /// in a later frame's play.
+    /// </summary>
+    [Fact]
+    public void EveryGroupAtItsFullVoiceCount_PlaysOnTheVoicesReservedWhenTheGroupsWereAdded()
+    {
+        var rig = new AudioRig();
+        var groups = new[] { rig.Add("Drop", voices: 3, seconds: 0.1f), rig.Add("Bell", voices: 1, seconds: 1f), rig.Add("Walk", voices: 2, seconds: 0.5f) };
+        var reserved = rig.Audio.PooledVoices;
+        Assert.Equal(6, reserved);
+
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var group in groups)
+            {
+                while (group.Play() is not null)
+                {
+                }
+            }
+
+            Assert.Equal(0, rig.Audio.PooledVoices);
+            rig.Step(1.5f);
+        }
+
+        foreach (var group in groups)
+        {
+            group.Stop();
+        }
+
+        Assert.Equal(reserved, rig.Audio.PooledVoices);
+    }
+
     [Fact]
     public void Play_SeveralVariations_TakesThemInTurn()
     {
