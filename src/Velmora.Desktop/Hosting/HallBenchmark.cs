@@ -34,6 +34,9 @@ internal static class HallBenchmark
     private const int SettleMilliseconds = 100;
     private const int MeasuredFrames = 600;
 
+    /// <summary>The frames played after a settling pause before the measured ones.</summary>
+    private const int SettleFrames = 10;
+
     /// <summary>The frames a served order may take before the phase counts as failed (five minutes).</summary>
     private const int OrderLimitFrames = 60 * 60 * 5;
 
@@ -77,6 +80,10 @@ internal static class HallBenchmark
 
             host.Step(WarmFrames);
             WarmUntilCompiled(() => host.Step(WarmFrames));
+
+            // The warm-up ends on its pause for the background compiler, which the game never makes between two
+            // frames: the first frames after it run on cold caches (twice to four times as slow) and are not measured.
+            host.Step(SettleFrames);
             if (guests.Guests.Count == 0 || guests.Guests.Any(g => g.State != GuestStates.Eating))
             {
                 Console.Error.WriteLine("Velmora: the hall benchmark could not seat an eating guest at every table.");
