@@ -55,7 +55,7 @@ internal sealed class BareWindow : Game
             var figures = MemoryFigures.Measure(0, 0, 0, 0, 0);
             Figures = string.Create(
                 CultureInfo.InvariantCulture,
-                $"benchmark: memory: a bare window ({_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}, one quad drawn, nothing loaded, {Frames} frames): resident {Mb(figures.Resident)} MB (peak {Mb(figures.PeakResident)}); managed heap {Mb(figures.ManagedCommitted)} MB committed");
+                $"benchmark: memory: a bare window ({_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}, one quad drawn, nothing loaded, {Frames} frames): resident {MemoryFigures.Mb(figures.Resident)} MB (peak {MemoryFigures.Mb(figures.PeakResident)}); managed heap {MemoryFigures.Mb(figures.ManagedCommitted)} MB committed");
             Exit();
         }
 
@@ -70,6 +70,4 @@ internal sealed class BareWindow : Game
         _batch.End();
         base.Draw(gameTime);
     }
-
-    private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
 }

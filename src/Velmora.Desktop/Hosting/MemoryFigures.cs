@@ -43,7 +43,8 @@ internal readonly record struct MemoryFigures(
         CultureInfo.InvariantCulture,
         $"resident {Mb(Resident)} MB (peak {Mb(PeakResident)}); managed heap {Mb(ManagedCommitted)} MB committed ({Mb(ManagedInUse)} in use); sprite atlas {Mb(AtlasBytes)} MB in {AtlasPages} pages ({AtlasFill * 100:0}% filled); font glyphs {Mb(FontBytes)} MB; render textures {Mb(RenderTextureBytes)} MB; code, runtime, graphics driver and the rest {Mb(Rest)} MB");
 
-    private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
+    /// <summary>Bytes as megabytes with one decimal, as every memory figure prints them.</summary>
+    internal static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
 
     /// <summary>The process's highest resident size so far, where the system tells it (Linux).</summary>
     private static long? PeakResidentBytes()

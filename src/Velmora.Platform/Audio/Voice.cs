@@ -12,6 +12,9 @@ namespace Velmora.Platform.Audio;
 /// </summary>
 public sealed class Voice
 {
+    /// <summary>The clip of a voice made for the pool before its first play.</summary>
+    private static readonly AudioClip Nothing = new("spare", [0f]);
+
     private readonly AudioSystem _system;
     private float _volume;
 
@@ -20,8 +23,6 @@ public sealed class Voice
         _system = system;
         Start(clip, bus, volume, loop, startTime, follow);
     }
-
-    private static readonly AudioClip Nothing = new("spare", [0f]);
 
     public AudioClip Clip { get; private set; }
 
